@@ -16,6 +16,7 @@ namespace Duzev.Engine.Core;
 /// </summary>
 public sealed class World : ISharedAsset
 {
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly List<EngineObject> _destroyQueue = new();
 
@@ -27,7 +28,15 @@ public sealed class World : ISharedAsset
         Lifecycle = new Lifecycle(this);
         Scheduler = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        CurrentWorld.Value = this;
     }
+
+    /// <summary>
+    /// The world that was last created or stepped on the calling flow: what code without an
+    /// object at hand (static lookups of scene-wide components) searches. Each test that makes its
+    /// own world sees its own.
+    /// </summary>
+    public static World? Current => CurrentWorld.Value;
 
     /// <summary>The clocks.</summary>
     public GameTime Time { get; } = new();
@@ -188,6 +197,7 @@ public sealed class World : ISharedAsset
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds of real time.</summary>
     public void Step(float deltaTime)
     {
+        CurrentWorld.Value = this;
         Time.BeginFrame(deltaTime);
         foreach (var system in _systems)
             system.BeginFrame(this);

@@ -111,4 +111,14 @@ public class SceneTests
         Assert.Equal(Draws(7), Draws(7));
         Assert.NotEqual(Draws(7), Draws(8));
     }
+
+    [Fact]
+    public void CurrentWorldIsTheOneLastSteppedOnThisFlow()
+    {
+        var first = new World();
+        var second = new World();
+        Assert.Same(second, World.Current);
+        first.Step(0.02f);
+        Assert.Same(first, World.Current);
+    }
 }
