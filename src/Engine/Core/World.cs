@@ -274,7 +274,7 @@ public sealed class World : ISharedAsset
         }
         foreach (var root in RootTransforms)
         {
-            var found = FindActiveByName(root, nameOrPath);
+            var found = FindActive(root, nameOrPath, byTag: false);
             if (found is not null)
                 return found;
         }
@@ -286,7 +286,7 @@ public sealed class World : ISharedAsset
     {
         foreach (var root in RootTransforms)
         {
-            var found = FindActiveByTag(root, tag);
+            var found = FindActive(root, tag, byTag: true);
             if (found is not null)
                 return found;
         }
@@ -357,30 +357,15 @@ public sealed class World : ISharedAsset
         _destroyQueue.Clear();
     }
 
-    private static GameObject? FindActiveByName(Transform t, string name)
+    private static GameObject? FindActive(Transform t, string value, bool byTag)
     {
         if (!t.GameObject.ActiveInHierarchy)
             return null;
-        if (t.GameObject.Name == name)
+        if ((byTag ? t.GameObject.Tag : t.GameObject.Name) == value)
             return t.GameObject;
         foreach (var child in t.Children)
         {
-            var found = FindActiveByName(child, name);
-            if (found is not null)
-                return found;
-        }
-        return null;
-    }
-
-    private static GameObject? FindActiveByTag(Transform t, string tag)
-    {
-        if (!t.GameObject.ActiveInHierarchy)
-            return null;
-        if (t.GameObject.Tag == tag)
-            return t.GameObject;
-        foreach (var child in t.Children)
-        {
-            var found = FindActiveByTag(child, tag);
+            var found = FindActive(child, value, byTag);
             if (found is not null)
                 return found;
         }
