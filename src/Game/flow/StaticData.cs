@@ -1,0 +1,140 @@
+using Duzev.Engine.Storage;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// The player's whole progress, process-wide: it survives scene loads, is read from
+/// <see cref="Store"/> once per process and written back by <see cref="Save"/>. Memory is
+/// authoritative while the process runs.
+/// </summary>
+public static partial class StaticData
+{
+    // Declared first: the field initialisers below read it.
+    private static readonly int[] UpgradePrices = { 200, 300, 400, 500, 600, 700, 800, 900, 1000, 1100 };
+
+    public static Dictionary<StatType, int> StatLevels = NewStatLevels();
+    public static Dictionary<StatType, int[]> StatUpgradePrices = NewUpgradePrices();
+    public static int GoldTotal;
+    public static int GoldCurrent;
+    public static int PlayerLevel = 1;
+    public static int MissionLevel = 1;
+    public static int HigestLevel = 1;
+    public static bool TutorialCompleted;
+    public static AllyInfo ally_info = new();
+    public const int MaxLevel = 40;
+    public static bool loaded;
+
+    /// <summary>Entry i is the gold that takes the player from level i + 1 to the next; level 30 has none.</summary>
+    public static readonly int[] GoldToLevel =
+    {
+        100, 130, 156, 187, 225, 270, 323, 388, 466, 559, 671, 805, 966, 1159, 1391,
+        1669, 2003, 2403, 2884, 3461, 4153, 4984, 7177, 8612, 10335, 12402, 14882, 17858, 21430,
+    };
+
+    /// <summary>
+    /// Where the progress is kept. In memory until the host sets the durable store; set it before
+    /// the first <see cref="Init"/>.
+    /// </summary>
+    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+
+    /// <summary>Loads the progress once per process; later calls return at once.</summary>
+    public static void Init()
+    {
+        if (loaded)
+            return;
+        ally_info = new AllyInfo();
+        StatLevels = NewStatLevels();
+        StatUpgradePrices = NewUpgradePrices();
+        Load();
+        loaded = true;
+    }
+
+    /// <summary>Reads the progress, or writes the defaults when nothing was saved yet. The mission level is never read back.</summary>
+    public static void Load()
+    {
+        if (!Store.HasKey("GoldCurrent"))
+        {
+            LoadDefault();
+            return;
+        }
+        GoldCurrent = Store.GetInt("GoldCurrent");
+        GoldTotal = Store.GetInt("GoldTotal");
+        PlayerLevel = Store.GetInt("PlayerLevel");
+        HigestLevel = Store.GetInt("HigestLevel");
+        TutorialCompleted = Store.GetInt("TutorialCompleted") == 1;
+        ally_info.Init(Store.GetInt("AllyCount"), Store.GetInt("ChildCount"));
+        StatLevels[StatType.health] = Store.GetInt("HealthLevel");
+        StatLevels[StatType.energy] = Store.GetInt("EnergyLevel");
+        StatLevels[StatType.hunger] = Store.GetInt("HungerLevel");
+        StatLevels[StatType.water] = Store.GetInt("WaterLevel");
+    }
+
+    public static void LoadDefault()
+    {
+        GoldCurrent = 0;
+        GoldTotal = 0;
+        PlayerLevel = 1;
+        HigestLevel = 1;
+        StatLevels = NewStatLevels();
+        Save();
+    }
+
+    /// <summary>Writes the twelve progress keys as one batch, so a save is never half written.</summary>
+    public static void Save()
+    {
+        Store.Batch(() =>
+        {
+            Store.SetInt("GoldCurrent", GoldCurrent);
+            Store.SetInt("GoldTotal", GoldTotal);
+            Store.SetInt("PlayerLevel", PlayerLevel);
+            Store.SetInt("HigestLevel", HigestLevel);
+            Store.SetInt("MissionLevel", MissionLevel);
+            Store.SetInt("TutorialCompleted", TutorialCompleted ? 1 : 0);
+            Store.SetInt("ChildCount", ally_info.child_count);
+            Store.SetInt("AllyCount", ally_info.ally_count);
+            Store.SetInt("HealthLevel", StatLevels[StatType.health]);
+            Store.SetInt("EnergyLevel", StatLevels[StatType.energy]);
+            Store.SetInt("HungerLevel", StatLevels[StatType.hunger]);
+            Store.SetInt("WaterLevel", StatLevels[StatType.water]);
+        });
+    }
+
+    /// <summary>
+    /// Credits gold and raises the player level by at most one, keeping the excess toward the next
+    /// level; then saves. At the top level the gold is credited and the level stays.
+    /// </summary>
+    public static void AddGold(int value)
+    {
+        GoldTotal += value;
+        GoldCurrent += value;
+        int index = PlayerLevel - 1;
+        if (index >= 0 && index < GoldToLevel.Length && GoldTotal > GoldToLevel[index])
+        {
+            GoldTotal -= GoldToLevel[index];
+            PlayerLevel++;
+        }
+        Save();
+    }
+
+    /// <summary>The price of raising the stat from its current level to the next.</summary>
+    public static int GetUpgradePrice(StatType type) => StatUpgradePrices[type][StatLevels[type] - 1];
+
+    /// <summary>The player's maximum of the stat at its upgrade level: 100 at level 1, 280 at level 10.</summary>
+    public static int GetStatValue(StatType type) => StatLevels[type] * 20 + 80;
+
+    private static Dictionary<StatType, int> NewStatLevels() => new()
+    {
+        [StatType.health] = 1,
+        [StatType.energy] = 1,
+        [StatType.hunger] = 1,
+        [StatType.water] = 1,
+    };
+
+    private static Dictionary<StatType, int[]> NewUpgradePrices() => new()
+    {
+        [StatType.health] = (int[])UpgradePrices.Clone(),
+        [StatType.energy] = (int[])UpgradePrices.Clone(),
+        [StatType.hunger] = (int[])UpgradePrices.Clone(),
+        [StatType.water] = (int[])UpgradePrices.Clone(),
+    };
+}

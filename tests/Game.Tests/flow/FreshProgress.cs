@@ -1,0 +1,26 @@
+using Duzev.Engine.Storage;
+
+namespace Duzev.Game.Tests;
+
+/// <summary>Puts the process-wide progress back to a fresh process with an empty store before each test.</summary>
+[Collection(ProgressCollection.Name)]
+public abstract class FreshProgress
+{
+    protected FreshProgress()
+    {
+        Store = new RecordingStore();
+        StaticData.Store = Store;
+        StaticData.loaded = false;
+        StaticData.GoldCurrent = 0;
+        StaticData.GoldTotal = 0;
+        StaticData.PlayerLevel = 1;
+        StaticData.MissionLevel = 1;
+        StaticData.HigestLevel = 1;
+        StaticData.TutorialCompleted = false;
+        StaticData.ally_info = new StaticData.AllyInfo();
+        foreach (var type in Enum.GetValues<StatType>())
+            StaticData.StatLevels[type] = 1;
+    }
+
+    protected RecordingStore Store { get; }
+}
