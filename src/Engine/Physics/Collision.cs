@@ -7,10 +7,12 @@ namespace Duzev.Engine.Physics;
 public sealed class Collision
 {
     /// <summary>Creates a report about <paramref name="collider"/>.</summary>
-    public Collision(Collider collider, Vector3 impulse)
+    public Collision(Collider collider, Vector3 impulse, Vector3 normal = default, Vector3 point = default)
     {
         Collider = collider;
         Impulse = impulse;
+        Normal = normal;
+        Point = point;
     }
 
     /// <summary>The other collider.</summary>
@@ -22,6 +24,15 @@ public sealed class Collision
     /// <summary>The other collider's transform.</summary>
     public Transform Transform => Collider.Transform;
 
-    /// <summary>The impulse that separated the two bodies in this step.</summary>
+    /// <summary>The rigid body of the other collider, or null for static geometry.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>The impulse the contact gave the receiving body in this step (zero for an exit, or when nothing was approaching).</summary>
     public Vector3 Impulse { get; }
+
+    /// <summary>The contact normal, pointing from the other collider toward the receiver (zero for an exit).</summary>
+    public Vector3 Normal { get; }
+
+    /// <summary>A point of the contact in world space (zero for an exit).</summary>
+    public Vector3 Point { get; }
 }

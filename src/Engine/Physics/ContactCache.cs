@@ -1,0 +1,60 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Duzev.Engine.Physics;
+
+/// <summary>
+/// The contacts of the last step. Each step marks the pairs it finds: a new pair is an enter, a known
+/// trigger pair a stay; a known pair no step marked is an exit. A collider that leaves the physics
+/// world (disabled, deactivated, destroyed) is simply not found again, so its exits come from the
+/// same comparison and are reported exactly once.
+/// </summary>
+internal sealed class ContactCache
+{
+    private readonly Dictionary<ContactKey, ContactRecord> _records = new();
+    private long _step;
+
+    public int Count => _records.Count;
+
+    public void BeginStep() => _step++;
+
+    public void Mark(Collider low, Collider high, bool trigger, Vector3 impulseOnLow, in Contact contact, ValueList<ContactEvent> events)
+    {
+        ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(_records, new ContactKey(low.ProxyId, high.ProxyId, trigger), out bool known);
+        record.LastStep = _step;
+        if (known)
+        {
+            if (trigger)
+                events.Add(new ContactEvent { Kind = ContactEventKind.TriggerStay, A = low, B = high });
+            return;
+        }
+        record.Low = low;
+        record.High = high;
+        events.Add(new ContactEvent
+        {
+            Kind = trigger ? ContactEventKind.TriggerEnter : ContactEventKind.CollisionEnter,
+            A = low,
+            B = high,
+            Impulse = impulseOnLow,
+            Normal = contact.Normal,
+            Point = contact.Point,
+        });
+    }
+
+    /// <summary>Drops the contacts this step did not mark and queues their exits.</summary>
+    public void EndStep(ValueList<ContactEvent> events)
+    {
+        foreach (var (key, record) in _records)
+        {
+            if (record.LastStep == _step)
+                continue;
+            events.Add(new ContactEvent
+            {
+                Kind = key.Trigger ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit,
+                A = record.Low,
+                B = record.High,
+            });
+            _records.Remove(key);
+        }
+    }
+}

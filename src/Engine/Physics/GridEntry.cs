@@ -1,0 +1,12 @@
+namespace Duzev.Engine.Physics;
+
+/// <summary>One cell a collider covers in the broad-phase grid, with the first cell of its range (to report each pair once).</summary>
+internal struct GridEntry
+{
+    public int Id;
+    public int CellX;
+    public int CellZ;
+    public int FirstCellX;
+    public int FirstCellZ;
+    public int Bucket;
+}
