@@ -1,0 +1,109 @@
+using System.Collections;
+using Duzev.Engine.Core;
+using Duzev.Engine.Routines;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// The entry of the game's logic in the "Game" scene and the hub through which the scene's
+/// components find each other. Brings the game up when created, pauses and resumes it, moves
+/// between scenes and saves the progress when the application is paused or quits.
+/// </summary>
+public class MainConroller : Component
+{
+    private const float FreePlayAdInterval = 240f;
+
+    public MonoPull pull = null!;
+    public GameObject lose_screen = null!;
+    public Transform water = null!;
+
+    private static MainConroller? instasne;
+
+    /// <summary>The scene's controller, looked up again once the cached one is gone (after a scene load) or belongs to another world.</summary>
+    public static MainConroller? Instance
+    {
+        get
+        {
+            var world = World.Current;
+            if (!Alive(instasne) || instasne.World != world)
+                instasne = world?.FindObjectOfType<MainConroller>();
+            return instasne;
+        }
+    }
+
+    // Start-up order matters: each subsystem needs the ones before it. The full order is: progress,
+    // pool, spawner with the kill-reward subscription, player, ally controller, mission controller
+    // with the current mission and the completion subscription, gold label, the free-play ad timer,
+    // the start-up interstitial, the tutorial.
+    protected override void Awake()
+    {
+        StaticData.Init();
+        pull.Init();
+        if (StaticData.MissionLevel == 0)
+            StartRoutine(TimeAds());
+        ShowInterstitial();
+    }
+
+    /// <summary>Freezes the game (time scale 0).</summary>
+    public void Pause() => Time.TimeScale = 0f;
+
+    /// <summary>Resumes the game (time scale 1).</summary>
+    public void Play(bool showStick) => Time.TimeScale = 1f;
+
+    /// <summary>Plays the current mission again from the start.</summary>
+    public void Restart() => LoadScene("Game");
+
+    public void Menu() => LoadScene("Menu");
+
+    /// <summary>Saves and starts the next mission.</summary>
+    public void NextLevel()
+    {
+        Time.TimeScale = 1f;
+        StaticData.MissionLevel++;
+        StaticData.Save();
+        World.Scenes.Load("Game");
+    }
+
+    /// <summary>
+    /// Starts the highest unlocked mission, or the last one once every mission is won. Leaves the
+    /// time scale and the store alone: a paused screen that binds it resumes the game itself.
+    /// </summary>
+    public void LoadLast()
+    {
+        StaticData.MissionLevel = Math.Min(StaticData.HigestLevel, StaticData.MaxLevel);
+        World.Scenes.Load("Game");
+    }
+
+    /// <summary>The host reports the application going to the background (true) or coming back (false): save either way.</summary>
+    public static void OnApplicationPause(bool paused) => SaveIfLoaded();
+
+    /// <summary>The host reports the application closing: save.</summary>
+    public static void OnApplicationQuit() => SaveIfLoaded();
+
+    // Before the progress was read, memory holds only the fresh-process values; writing them would
+    // overwrite the saved progress.
+    private static void SaveIfLoaded()
+    {
+        if (StaticData.loaded)
+            StaticData.Save();
+    }
+
+    private void LoadScene(string name)
+    {
+        Time.TimeScale = 1f;
+        World.Scenes.Load(name);
+    }
+
+    private void ShowInterstitial() => PlatformServices.Of(World).Interstitials.ShowInterstitial(null);
+
+    // Free play only: an interstitial every 240 s of unpaused play for as long as the scene lives.
+    private IEnumerator TimeAds()
+    {
+        var wait = new WaitForSeconds(FreePlayAdInterval);
+        while (true)
+        {
+            yield return wait;
+            ShowInterstitial();
+        }
+    }
+}

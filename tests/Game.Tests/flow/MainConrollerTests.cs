@@ -1,0 +1,174 @@
+using Duzev.Engine.Core;
+using Duzev.Engine.Hosting;
+
+namespace Duzev.Game.Tests;
+
+public sealed class MainConrollerTests : FreshProgress
+{
+    private readonly HeadlessHost _host = new(frameTime: 0.1f);
+    private readonly FakeInterstitialAds _ads = new();
+    private int _gameLoads;
+
+    public MainConrollerTests()
+    {
+        _host.World.AddSystem(new PlatformServices { Interstitials = _ads });
+        _host.World.Scenes.Register("Game", BuildGame);
+        _host.World.Scenes.Register("Menu", world => world.CreateObject("Menu"));
+    }
+
+    private World World => _host.World;
+
+    [Fact]
+    public void StartUpLoadsTheProgressBuildsThePoolAndShowsOneInterstitial()
+    {
+        _host.Load("Game");
+
+        Assert.True(StaticData.loaded);
+        Assert.True(Store.HasKey("GoldCurrent"));
+        Assert.Same(MainConroller.Instance!.pull, MonoPull.Instance);
+        Assert.Contains("Popup", MonoPull.Instance!.hash.Keys);
+        Assert.Equal(1, _ads.Shown);
+    }
+
+    [Fact]
+    public void InstanceIsFoundAgainAfterASceneReload()
+    {
+        _host.Load("Game");
+        var first = MainConroller.Instance;
+        Assert.NotNull(first);
+
+        first.Restart();
+        _host.Step();
+
+        var second = MainConroller.Instance;
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.Same(second, World.FindObjectOfType<MainConroller>());
+    }
+
+    [Fact]
+    public void FreePlayShowsAnInterstitialEvery240SecondsOfUnpausedPlay()
+    {
+        StaticData.MissionLevel = 0;
+        _host.Load("Game");
+        var controller = MainConroller.Instance!;
+
+        _host.RunSeconds(239.9);
+        Assert.Equal(1, _ads.Shown);
+        controller.Pause();
+        _host.RunSeconds(500);
+        Assert.Equal(1, _ads.Shown);
+        controller.Play(true);
+        _host.RunSeconds(0.2);
+        Assert.Equal(2, _ads.Shown);
+        _host.RunSeconds(240);
+        Assert.Equal(3, _ads.Shown);
+    }
+
+    [Fact]
+    public void ANumberedMissionShowsOnlyTheStartUpInterstitial()
+    {
+        StaticData.MissionLevel = 4;
+        _host.Load("Game");
+
+        _host.RunSeconds(600);
+
+        Assert.Equal(1, _ads.Shown);
+    }
+
+    [Fact]
+    public void PauseAndPlaySetTheTimeScale()
+    {
+        _host.Load("Game");
+        var controller = MainConroller.Instance!;
+
+        controller.Pause();
+        Assert.Equal(0f, World.Time.TimeScale);
+        controller.Play(false);
+        Assert.Equal(1f, World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(nameof(MainConroller.Restart), "Game")]
+    [InlineData(nameof(MainConroller.Menu), "Menu")]
+    public void RestartAndMenuResumeTimeAndLoadTheirScene(string operation, string scene)
+    {
+        _host.Load("Game");
+        var controller = MainConroller.Instance!;
+        controller.Pause();
+
+        controller.GameObject.SendMessage(operation);
+        _host.Step();
+
+        Assert.Equal(1f, World.Time.TimeScale);
+        Assert.Equal(scene, World.Scenes.ActiveScene);
+        Assert.Equal(scene == "Game" ? 2 : 1, _gameLoads);
+    }
+
+    [Fact]
+    public void NextLevelResumesSavesAndLoadsTheNextMission()
+    {
+        StaticData.MissionLevel = 6;
+        _host.Load("Game");
+        MainConroller.Instance!.Pause();
+
+        MainConroller.Instance.NextLevel();
+        _host.Step();
+
+        Assert.Equal(7, StaticData.MissionLevel);
+        Assert.Equal(7, Store.GetInt("MissionLevel"));
+        Assert.Equal(1f, World.Time.TimeScale);
+        Assert.Equal(2, _gameLoads);
+    }
+
+    [Theory]
+    [InlineData(12, 12)]
+    [InlineData(41, 40)]
+    public void LoadLastPlaysTheHighestUnlockedMissionWithoutResumingOrSaving(int highest, int played)
+    {
+        _host.Load("Game");
+        StaticData.HigestLevel = highest;
+        MainConroller.Instance!.Pause();
+        int saves = Store.Batches.Count;
+
+        MainConroller.Instance.LoadLast();
+        _host.Step();
+
+        Assert.Equal(played, StaticData.MissionLevel);
+        Assert.Equal(0f, World.Time.TimeScale);
+        Assert.Equal(2, _gameLoads);
+        Assert.Equal(saves, Store.Batches.Count);
+    }
+
+    [Fact]
+    public void TheApplicationPausingResumingAndQuittingSaveOnlyLoadedProgress()
+    {
+        Store.SetInt("GoldCurrent", 777);
+        MainConroller.OnApplicationQuit();
+        Assert.Empty(Store.Batches);
+
+        _host.Load("Game");
+        StaticData.GoldCurrent = 800;
+        MainConroller.OnApplicationPause(true);
+        Assert.Single(Store.Batches);
+        StaticData.GoldCurrent = 900;
+        MainConroller.OnApplicationPause(false);
+        MainConroller.OnApplicationQuit();
+
+        Assert.Equal(3, Store.Batches.Count);
+        Assert.Equal(900, Store.GetInt("GoldCurrent"));
+    }
+
+    private void BuildGame(World world)
+    {
+        _gameLoads++;
+        var root = world.CreateObject("Game");
+        var controller = root.AddComponent<MainConroller>();
+        var pool = world.CreateObject("Pool", root.Transform);
+        controller.pull = pool.AddComponent<MonoPull>();
+        var popupGroup = world.CreateObject("Popup", pool.Transform);
+        world.CreateObject("PopupTemplate", popupGroup.Transform).SetActive(false);
+        controller.water = world.CreateObject("Water", root.Transform).Transform;
+        controller.lose_screen = world.CreateObject("LoseScreen", root.Transform);
+    }
+}
