@@ -1,5 +1,6 @@
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
+using Duzev.Engine.Physics;
 
 namespace Duzev.Game;
 
@@ -49,7 +50,7 @@ public partial class MonoPull : Component
 
     /// <summary>
     /// Hands out the first idle object of group <paramref name="key"/>, active, where it was left;
-    /// the caller places and initialises it.
+    /// the caller places and initialises it. Its rigid body, if any, comes out non-kinematic.
     /// </summary>
     public GameObject Pop(string key)
     {
@@ -64,6 +65,9 @@ public partial class MonoPull : Component
             }
         }
         node ??= Extend(key);
+        // A death or a meal leaves the body kinematic; a reused object falls and collides again.
+        if (node.obj.GetComponent<Rigidbody>() is { } body)
+            body.IsKinematic = false;
         node.active = true;
         node.obj.SetActive(true);
         return node.obj;

@@ -1,4 +1,5 @@
 using Duzev.Engine.Core;
+using Duzev.Engine.Physics;
 
 namespace Duzev.Game.Tests;
 
@@ -61,6 +62,23 @@ public sealed class MonoPullTests
         var grown = _pool.Pop("Fish");
         Assert.DoesNotContain(grown, _fish);
         Assert.NotSame(_fishTemplate, grown);
+    }
+
+    [Fact]
+    public void AKinematicCorpseComesOutOfThePoolNonKinematic()
+    {
+        var corpse = _fish[0].AddComponent<Rigidbody>();
+        corpse.IsKinematic = true;
+        _fishTemplate.AddComponent<Rigidbody>().IsKinematic = true;
+        _pool.Init();
+
+        Assert.Same(corpse.GameObject, _pool.Pop("Fish"));
+        _pool.Pop("Fish");
+        _pool.Pop("Fish");
+        var clone = _pool.Pop("Fish");
+
+        Assert.False(corpse.IsKinematic);
+        Assert.False(clone.GetComponent<Rigidbody>()!.IsKinematic);
     }
 
     [Fact]
