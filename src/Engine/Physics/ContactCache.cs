@@ -18,9 +18,17 @@ internal sealed class ContactCache
 
     public void BeginStep() => _step++;
 
-    public void Mark(Collider low, Collider high, bool trigger, Vector3 impulseOnLow, in Contact contact, ValueList<ContactEvent> events)
+    /// <summary>
+    /// Marks a contact found this step. One that is not known yet enters only when
+    /// <paramref name="canEnter"/> (solid contacts begin when the shapes meet, and then last while
+    /// they stay within the contact offset).
+    /// </summary>
+    public void Mark(Collider low, Collider high, bool trigger, bool canEnter, Vector3 impulseOnLow, in Contact contact, ValueList<ContactEvent> events)
     {
-        ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(_records, new ContactKey(low.ProxyId, high.ProxyId, trigger), out bool known);
+        var key = new ContactKey(low.ProxyId, high.ProxyId, trigger);
+        if (!canEnter && !_records.ContainsKey(key))
+            return;
+        ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(_records, key, out bool known);
         record.LastStep = _step;
         if (known)
         {

@@ -238,7 +238,7 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             ref var pair = ref _solids[i];
             if (pair.Touching)
-                _contacts.Mark(_slots[pair.A]!, _slots[pair.B]!, trigger: false, pair.Impulse, pair.Contact, _events);
+                _contacts.Mark(_slots[pair.A]!, _slots[pair.B]!, trigger: false, canEnter: pair.Met, pair.Impulse, pair.Contact, _events);
         }
         _contacts.EndStep(_events);
 
@@ -388,8 +388,9 @@ public sealed class PhysicsWorld : IWorldSystem
             return;
         pair.Touching = true;
         pair.Contact = contact;
-        if (contact.Depth <= 0f)
+        if (contact.Depth < 0f)
             return;
+        pair.Met = true;
 
         float weightA = bodyA?.InverseMass ?? 0f, weightB = bodyB?.InverseMass ?? 0f;
         float weight = weightA + weightB;
@@ -426,7 +427,7 @@ public sealed class PhysicsWorld : IWorldSystem
             var shapeA = bodyA is null ? a.Shape : a.Shape.Translated(bodyA.Correction);
             var shapeB = bodyB is null ? b.Shape : b.Shape.Translated(bodyB.Correction);
             if (ContactTests.Test(shapeA, a, shapeB, b, 0f, out var contact) && contact.Depth > 0f)
-                _contacts.Mark(a, b, trigger: true, Vector3.Zero, contact, _events);
+                _contacts.Mark(a, b, trigger: true, canEnter: true, Vector3.Zero, contact, _events);
         }
     }
 

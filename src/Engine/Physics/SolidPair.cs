@@ -15,4 +15,7 @@ internal struct SolidPair
 
     /// <summary>True once an iteration found the shapes within the contact offset.</summary>
     public bool Touching;
+
+    /// <summary>True once an iteration found the shapes actually meeting; only then does a new contact begin.</summary>
+    public bool Met;
 }
