@@ -18,6 +18,14 @@ namespace Duzev.Engine.Animation;
 /// playing clip leaves them alone), so game code may move other parts of the same transforms.
 /// Parameter lookups by name use the controller's tables and do not allocate; an unknown name is
 /// logged once per controller and otherwise ignored.
+/// <para>
+/// An update first enters a state that has not been entered, advances time, fires the clip events
+/// passed (an event at time t fires when playback moves from before t to t or beyond, once per
+/// loop, so an event at 0 fires as the state starts), then tests transitions (any-state ones
+/// first), calls the update hooks and writes the pose. During a cross-fade both states advance and
+/// fire their events, their poses blend linearly by elapsed time over duration, and no other
+/// transition is tested until it ends; <see cref="Play"/> cuts it short.
+/// </para>
 /// </remarks>
 public sealed class Animator : Component
 {
