@@ -199,8 +199,9 @@ public sealed class World : ISharedAsset
     {
         CurrentWorld.Value = this;
         Time.BeginFrame(deltaTime);
-        foreach (var system in _systems)
-            system.BeginFrame(this);
+        // Systems are walked by index: code that a hook runs may add the first system of a kind.
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].BeginFrame(this);
         Lifecycle.RunPendingStarts();
 
         while (Time.FixedAccumulator >= Time.FixedDeltaTime - 1e-7)
@@ -208,8 +209,8 @@ public sealed class World : ISharedAsset
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             Time.InFixedStep = true;
             RunHooks(Lifecycle.FixedUpdaters, HookKind.FixedUpdate);
-            foreach (var system in _systems)
-                system.FixedStep(this);
+            for (int i = 0; i < _systems.Count; i++)
+                _systems[i].FixedStep(this);
             Scheduler.StepFixed();
             Time.AdvanceFixed();
             Time.InFixedStep = false;
@@ -218,16 +219,16 @@ public sealed class World : ISharedAsset
 
         RunHooks(Lifecycle.Updaters, HookKind.Update);
         Scheduler.StepFrame();
-        foreach (var system in _systems)
-            system.Animate(this);
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].Animate(this);
         RunHooks(Lifecycle.LateUpdaters, HookKind.LateUpdate);
-        foreach (var system in _systems)
-            system.UserInterface(this);
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].UserInterface(this);
 
         RunDeferredDestroys();
         Scenes.RunPendingLoad();
-        foreach (var system in _systems)
-            system.EndFrame(this);
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].EndFrame(this);
     }
 
     /// <summary>Every live component of type <typeparamref name="T"/> in the world, depth first.</summary>
@@ -304,8 +305,8 @@ public sealed class World : ISharedAsset
 
     internal void DestroyAllExceptSurvivors()
     {
-        foreach (var system in _systems)
-            system.SceneUnloading(this);
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].SceneUnloading(this);
         for (int i = RootTransforms.Count - 1; i >= 0; i--)
         {
             if (i >= RootTransforms.Count)
