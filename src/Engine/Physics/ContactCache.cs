@@ -14,8 +14,6 @@ internal sealed class ContactCache
     private readonly Dictionary<ContactKey, ContactRecord> _records = new();
     private long _step;
 
-    public int Count => _records.Count;
-
     public void BeginStep() => _step++;
 
     /// <summary>

@@ -8,5 +8,6 @@ internal struct GridEntry
     public int CellZ;
     public int FirstCellX;
     public int FirstCellZ;
-    public int Bucket;
+    /// <summary>The next entry of the same hash chain, or −1.</summary>
+    public int Next;
 }

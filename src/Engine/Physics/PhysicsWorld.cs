@@ -32,6 +32,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private Collider?[] _slots = new Collider?[64];
     private Aabb[] _bounds = new Aabb[64];
     private int[] _queryStamps = new int[64];
+    private int[] _layers = new int[64];
     private int _slotCount;
     private int _queryStamp;
     private readonly Stack<int> _freeIds = new();
@@ -181,8 +182,9 @@ public sealed class PhysicsWorld : IWorldSystem
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    foreach (ref readonly var entry in _grid.Bucket(x, z))
+                    for (int e = _grid.First(x, z); e >= 0; e = _grid.Entry(e).Next)
                     {
+                        ref readonly var entry = ref _grid.Entry(e);
                         if (entry.CellX == x && entry.CellZ == z)
                             OverlapCandidate(entry.Id, sphere, box, layerMask, hitTriggers, stamp, results);
                     }
@@ -196,7 +198,7 @@ public sealed class PhysicsWorld : IWorldSystem
     public void SyncTransforms()
     {
         RefreshColliders();
-        _grid.Build(_slots.AsSpan(0, _slotCount), _bounds.AsSpan(0, _slotCount), _cellSize, GridMargin);
+        _grid.Build(_slots.AsSpan(0, _slotCount), _bounds.AsSpan(0, _slotCount), _layers.AsSpan(0, _slotCount), _cellSize, GridMargin);
         _unindexed.Clear();
     }
 
@@ -268,6 +270,7 @@ public sealed class PhysicsWorld : IWorldSystem
             Array.Resize(ref _slots, _slots.Length * 2);
             Array.Resize(ref _bounds, _slots.Length);
             Array.Resize(ref _queryStamps, _slots.Length);
+            Array.Resize(ref _layers, _slots.Length);
         }
         _slots[id] = collider;
         _queryStamps[id] = 0;
@@ -275,6 +278,7 @@ public sealed class PhysicsWorld : IWorldSystem
         collider.Body = collider.FindBody();
         collider.RefreshShape();
         _bounds[id] = collider.WorldBounds.Expanded(_contactOffset);
+        _layers[id] = collider.GameObject.Layer;
         _unindexed.Add(id);
     }
 
@@ -353,6 +357,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 continue;
             collider.RefreshShape();
             _bounds[id] = collider.WorldBounds.Expanded(_contactOffset);
+            _layers[id] = collider.GameObject.Layer;
         }
     }
 
@@ -367,7 +372,7 @@ public sealed class PhysicsWorld : IWorldSystem
             var b = _slots[pair.High]!;
             if (a.GameObject == b.GameObject || (a.Body is not null && a.Body == b.Body))
                 continue;
-            if ((_layerCollisions[a.GameObject.Layer] & (1u << b.GameObject.Layer)) == 0)
+            if ((_layerCollisions[_layers[pair.Low]] & (1u << _layers[pair.High])) == 0)
                 continue;
             if (a.IsTrigger || b.IsTrigger)
                 _triggers.Add(pair);
@@ -480,7 +485,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private void RayThroughGrid(ref RayQuery ray)
     {
         float t0 = 0f, t1 = ray.Best;
-        if (!_grid.Occupied.ClipRay(ray.Origin, ray.InverseDirection, ref t0, ref t1))
+        if ((_grid.Layers & ray.LayerMask) == 0 || !_grid.Occupied.ClipRay(ray.Origin, ray.InverseDirection, ref t0, ref t1))
             return;
         float size = _grid.CellSize;
         var start = ray.Origin + ray.Direction * t0;
@@ -494,8 +499,9 @@ public sealed class PhysicsWorld : IWorldSystem
         float enter = t0;
         while (enter <= t1 && enter <= ray.Best)
         {
-            foreach (ref readonly var entry in _grid.Bucket(x, z))
+            for (int e = _grid.First(x, z); e >= 0; e = _grid.Entry(e).Next)
             {
+                ref readonly var entry = ref _grid.Entry(e);
                 if (entry.CellX == x && entry.CellZ == z)
                     RayCandidate(entry.Id, ref ray);
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duzev.Engine.Core;
+using Duzev.Engine.Mathematics;
 using Duzev.Engine.Physics;
 
 namespace Duzev.Engine.Tests.Physics;
@@ -161,6 +162,47 @@ public class TriggerTests
 
         Assert.Equal(new[] { "Whale.Enter(Fish)" }, journal);
         Assert.Equal(1, scene.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void EnterAndExitReportsTrackExactlyTheOverlapsThatTestingAllPairsFinds()
+    {
+        var world = new World();
+        var random = new GameRandom(3);
+        var spheres = new List<SphereCollider>();
+        world.Build(() =>
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                var obj = world.CreateObject("s" + i);
+                obj.Transform.Position = new Vector3(random.Range(-100f, 100f), random.Range(-10f, 10f), random.Range(-100f, 100f));
+                var sphere = obj.AddComponent<SphereCollider>();
+                // A few are too big for the grid's cells and take the large-collider path.
+                sphere.Radius = i % 50 == 0 ? 40f : random.Range(0.5f, 6f);
+                sphere.IsTrigger = true;
+                var body = obj.AddComponent<Rigidbody>();
+                body.UseGravity = false;
+                body.Velocity = random.InsideUnitSphere * 20f;
+                obj.AddComponent<OverlapTracker>();
+                spheres.Add(sphere);
+            }
+        });
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            world.Step(0.02f);
+            foreach (var a in spheres)
+            {
+                var expected = new HashSet<Collider>();
+                foreach (var b in spheres)
+                {
+                    float reach = a.Radius + b.Radius;
+                    if (a != b && Vector3.DistanceSquared(a.Transform.Position, b.Transform.Position) < reach * reach)
+                        expected.Add(b);
+                }
+                Assert.True(expected.SetEquals(a.GetComponent<OverlapTracker>()!.Inside), $"frame {frame}, {a.Name}");
+            }
+        }
     }
 
     private sealed class Thrower : Component
