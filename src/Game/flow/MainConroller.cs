@@ -1,5 +1,6 @@
 using System.Collections;
 using Duzev.Engine.Core;
+using Duzev.Engine.Input;
 using Duzev.Engine.Routines;
 
 namespace Duzev.Game;
@@ -9,15 +10,19 @@ namespace Duzev.Game;
 /// components find each other. Brings the game up when created, pauses and resumes it, moves
 /// between scenes and saves the progress when the application is paused or quits.
 /// </summary>
-public class MainConroller : Component
+public class MainConroller : Component, ISummaryProvider
 {
     private const float FreePlayAdInterval = 240f;
 
+    public PlayerController player = null!;
     public MonoPull pull = null!;
     public GameObject lose_screen = null!;
     public Transform water = null!;
 
     private static MainConroller? instasne;
+
+    /// <summary>The on-screen joystick.</summary>
+    public VirtualJoystick MCR => World.GetOrAddSystem<InputSystem>().Joystick;
 
     /// <summary>The scene's controller, looked up again once the cached one is gone (after a scene load) or belongs to another world.</summary>
     public static MainConroller? Instance
@@ -39,16 +44,26 @@ public class MainConroller : Component
     {
         StaticData.Init();
         pull.Init();
+        player.Init();
         if (StaticData.MissionLevel == 0)
             StartRoutine(TimeAds());
         ShowInterstitial();
     }
 
-    /// <summary>Freezes the game (time scale 0).</summary>
-    public void Pause() => Time.TimeScale = 0f;
+    /// <summary>Hides the joystick and freezes the game (time scale 0).</summary>
+    public void Pause()
+    {
+        MCR.Visible = false;
+        Time.TimeScale = 0f;
+    }
 
-    /// <summary>Resumes the game (time scale 1).</summary>
-    public void Play(bool showStick) => Time.TimeScale = 1f;
+    /// <summary>Resumes the game (time scale 1), showing the joystick first if <paramref name="showStick"/>; otherwise the joystick stays as it is.</summary>
+    public void Play(bool showStick)
+    {
+        if (showStick)
+            MCR.Visible = true;
+        Time.TimeScale = 1f;
+    }
 
     /// <summary>Plays the current mission again from the start.</summary>
     public void Restart() => LoadScene("Game");
@@ -72,6 +87,18 @@ public class MainConroller : Component
     {
         StaticData.MissionLevel = Math.Min(StaticData.HigestLevel, StaticData.MaxLevel);
         World.Scenes.Load("Game");
+    }
+
+    /// <summary>Reports the whale's four stats and the progress that play changes.</summary>
+    public void AddToSummary(IDictionary<string, object> summary)
+    {
+        if (player.stats is { } stats)
+        {
+            summary["whale"] = Enum.GetValues<StatType>().ToDictionary(type => type.ToString(), type => (object)stats[type]);
+        }
+        summary["gold"] = StaticData.GoldCurrent;
+        summary["playerLevel"] = StaticData.PlayerLevel;
+        summary["mission"] = StaticData.MissionLevel;
     }
 
     /// <summary>The host reports the application going to the background (true) or coming back (false): save either way.</summary>

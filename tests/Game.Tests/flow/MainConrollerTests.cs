@@ -1,3 +1,5 @@
+using Duzev.Engine.Animation;
+using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 
@@ -77,15 +79,20 @@ public sealed class MainConrollerTests : FreshProgress
     }
 
     [Fact]
-    public void PauseAndPlaySetTheTimeScale()
+    public void PauseHidesTheJoystickAndPlayShowsItOnlyWhenAsked()
     {
         _host.Load("Game");
         var controller = MainConroller.Instance!;
 
+        controller.MCR.Visible = true;
+
         controller.Pause();
-        Assert.Equal(0f, World.Time.TimeScale);
+        Assert.Equal((0f, false), (World.Time.TimeScale, controller.MCR.Visible));
         controller.Play(false);
-        Assert.Equal(1f, World.Time.TimeScale);
+        Assert.Equal((1f, false), (World.Time.TimeScale, controller.MCR.Visible));
+        controller.Pause();
+        controller.Play(true);
+        Assert.Equal((1f, true), (World.Time.TimeScale, controller.MCR.Visible));
     }
 
     [Theory]
@@ -159,6 +166,21 @@ public sealed class MainConrollerTests : FreshProgress
         Assert.Equal(900, Store.GetInt("GoldCurrent"));
     }
 
+    [Fact]
+    public void TheSummaryReportsTheWhalesStats()
+    {
+        _host.Load("Game");
+        var controller = MainConroller.Instance!;
+        controller.player.stats[StatType.hunger] = 42;
+        var summary = new Dictionary<string, object>();
+
+        controller.AddToSummary(summary);
+
+        var whale = Assert.IsType<Dictionary<string, object>>(summary["whale"]);
+        Assert.Equal(new object[] { 100, 100, 42, 100 }, new[] { "health", "energy", "hunger", "water" }.Select(k => whale[k]));
+        Assert.Equal(1, summary["playerLevel"]);
+    }
+
     private void BuildGame(World world)
     {
         _gameLoads++;
@@ -169,6 +191,12 @@ public sealed class MainConrollerTests : FreshProgress
         var popupGroup = world.CreateObject("Popup", pool.Transform);
         world.CreateObject("PopupTemplate", popupGroup.Transform).SetActive(false);
         controller.water = world.CreateObject("Water", root.Transform).Transform;
+        var whale = world.CreateObject("Whale", root.Transform);
+        var animator = whale.AddComponent<Animator>();
+        animator.Controller = WhaleRig.SwimController();
+        controller.player = whale.AddComponent<PlayerController>();
+        controller.player.anim = animator;
+        controller.player.step_snd = whale.AddComponent<AudioSource>();
         controller.lose_screen = world.CreateObject("LoseScreen", root.Transform);
     }
 }

@@ -1,0 +1,267 @@
+using System.Collections;
+using System.Numerics;
+using Duzev.Engine.Animation;
+using Duzev.Engine.Audio;
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Engine.Physics;
+using Duzev.Engine.Routines;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// The player's whale: swims under the joystick and the depth control without physics forces,
+/// never above the water surface, and drains and refills its energy, hunger and oxygen over time.
+/// </summary>
+public partial class PlayerController : Component
+{
+    /// <summary>The input axis of the depth control until the HUD's slider feeds it: up is positive.</summary>
+    public const string DepthAxis = "Depth";
+
+    private const float DeepestHeight = -100f;
+    private const float SurfaceBand = 0.5f;
+    private const float SurfaceBreathWait = 0.1f;
+    private const int LowOxygen = 20;
+    private const float TurnStickThreshold = 0.4f;
+    private const float DepthStickThreshold = 0.4f;
+
+    public static PlayerController? instance;
+    public float base_speed;
+    public float back_speed;
+    public float rotation_speed;
+    public float water_level;
+    public float normal_energy_consume_time = 1f;
+    public float energy_refill_time = 0.1f;
+    public float hunger_consume_time = 2f;
+    public float water_consume_time = 5f;
+    public int out_of_food_damage = 5;
+    public float damage = 5f;
+    public Animator anim = null!;
+    public IDamageFlash? damage_popup;
+    public Transform playerNoseTip = null!;
+    public IIndicator? hp_indicator;
+    public IIndicator? enrg_indicator;
+    public IIndicator? hunger_indicator;
+    public IIndicator? water_indicator;
+    public ICooldownButton? jump_button;
+    public ICooldownButton? attack_button;
+    public ICooldownButton? dash_button;
+    public float ally_info_popup_delay = 15f;
+    public float jump_cd;
+    public float attack_cd;
+    public float dash_cd;
+    public int jump_energy_price;
+    public int dash_energy_price = 20;
+    public AudioSource step_snd = null!;
+    public string attack_snd = "";
+    public string eat_snd = "";
+    public string drink_snd = "";
+    public Vector2 joystic_value;
+    public float motion_speed;
+    public Transform trans = null!;
+    public bool jumping;
+    public Rigidbody? rb;
+    public Dictionary<StatType, IIndicator?> indicators = new();
+    public PlayerStats stats = null!;
+    public float speed_multipler = 1f;
+    public bool ally_info_popup_enable = true;
+
+    public static PlayerController? Instance => instance;
+
+    public Vector3 position => trans.Position;
+
+    public PlayerStats Stats => stats;
+
+    public bool AboveWater => trans.Position.Y > water_level;
+
+    public bool OnSurface => trans.Position.Y >= water_level - SurfaceBand;
+
+    private static int EnergyLevel => StaticData.StatLevels[StatType.energy];
+
+    /// <summary>
+    /// Brings the whale up once the pool, the spawner and the progress are ready. Speeds and bite
+    /// damage are fixed here for the life of the scene; the turn rate follows upgrades at once.
+    /// </summary>
+    public void Init()
+    {
+        instance = this;
+        damage = StaticData.PlayerLevel * 0.5f + 5f;
+        base_speed = EnergyLevel * 25 * 0.03f + 25f;
+        back_speed = EnergyLevel * 5 * 0.5f + 5f;
+        trans = Transform;
+        rb = GetComponent<Rigidbody>();
+        indicators = new Dictionary<StatType, IIndicator?>
+        {
+            [StatType.health] = hp_indicator,
+            [StatType.energy] = enrg_indicator,
+            [StatType.hunger] = hunger_indicator,
+            [StatType.water] = water_indicator,
+        };
+        stats = new PlayerStats(
+            StaticData.GetStatValue(StatType.health),
+            StaticData.GetStatValue(StatType.energy),
+            StaticData.GetStatValue(StatType.hunger),
+            StaticData.GetStatValue(StatType.water));
+        stats.OnValueChanged += UpdateIndicator;
+        StartRoutine("cr_EnergyConsume");
+        StartRoutine("cr_HungerConsume");
+        StartRoutine("cr_WaterConsume");
+        jump_button?.Init(jump_cd);
+        attack_button?.Init(attack_cd);
+        dash_button?.Init(dash_cd);
+    }
+
+    /// <summary>After an upgrade: the stat's new maximum, refilled, reported once.</summary>
+    public void StatIncreased(StatType s_type)
+    {
+        int max = StaticData.GetStatValue(s_type);
+        stats.SetMaxValue(s_type, max);
+        stats[s_type] = max;
+    }
+
+    protected override void Update()
+    {
+        var input = World.GetOrAddSystem<InputSystem>();
+        joystic_value = new Vector2(input.GetAxis(InputSystem.Horizontal), input.GetAxis(InputSystem.Vertical));
+        Rotation();
+    }
+
+    protected override void FixedUpdate()
+    {
+        Motion();
+        SetMotionAnimation();
+    }
+
+    private void Rotation()
+    {
+        rotation_speed = EnergyLevel * 0.25f + 60f;
+        if (joystic_value.X != 0f)
+            trans.Rotate(Vector3.UnitY, joystic_value.X * rotation_speed * Time.DeltaTime);
+    }
+
+    private void Motion()
+    {
+        if (jumping)
+            return;
+        float dt = Time.DeltaTime;
+        float y = joystic_value.Y;
+        // An exhausted whale still swims, at 30 %.
+        float e = Math.Clamp((float)stats[StatType.energy] / stats.GetMaxValue(StatType.energy), 0.3f, 1f);
+        var pos = trans.Position;
+
+        motion_speed = 0f;
+        if (y > 0f && pos.Y <= water_level)
+            motion_speed = e * (y * base_speed * speed_multipler);
+        else if (y < 0f)
+            motion_speed = e * (y * back_speed);
+
+        float v = e * (base_speed * DepthControl());
+        if (v > 0f && pos.Y >= water_level)
+            v = 0f;
+
+        step_snd.Mute = motion_speed == 0f;
+
+        trans.Position = new Vector3(pos.X, Math.Clamp(pos.Y + v * dt, DeepestHeight, water_level), pos.Z);
+        trans.Translate(new Vector3(0f, 0f, motion_speed * dt));
+        anim.SetFloat("Speed", Math.Clamp(motion_speed / base_speed, 0.3f, 2f));
+    }
+
+    // Swim animations never cut a bite or a meal short.
+    private void SetMotionAnimation()
+    {
+        if (anim.IsInState("Attack") || anim.IsInState("Eat"))
+            return;
+        float depth = DepthControl();
+        if (depth > DepthStickThreshold)
+            anim.SetTrigger("SwimUp");
+        else if (depth < -DepthStickThreshold)
+            anim.SetTrigger("SwimDown");
+        else if (Math.Abs(joystic_value.X) > TurnStickThreshold)
+            anim.SetTrigger(joystic_value.X > 0f ? "SwimRight" : "SwimLeft");
+        else
+            anim.SetTrigger("Move");
+    }
+
+    /// <summary>The depth control, −1 (dive) to 1 (rise).</summary>
+    private float DepthControl() => World.GetOrAddSystem<InputSystem>().GetAxis(DepthAxis);
+
+    private void UpdateIndicator(StatType type, int val)
+    {
+        if (indicators.GetValueOrDefault(type) is { } indicator)
+            indicator.Value = (float)val / stats.GetMaxValue(type);
+    }
+
+    // One timer serves both branches: time gathered while swimming counts toward the next refill
+    // once the whale stops, and the reverse.
+    private IEnumerator cr_EnergyConsume()
+    {
+        float t = 0f;
+        while (true)
+        {
+            t += Time.DeltaTime;
+            if (motion_speed == 0f)
+            {
+                if (t > energy_refill_time)
+                {
+                    stats.Incriment(StatType.energy);
+                    t = 0f;
+                }
+            }
+            else if (t > normal_energy_consume_time / (Math.Abs(motion_speed) / base_speed))
+            {
+                stats.Decriment(StatType.energy);
+                t = 0f;
+            }
+            if (dash_button is not null)
+                dash_button.Interactable = stats[StatType.energy] >= dash_energy_price;
+            yield return null;
+        }
+    }
+
+    // Hunger reaching 0 does not hurt in that tick; every later tick at 0 starves the whale.
+    private IEnumerator cr_HungerConsume()
+    {
+        var wait = new WaitForSeconds(hunger_consume_time);
+        while (true)
+        {
+            yield return wait;
+            if (stats[StatType.hunger] > 0)
+            {
+                stats.Decriment(StatType.hunger);
+                if (hunger_indicator is not null)
+                    hunger_indicator.Panic = false;
+            }
+            else
+            {
+                TakeDamege(out_of_food_damage, null);
+                if (hunger_indicator is not null)
+                    hunger_indicator.Panic = true;
+                damage_popup?.Show();
+            }
+        }
+    }
+
+    // Breathing at the surface refills oxygen quickly; under water it runs out slowly. The
+    // surface and the warning are judged before each wait.
+    private IEnumerator cr_WaterConsume()
+    {
+        var surfaceWait = new WaitForSeconds(SurfaceBreathWait);
+        var underWaterWait = new WaitForSeconds(water_consume_time);
+        while (true)
+        {
+            bool atSurface = OnSurface;
+            bool low = stats[StatType.water] < LowOxygen;
+            yield return atSurface ? surfaceWait : underWaterWait;
+            if (water_indicator is not null)
+                water_indicator.Panic = low;
+            if (low)
+                damage_popup?.Show();
+            if (atSurface)
+                stats.Incriment(StatType.water);
+            else
+                stats.Decriment(StatType.water);
+            if (stats[StatType.water] == 0)
+                TakeDamege(1, null);
+        }
+    }
+}
