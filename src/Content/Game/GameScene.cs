@@ -1,0 +1,51 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Game;
+
+namespace Duzev.Content;
+
+/// <summary>The "Game" scene: the game controller, the object pool, the whale, the sea and the camera.</summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+    public const float WaterLevel = 100f;
+
+    /// <summary>Keys R (rise) and F (dive) on the whale's depth control.</summary>
+    public static readonly KeyAxis DepthKeys = new(PlayerController.DepthAxis, Key.F, Key.R);
+
+    private static readonly Vector3 WhaleStart = new(0f, WaterLevel - 6f, 0f);
+
+    public static void Build(World world)
+    {
+        var input = world.GetOrAddSystem<InputSystem>();
+        if (!input.KeyAxes.Contains(DepthKeys))
+            input.KeyAxes.Add(DepthKeys);
+        input.Joystick.Visible = true;
+
+        var water = world.CreateObject("Water");
+        water.Transform.Position = new Vector3(0f, WaterLevel, 0f);
+        var loseScreen = world.CreateObject("LoseScreen");
+        loseScreen.SetActive(false);
+
+        var game = world.CreateObject("GameController");
+        var controller = game.AddComponent<MainConroller>();
+        controller.pull = BuildPool(world);
+        controller.water = water.Transform;
+        controller.lose_screen = loseScreen;
+        controller.player = WhaleBuilder.Build(world, WhaleStart, WaterLevel);
+
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<FollowCamera>().target = controller.player.Transform;
+    }
+
+    // Groups of pooled objects: the first child of each group is its template.
+    private static MonoPull BuildPool(World world)
+    {
+        var poolObject = world.CreateObject("Pool");
+        var popups = world.CreateObject("Popup", poolObject.Transform);
+        world.CreateObject("PopupTemplate", popups.Transform).SetActive(false);
+        return poolObject.AddComponent<MonoPull>();
+    }
+}

@@ -1,0 +1,78 @@
+using Duzev.Content;
+using Duzev.Engine.Hosting;
+using Duzev.Engine.Input;
+
+namespace Duzev.Game.Tests;
+
+public sealed class GameSceneTests : FreshProgress
+{
+    private readonly HeadlessHost _host = new(seed: 7);
+    private readonly ScriptedInputSource _input = new();
+
+    public GameSceneTests()
+    {
+        _host.World.AddSystem(new InputSystem { Source = _input });
+        ContentScenes.RegisterAll(_host.World);
+        StaticData.MissionLevel = 0;
+        _host.Load(GameScene.Name);
+    }
+
+    private PlayerController Whale => MainConroller.Instance!.player;
+
+    [Fact]
+    public void AMinuteOfFreePlayRunsCleanAndReportsTheWhalesStats()
+    {
+        _input.SetAxis(InputSystem.Vertical, 1f);
+        _input.SetAxis(InputSystem.Horizontal, 0.3f);
+
+        _host.RunSeconds(60);
+
+        Assert.Equal(0, _host.World.ExceptionCount);
+        var summary = new Dictionary<string, object>();
+        MainConroller.Instance!.AddToSummary(summary);
+        var stats = Assert.IsType<Dictionary<string, object>>(summary["whale"]);
+        Assert.Equal(4, stats.Count);
+        Assert.InRange((int)stats["energy"], 40, 70); // under a point a second: a tiring whale slows and spends less
+        Assert.Equal(70, (int)stats["hunger"]);
+    }
+
+    [Fact]
+    public void TheDepthKeysRaiseTheWhaleToTheSurfaceAndNoFurther()
+    {
+        _input.Press(Key.R);
+
+        _host.RunSeconds(2);
+
+        Assert.Equal(GameScene.WaterLevel, Whale.position.Y);
+        Assert.True(Whale.OnSurface);
+    }
+
+    [Fact]
+    public void TheSwimClipBendsTheTailWhileTheWhaleSwims()
+    {
+        var flukes = Whale.Transform.Find("Body/Spine/Tail/TailTip/Flukes")!;
+        var poses = new HashSet<float>();
+
+        for (int i = 0; i < 30; i++)
+        {
+            _host.Step();
+            poses.Add(MathF.Round(flukes.LocalEulerAngles.X, 1));
+        }
+
+        Assert.True(poses.Count > 10);
+        Assert.True(Whale.anim.IsInState("Move"));
+    }
+
+    [Fact]
+    public void TheCameraFollowsBehindAndAboveTheWhale()
+    {
+        _input.SetAxis(InputSystem.Vertical, 1f);
+        _host.RunSeconds(5);
+
+        var camera = _host.World.FindWithTag("MainCamera")!.Transform;
+        var toCamera = camera.Position - Whale.position;
+
+        Assert.True(toCamera.Y > 5f);
+        Assert.True(System.Numerics.Vector3.Dot(toCamera, Whale.Transform.Forward) < -20f);
+    }
+}
