@@ -81,7 +81,12 @@ public sealed class RectTransform : Component
             var p = Transform.LocalPosition;
             return new Vector2(p.X, p.Y);
         }
-        set => Transform.LocalPosition = new Vector3(value.X, value.Y, Transform.LocalPosition.Z);
+        set
+        {
+            var p = Transform.LocalPosition;
+            if (p.X != value.X || p.Y != value.Y)
+                Transform.LocalPosition = new Vector3(value.X, value.Y, p.Z);
+        }
     }
 
     /// <summary>The top-left corner's offset from the <see cref="AnchorMin"/> point; setting it keeps the bottom-right corner.</summary>

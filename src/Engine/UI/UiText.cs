@@ -10,11 +10,6 @@ public sealed class UiText : UiGraphic
 {
     private string _text = "";
     private UiTextLayout? _layout;
-    private string? _layoutText;
-    private float _layoutFontSize;
-    private float _layoutLineSpacing;
-    private float _layoutWidth;
-    private ITextMeasurer? _layoutMeasurer;
 
     /// <summary>The text; null reads as empty.</summary>
     public string Text
@@ -40,21 +35,6 @@ public sealed class UiText : UiGraphic
     /// <paramref name="measurer"/>. The same object is returned, without work, until the text, the
     /// font size, the spacing, the width (when wrapping) or the measurer change.
     /// </summary>
-    public UiTextLayout GetLayout(ITextMeasurer measurer, float width)
-    {
-        ArgumentNullException.ThrowIfNull(measurer);
-        float maxWidth = Wrap ? width : float.PositiveInfinity;
-        _layout ??= new UiTextLayout();
-        if (!string.Equals(_layoutText, _text, StringComparison.Ordinal) || _layoutFontSize != FontSize ||
-            _layoutLineSpacing != LineSpacing || _layoutWidth != maxWidth || !ReferenceEquals(_layoutMeasurer, measurer))
-        {
-            _layout.Build(_text, FontSize, LineSpacing, maxWidth, measurer);
-            _layoutText = _text;
-            _layoutFontSize = FontSize;
-            _layoutLineSpacing = LineSpacing;
-            _layoutWidth = maxWidth;
-            _layoutMeasurer = measurer;
-        }
-        return _layout;
-    }
+    public UiTextLayout GetLayout(ITextMeasurer measurer, float width) =>
+        (_layout ??= new UiTextLayout()).Refresh(_text, FontSize, LineSpacing, Wrap ? width : float.PositiveInfinity, measurer);
 }

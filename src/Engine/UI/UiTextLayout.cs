@@ -4,13 +4,18 @@ namespace Duzev.Engine.UI;
 
 /// <summary>
 /// Text broken into lines: at every '\n', and with wrapping on, at spaces (a word wider than the
-/// whole line is broken between characters). Made by <see cref="UiText.GetLayout"/> and kept until
-/// the text, its size, the width or the measurer change.
+/// whole line is broken between characters). Made by <see cref="UiText.GetLayout"/> or
+/// <see cref="WorldText.GetLayout"/> and kept until the text, its size, the width or the measurer change.
 /// </summary>
 public sealed class UiTextLayout
 {
     private readonly List<string> _lines = new();
     private readonly List<float> _widths = new();
+    private string? _text;
+    private float _fontSize;
+    private float _lineSpacing;
+    private float _maxWidth;
+    private ITextMeasurer? _measurer;
 
     /// <summary>The lines, without their line breaks and the spaces they were wrapped at.</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -23,6 +28,9 @@ public sealed class UiTextLayout
 
     /// <summary>The height of the whole block: lines times <see cref="LineHeight"/>.</summary>
     public float Height => _lines.Count * LineHeight;
+
+    /// <summary>The width of the widest line.</summary>
+    public float Width { get; private set; }
 
     /// <summary>The top-left corner of line <paramref name="line"/> when the block is aligned in <paramref name="rect"/>.</summary>
     public Vector2 LineOrigin(int line, UiRect rect, TextAlignment alignment)
@@ -45,10 +53,23 @@ public sealed class UiTextLayout
         return new Vector2(left, top + line * LineHeight);
     }
 
-    internal void Build(string text, float fontSize, float lineSpacing, float maxWidth, ITextMeasurer measurer)
+    /// <summary>Breaks the text again unless it was broken with these same inputs last time; returns this layout.</summary>
+    internal UiTextLayout Refresh(string text, float fontSize, float lineSpacing, float maxWidth, ITextMeasurer measurer)
+    {
+        ArgumentNullException.ThrowIfNull(measurer);
+        if (string.Equals(_text, text, StringComparison.Ordinal) && _fontSize == fontSize && _lineSpacing == lineSpacing &&
+            _maxWidth == maxWidth && ReferenceEquals(_measurer, measurer))
+            return this;
+        Build(text, fontSize, lineSpacing, maxWidth, measurer);
+        (_text, _fontSize, _lineSpacing, _maxWidth, _measurer) = (text, fontSize, lineSpacing, maxWidth, measurer);
+        return this;
+    }
+
+    private void Build(string text, float fontSize, float lineSpacing, float maxWidth, ITextMeasurer measurer)
     {
         _lines.Clear();
         _widths.Clear();
+        Width = 0f;
         LineHeight = fontSize * lineSpacing;
         if (text.Length == 0)
             return;
@@ -106,7 +127,9 @@ public sealed class UiTextLayout
 
     private void Add(ReadOnlySpan<char> line, float fontSize, ITextMeasurer measurer)
     {
+        float width = measurer.MeasureWidth(line, fontSize);
         _lines.Add(line.ToString());
-        _widths.Add(measurer.MeasureWidth(line, fontSize));
+        _widths.Add(width);
+        Width = MathF.Max(Width, width);
     }
 }

@@ -196,4 +196,31 @@ public class EventSystemTests
         Assert.Equal(2, calls);
         Assert.Equal(2, scene.World.ExceptionCount);
     }
+
+    [Fact]
+    public void Buttons_cloned_from_a_template_into_a_grid_keep_their_own_listeners_and_places()
+    {
+        var scene = new UiScene();
+        var template = scene.Button("template", scene.Canvas, Vector2.Zero, Size);
+        template.GameObject.SetActive(false);
+        var page = scene.Rect("page", scene.Canvas, Vector2.Zero, Vector2.Zero, new Vector2(1000f, 500f));
+        var grid = page.GameObject.AddComponent<GridLayout>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 5;
+        var chosen = new List<int>();
+        for (int level = 1; level <= 3; level++)
+        {
+            var copy = scene.World.Instantiate(template.GameObject, page.Transform);
+            copy.SetActive(true);
+            int captured = level;
+            copy.GetComponent<UiButton>()!.OnClick.AddListener(() => chosen.Add(captured));
+        }
+        scene.World.Step(1f / 60f);
+
+        scene.Click(new Vector2(150f, 50f));
+        scene.Click(new Vector2(250f, 50f));
+
+        Assert.Equal(new[] { 2, 3 }, chosen);
+        Assert.Equal(0, template.OnClick.ListenerCount);
+    }
 }

@@ -59,4 +59,17 @@ public class TextLayoutTests
         Assert.Equal(firstY, origin.Y);
         Assert.Equal(firstY + 20f, layout.LineOrigin(1, rect, alignment).Y);
     }
+
+    [Theory]
+    [InlineData(TextAlignment.MiddleCenter, -15f, -10f)]
+    [InlineData(TextAlignment.LowerCenter, -15f, -20f)]
+    [InlineData(TextAlignment.UpperLeft, 0f, 0f)]
+    public void World_text_block_sits_on_the_object_origin_by_its_alignment(TextAlignment alignment, float x, float y)
+    {
+        var number = new WorldText { Text = "-12", FontSize = 20f, Alignment = alignment };
+
+        var block = number.GetBlockRect(number.GetLayout(Measurer));
+
+        Assert.Equal(new UiRect(x, y, 30f, 20f), block);
+    }
 }
