@@ -5,7 +5,7 @@ using Duzev.Game;
 
 namespace Duzev.Content;
 
-/// <summary>The "Game" scene: the game controller, the object pool, the whale, the sea and the camera.</summary>
+/// <summary>The "Game" scene: the game controller, the object pool, the whale, the sea, the HUD and the camera.</summary>
 public static class GameScene
 {
     public const string Name = "Game";
@@ -28,9 +28,12 @@ public static class GameScene
         var loseScreen = world.CreateObject("LoseScreen");
         loseScreen.SetActive(false);
 
+        var hud = HudBuilder.Build(world);
+
         var game = world.CreateObject("GameController");
         var controller = game.AddComponent<MainConroller>();
         controller.pull = BuildPool(world);
+        controller.gold = HudBuilder.GoldLabel(world, hud);
         controller.water = water.Transform;
         controller.lose_screen = loseScreen;
         controller.player = WhaleBuilder.Build(world, WhaleStart, WaterLevel);

@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Globalization;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Routines;
+using Duzev.Engine.UI;
 
 namespace Duzev.Game;
 
@@ -16,6 +18,7 @@ public class MainConroller : Component, ISummaryProvider
 
     public PlayerController player = null!;
     public MonoPull pull = null!;
+    public UiText gold = null!;
     public GameObject lose_screen = null!;
     public Transform water = null!;
 
@@ -45,6 +48,7 @@ public class MainConroller : Component, ISummaryProvider
         StaticData.Init();
         pull.Init();
         player.Init();
+        ShowGold();
         if (StaticData.MissionLevel == 0)
             StartRoutine(TimeAds());
         ShowInterstitial();
@@ -120,6 +124,8 @@ public class MainConroller : Component, ISummaryProvider
         Time.TimeScale = 1f;
         World.Scenes.Load(name);
     }
+
+    private void ShowGold() => gold.Text = StaticData.GoldCurrent.ToString(CultureInfo.InvariantCulture);
 
     private void ShowInterstitial() => PlatformServices.Of(World).Interstitials.ShowInterstitial(null);
 

@@ -2,6 +2,7 @@ using Duzev.Engine.Animation;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
+using Duzev.Engine.UI;
 
 namespace Duzev.Game.Tests;
 
@@ -21,12 +22,14 @@ public sealed class MainConrollerTests : FreshProgress
     private World World => _host.World;
 
     [Fact]
-    public void StartUpLoadsTheProgressBuildsThePoolAndShowsOneInterstitial()
+    public void StartUpLoadsTheProgressBuildsThePoolShowsTheGoldAndOneInterstitial()
     {
+        Store.SetInt("GoldCurrent", 1234);
         _host.Load("Game");
 
+        Assert.Equal("1234", MainConroller.Instance!.gold.Text);
         Assert.True(StaticData.loaded);
-        Assert.True(Store.HasKey("GoldCurrent"));
+        Assert.Equal(1234, StaticData.GoldCurrent);
         Assert.Same(MainConroller.Instance!.pull, MonoPull.Instance);
         Assert.Contains("Popup", MonoPull.Instance!.hash.Keys);
         Assert.Equal(1, _ads.Shown);
@@ -198,5 +201,6 @@ public sealed class MainConrollerTests : FreshProgress
         controller.player.anim = animator;
         controller.player.step_snd = whale.AddComponent<AudioSource>();
         controller.lose_screen = world.CreateObject("LoseScreen", root.Transform);
+        controller.gold = world.CreateObject("Gold", root.Transform).AddComponent<UiText>();
     }
 }

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+
+namespace Duzev.Content;
+
+/// <summary>The screen-space HUD of the "Game" scene, laid out for 1920 × 1080 and scaled to the window.</summary>
+public static class HudBuilder
+{
+    private static readonly Color GoldColor = new(1f, 0.86f, 0.25f);
+
+    public static Canvas Build(World world) => world.CreateObject("HUD").AddComponent<Canvas>();
+
+    /// <summary>The spendable gold, in the top right corner.</summary>
+    public static UiText GoldLabel(World world, Canvas hud)
+    {
+        var label = world.CreateObject("Gold", hud.Transform);
+        var rect = label.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 0f);
+        rect.SizeDelta = new Vector2(360f, 72f);
+        rect.AnchoredPosition = new Vector2(-40f, 28f);
+        var text = label.AddComponent<UiText>();
+        text.FontSize = 56f;
+        text.Alignment = TextAlignment.UpperRight;
+        text.Color = GoldColor;
+        text.RaycastTarget = false;
+        return text;
+    }
+}
