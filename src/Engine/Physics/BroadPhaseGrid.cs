@@ -129,10 +129,14 @@ internal sealed class BroadPhaseGrid
         for (int l = 0; l < large.Length; l++)
         {
             var box = bounds[large[l]];
-            foreach (int id in small)
+            // A floor below every swimmer or a plane above them all meets none of the small colliders.
+            if (box.Overlaps(Occupied))
             {
-                if (box.Overlaps(bounds[id]))
-                    pairs.Add(Ordered(large[l], id));
+                foreach (int id in small)
+                {
+                    if (box.Overlaps(bounds[id]))
+                        pairs.Add(Ordered(large[l], id));
+                }
             }
             for (int m = l + 1; m < large.Length; m++)
             {
