@@ -77,10 +77,9 @@ public class MainConroller : Component, ISummaryProvider
     /// <summary>Saves and starts the next mission.</summary>
     public void NextLevel()
     {
-        Time.TimeScale = 1f;
         StaticData.MissionLevel++;
         StaticData.Save();
-        World.Scenes.Load("Game");
+        LoadScene("Game");
     }
 
     /// <summary>
@@ -96,10 +95,9 @@ public class MainConroller : Component, ISummaryProvider
     /// <summary>Reports the whale's four stats and the progress that play changes.</summary>
     public void AddToSummary(IDictionary<string, object> summary)
     {
+        // A start-up that failed leaves no stats; the summary still reports the rest.
         if (player.stats is { } stats)
-        {
             summary["whale"] = Enum.GetValues<StatType>().ToDictionary(type => type.ToString(), type => (object)stats[type]);
-        }
         summary["gold"] = StaticData.GoldCurrent;
         summary["playerLevel"] = StaticData.PlayerLevel;
         summary["mission"] = StaticData.MissionLevel;
