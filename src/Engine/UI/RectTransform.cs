@@ -207,27 +207,7 @@ public sealed class RectTransform : Component
             return ref canvas.Resolve(screenSize);
 
         var parent = FindLayoutParent();
-        Vector2 parentSize;
-        Matrix3x2 parentToScreen;
-        int parentVersion;
-        switch (parent)
-        {
-            case Canvas parentCanvas:
-            {
-                ref readonly var p = ref parentCanvas.Resolve(screenSize);
-                (parentSize, parentToScreen, parentVersion) = (p.Size, p.LocalToScreen, p.Version);
-                break;
-            }
-            case RectTransform parentRect:
-            {
-                ref readonly var p = ref parentRect.Resolve(screenSize);
-                (parentSize, parentToScreen, parentVersion) = (p.Size, p.LocalToScreen, p.Version);
-                break;
-            }
-            default:
-                (parentSize, parentToScreen, parentVersion) = (screenSize, Matrix3x2.Identity, 0);
-                break;
-        }
+        var (parentSize, parentToScreen, parentVersion) = ParentLayout(parent, screenSize);
 
         var transform = Transform;
         var position = transform.LocalPosition;
@@ -262,6 +242,50 @@ public sealed class RectTransform : Component
         _resolvedRotation = rotation;
         _resolvedScale = scale;
         return ref _layout;
+    }
+
+    /// <summary>
+    /// Moves the object under <paramref name="parent"/> (null: to the roots), at the end of its
+    /// children, so that it keeps its size and its place on the screen: the anchored position and
+    /// the size beyond the anchors are worked out again for the new parent rectangle. Rotation
+    /// and scale stay as they are locally. Use this rather than the transform's own re-parenting,
+    /// which keeps a 3D pose that means nothing to a rectangle.
+    /// </summary>
+    public void SetParent(Transform? parent)
+    {
+        var screenSize = UiEventSystem.ScreenSizeOf(World);
+        ref readonly var before = ref Resolve(screenSize);
+        var size = before.Size;
+        var pivotOnScreen = Vector2.Transform(size * _pivot, before.LocalToScreen);
+
+        Transform.SetParent(parent, worldPositionStays: false);
+        if (OwnCanvas() is not null)
+            return;
+        var (parentSize, parentToScreen, _) = ParentLayout(FindLayoutParent(), screenSize);
+        if (!Matrix3x2.Invert(parentToScreen, out var screenToParent))
+            return;
+        var anchorSpan = (_anchorMax - _anchorMin) * parentSize;
+        SizeDelta = size - anchorSpan;
+        AnchoredPosition = Vector2.Transform(pivotOnScreen, screenToParent) - (_anchorMin * parentSize + anchorSpan * _pivot);
+    }
+
+    private static (Vector2 Size, Matrix3x2 LocalToScreen, int Version) ParentLayout(EngineObject? parent, Vector2 screenSize)
+    {
+        switch (parent)
+        {
+            case Canvas canvas:
+            {
+                ref readonly var p = ref canvas.Resolve(screenSize);
+                return (p.Size, p.LocalToScreen, p.Version);
+            }
+            case RectTransform rect:
+            {
+                ref readonly var p = ref rect.Resolve(screenSize);
+                return (p.Size, p.LocalToScreen, p.Version);
+            }
+            default:
+                return (screenSize, Matrix3x2.Identity, 0);
+        }
     }
 
     /// <summary>The canvas on this rectangle's own object: such a rectangle is the whole screen.</summary>

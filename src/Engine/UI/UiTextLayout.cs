@@ -60,8 +60,8 @@ public sealed class UiTextLayout
         if (string.Equals(_text, text, StringComparison.Ordinal) && _fontSize == fontSize && _lineSpacing == lineSpacing &&
             _maxWidth == maxWidth && ReferenceEquals(_measurer, measurer))
             return this;
-        Build(text, fontSize, lineSpacing, maxWidth, measurer);
         (_text, _fontSize, _lineSpacing, _maxWidth, _measurer) = (text, fontSize, lineSpacing, maxWidth, measurer);
+        Build(text, fontSize, lineSpacing, maxWidth, measurer);
         return this;
     }
 
@@ -128,7 +128,8 @@ public sealed class UiTextLayout
     private void Add(ReadOnlySpan<char> line, float fontSize, ITextMeasurer measurer)
     {
         float width = measurer.MeasureWidth(line, fontSize);
-        _lines.Add(line.ToString());
+        // A one-line text is its own line: keep the string rather than copy it.
+        _lines.Add(line.Length == _text?.Length ? _text : line.ToString());
         _widths.Add(width);
         Width = MathF.Max(Width, width);
     }

@@ -130,6 +130,26 @@ public class RectTransformTests
         Assert.Equal(new UiRect(1900f, 1060f, 20f, 20f), child.GetScreenRect(scene.Screen));
     }
 
+    [Fact]
+    public void Re_parenting_keeps_the_place_on_screen_and_back_again()
+    {
+        var scene = new UiScene(1280f, 720f);
+        var menu = scene.Rect("menu button", scene.Canvas, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(120f, 80f));
+        var overlay = scene.Rect("overlay", scene.Canvas, new Vector2(0.5f), new Vector2(100f, 50f), new Vector2(900f, 500f));
+        var before = menu.GetScreenRect(scene.Screen);
+        int siblingIndex = menu.Transform.SiblingIndex;
+
+        menu.SetParent(overlay.Transform);
+        var lifted = menu.GetScreenRect(scene.Screen);
+        menu.SetParent(scene.Canvas.Transform);
+        menu.Transform.SiblingIndex = siblingIndex;
+
+        AssertNear(before.Min, lifted.Min);
+        AssertNear(before.Max, lifted.Max);
+        Assert.Same(overlay.Transform, scene.Canvas.Transform.GetChild(1));
+        AssertNear(new Vector2(-40f, 40f), menu.AnchoredPosition);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < Tolerance, $"Expected {expected}, got {actual}.");
