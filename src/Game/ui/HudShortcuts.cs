@@ -1,0 +1,30 @@
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Lets the keyboard press the HUD's buttons. A key press counts as a click of its button, so a
+/// button that is hidden, locked by its cooldown or not interactable ignores its key too. Works
+/// while the game is paused, like the pointer.
+/// </summary>
+public class HudShortcuts : Component
+{
+    public List<KeyShortcut> shortcuts = new();
+
+    public void Add(Key key, UiButton button) => shortcuts.Add(new KeyShortcut(key, button));
+
+    protected override void Update()
+    {
+        if (World.GetSystem<InputSystem>() is not { } input)
+            return;
+        // A click may load another scene or change the list's buttons; index the list as it is now.
+        for (int i = 0; i < shortcuts.Count; i++)
+        {
+            var shortcut = shortcuts[i];
+            if (input.GetKeyDown(shortcut.key) && Alive(shortcut.button))
+                shortcut.button.Press();
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// A floating number in the world (damage dealt, gold earned). Taken from the pool under
+/// <see cref="PoolKey"/>, it rises at <see cref="speed"/>, faces the camera, stays opaque until the
+/// last <see cref="fade_time"/> seconds of its life, and then returns itself to the pool.
+/// </summary>
+public class InGamePopup : Component
+{
+    /// <summary>The pool group of the floating numbers.</summary>
+    public const string PoolKey = "Popup";
+
+    /// <summary>Draws the number over other world sprites.</summary>
+    private const int SortingOrderOnTop = 10;
+
+    public WorldText text = null!;
+    public float TTL;
+    public float speed;
+    public float fade_time = 1f;
+    public Color color;
+    public float special_ttl;
+
+    /// <summary>Shows <paramref name="val"/> at <paramref name="point"/> for <paramref name="ttl"/> seconds, or <see cref="TTL"/> when it is 0.</summary>
+    public void Show(Vector3 point, Color col, string val, float ttl)
+    {
+        Transform.Position = point;
+        text.Color = col;
+        text.Text = val;
+        color = col;
+        special_ttl = ttl == 0f ? TTL : ttl;
+        StartRoutine(cr_Flash());
+        text.SortingOrder = SortingOrderOnTop;
+        GameObject.SetActive(true);
+    }
+
+    private IEnumerator cr_Flash()
+    {
+        float t = 0f;
+        var tint = color;
+        while (t < special_ttl)
+        {
+            FaceCamera();
+            t += Time.DeltaTime;
+            Transform.Translate(new Vector3(0f, speed * Time.DeltaTime, 0f));
+            float alpha = t < special_ttl - fade_time ? 1f : (special_ttl - t) / fade_time;
+            text.Color = tint.WithAlpha(alpha);
+            yield return null;
+        }
+        MonoPull.Instance!.Return(GameObject, PoolKey);
+    }
+
+    // Keeps only the yaw of the look at the camera, turned half a circle: text is read from the
+    // side its +Z axis points away from.
+    private void FaceCamera()
+    {
+        var camera = ViewPoint.Of(World);
+        if (camera is null)
+            return;
+        Transform.LookAt(camera.Position);
+        Transform.EulerAngles = new Vector3(0f, Transform.EulerAngles.Y + 180f, 0f);
+    }
+}
