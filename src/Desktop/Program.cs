@@ -1,10 +1,8 @@
+using Duzev.Desktop.Hosting;
+
 namespace Duzev.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        Console.WriteLine("Duzev Eduziz");
-        return 0;
-    }
+    private static int Main(string[] args) => DesktopCommandLine.Run(args, DesktopLauncher.Run);
 }

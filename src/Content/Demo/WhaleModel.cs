@@ -1,0 +1,57 @@
+using System.Numerics;
+using Duzev.Content.Meshes;
+using Duzev.Engine.Core;
+using Duzev.Engine.Rendering;
+
+namespace Duzev.Content.Demo;
+
+/// <summary>
+/// A low-poly whale of segments along +Z, about 16 units long: Body, with Head (and Jaw) in
+/// front, Tail, TailEnd and Flukes behind, FinLeft and FinRight and a DorsalFin. Each segment's
+/// origin is its joint, so rotating it about X bends the body up and down there. The meshes are
+/// made once per model and shared by every whale it creates.
+/// </summary>
+public sealed class WhaleModel
+{
+    private static readonly Color Back = Color.FromHex(0x3a4f6b);
+    private static readonly Color Belly = Color.FromHex(0xcfd8dc);
+
+    private readonly Mesh _body, _head, _jaw, _tail, _tailEnd, _flukes, _fin, _dorsal, _eye;
+
+    public WhaleModel()
+    {
+        _body = BodyMesh.Build([Ring(-3f, 2.0f, 1.8f), Ring(-1f, 2.35f, 2.1f), Ring(1.5f, 2.4f, 2.2f), Ring(3f, 2.3f, 2.1f)], 10, "WhaleBody");
+        _head = BodyMesh.Build([Ring(0f, 2.3f, 2.1f, 0f), Ring(1.8f, 2.1f, 1.8f, 0.15f), Ring(3.4f, 1.5f, 1.2f, 0.35f), Ring(4.3f, 0.6f, 0.5f, 0.4f)], 10, "WhaleHead");
+        _jaw = BodyMesh.Build([Ring(0f, 1.9f, 0.6f), Ring(2.2f, 1.7f, 0.55f), Ring(3.8f, 0.9f, 0.35f), Ring(4.2f, 0.3f, 0.15f)], 8, "WhaleJaw");
+        _tail = BodyMesh.Build([Ring(-4f, 1.0f, 1.05f), Ring(-2f, 1.6f, 1.6f), Ring(0f, 2.0f, 1.8f)], 10, "WhaleTail");
+        _tailEnd = BodyMesh.Build([Ring(-3f, 0.35f, 0.45f), Ring(-1.5f, 0.7f, 0.75f), Ring(0f, 1.0f, 1.05f)], 8, "WhaleTailEnd");
+        _flukes = FinMesh.Build(
+            [new(0f, 0f, 0.3f), new(1.2f, 0f, -0.4f), new(3.4f, 0f, -1.6f), new(2.6f, 0f, -2.2f), new(0f, 0f, -0.9f),
+             new(-2.6f, 0f, -2.2f), new(-3.4f, 0f, -1.6f), new(-1.2f, 0f, -0.4f)],
+            Back, Back * 0.8f, "WhaleFlukes");
+        _fin = FinMesh.Build([new(0f, 0f, 0.6f), new(0f, 0f, -0.6f), new(2.6f, -0.5f, -1.6f), new(2.4f, -0.4f, -0.6f)], Back, Belly, "WhaleFin");
+        _dorsal = FinMesh.Build([new(0f, 0f, 0.8f), new(0f, 0f, -0.8f), new(0f, 0.9f, -1.2f)], Back, Back * 0.8f, "WhaleDorsalFin");
+        _eye = SphereMesh.Build(0.22f, 1, Color.FromHex(0x101418), Color.FromHex(0x101418), "WhaleEye");
+    }
+
+    /// <summary>Builds a whale named <paramref name="name"/> under <paramref name="parent"/> (or at the roots).</summary>
+    public GameObject Create(World world, string name, Transform? parent = null)
+    {
+        var whale = world.CreateObject(name, parent);
+        var body = SegmentedModel.Segment(world, "Body", whale.Transform, _body, Vector3.Zero).Transform;
+        var head = SegmentedModel.Segment(world, "Head", body, _head, new Vector3(0f, 0f, 3f)).Transform;
+        SegmentedModel.Segment(world, "Jaw", head, _jaw, new Vector3(0f, -1.1f, 0.2f));
+        SegmentedModel.Segment(world, "EyeLeft", head, _eye, new Vector3(-1.75f, -0.3f, 2.2f));
+        SegmentedModel.Segment(world, "EyeRight", head, _eye, new Vector3(1.75f, -0.3f, 2.2f));
+        var tail = SegmentedModel.Segment(world, "Tail", body, _tail, new Vector3(0f, 0f, -3f)).Transform;
+        var tailEnd = SegmentedModel.Segment(world, "TailEnd", tail, _tailEnd, new Vector3(0f, 0f, -4f)).Transform;
+        SegmentedModel.Segment(world, "Flukes", tailEnd, _flukes, new Vector3(0f, 0.1f, -3f));
+        SegmentedModel.Segment(world, "FinRight", body, _fin, new Vector3(1.9f, -1.0f, 1.5f));
+        var left = SegmentedModel.Segment(world, "FinLeft", body, _fin, new Vector3(-1.9f, -1.0f, 1.5f));
+        left.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        SegmentedModel.Segment(world, "DorsalFin", body, _dorsal, new Vector3(0f, 1.9f, -1.8f));
+        return whale;
+    }
+
+    private static SpineRing Ring(float z, float radiusX, float radiusY, float centerY = 0f) => new(z, radiusX, radiusY, Back, Belly, centerY);
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Duzev.Engine.Rendering;
+
+namespace Duzev.Content.Meshes;
+
+/// <summary>
+/// A closed body swept along the forward (+Z) axis through a list of cross-sections, tail first:
+/// whale segments, fish, cones and capsules. Ends with a non-zero radius get a flat cap.
+/// </summary>
+public static class BodyMesh
+{
+    /// <summary>
+    /// Builds the body through <paramref name="rings"/> (at least two, in increasing Z), each
+    /// ring a polygon of <paramref name="sides"/> corners (at least 3).
+    /// </summary>
+    public static Mesh Build(IReadOnlyList<SpineRing> rings, int sides, string name = "Body")
+    {
+        if (rings.Count < 2)
+            throw new ArgumentException("A body needs at least two rings.", nameof(rings));
+        if (sides < 3)
+            throw new ArgumentOutOfRangeException(nameof(sides), sides, "A ring needs at least three sides.");
+
+        var builder = new MeshBuilder();
+        for (int r = 0; r + 1 < rings.Count; r++)
+        {
+            var back = rings[r];
+            var front = rings[r + 1];
+            for (int s = 0; s < sides; s++)
+            {
+                // Walking the angle one way round makes quads clockwise seen from outside.
+                var (a, ca) = Corner(back, s, sides);
+                var (b, cb) = Corner(front, s, sides);
+                var (c, cc) = Corner(front, s + 1, sides);
+                var (d, cd) = Corner(back, s + 1, sides);
+                builder.AddQuad(a, b, c, d, ca, cb, cc, cd);
+            }
+        }
+        Cap(builder, rings[0], sides, facingBack: true);
+        Cap(builder, rings[^1], sides, facingBack: false);
+        return builder.ToMesh(name);
+    }
+
+    private static void Cap(MeshBuilder builder, SpineRing ring, int sides, bool facingBack)
+    {
+        if (ring.RadiusX <= 0f && ring.RadiusY <= 0f)
+            return;
+        var center = new Vector3(0f, ring.CenterY, ring.Z);
+        var centerColor = Color.Lerp(ring.Top, ring.Bottom, 0.5f);
+        for (int s = 0; s < sides; s++)
+        {
+            var (a, ca) = Corner(ring, s, sides);
+            var (b, cb) = Corner(ring, s + 1, sides);
+            if (facingBack)
+                builder.AddTriangle(center, a, b, centerColor, ca, cb);
+            else
+                builder.AddTriangle(center, b, a, centerColor, cb, ca);
+        }
+    }
+
+    private static (Vector3 Position, Color Color) Corner(SpineRing ring, int side, int sides)
+    {
+        // Side 0 sits on top, so the back has a ridge and the colours split evenly.
+        float angle = side * 2f * MathF.PI / sides;
+        float x = MathF.Sin(angle);
+        float y = MathF.Cos(angle);
+        var position = new Vector3(x * ring.RadiusX, ring.CenterY + y * ring.RadiusY, ring.Z);
+        var color = Color.Lerp(ring.Bottom, ring.Top, y * 0.5f + 0.5f);
+        return (position, color);
+    }
+}

@@ -1,0 +1,46 @@
+using Duzev.Content;
+using Duzev.Content.Demo;
+using Duzev.Engine.Core;
+using Duzev.Engine.Diagnostics;
+using Duzev.Engine.Storage;
+using Raylib_cs;
+
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>Picks the mode the options ask for: image check, headless run, bench, screenshot or play.</summary>
+internal static class DesktopLauncher
+{
+    public static int Run(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (options.CheckImageFile is { } image)
+            return ImageCheck.Run(image);
+        if (options.Headless)
+            return HeadlessRun.Run(options);
+
+        var world = new World(options.Seed);
+        if (PrepareScene(world, options) is not { } scene)
+            return DesktopCommandLine.UsageError;
+        Log.OpenFile(Path.Join(SaveLocation.DataFolder(options.DataDir), "duzev.log"));
+        bool benchmarking = options.Bench || options.BenchRaw;
+        // Timed and captured runs go as fast as they can; play waits for the display.
+        using var window = new WindowHost(options, vsync: !benchmarking && options.ScreenshotFile is null);
+        world.Scenes.LoadNow(scene);
+        if (options.ScreenshotFile is { } file)
+            return window.RunScreenshot(world, options.Frames!.Value, file);
+        if (benchmarking)
+            return FrameBench.Run(window, world, options.Frames!.Value, options.Bench, options.BenchRaw);
+        return window.RunInteractive(world);
+    }
+
+    /// <summary>Registers the content's scenes and returns the one to open, or null (with an error line) when it does not exist.</summary>
+    public static string? PrepareScene(World world, DesktopOptions options)
+    {
+        ContentScenes.RegisterAll(world, options.DemoBodies);
+        string scene = options.Scene ?? (options.Bench || options.BenchRaw ? DemoScene.Bench : ContentScenes.StartScene);
+        if (world.Scenes.IsRegistered(scene))
+            return scene;
+        Console.Error.WriteLine($"error: there is no scene '{scene}'.");
+        return null;
+    }
+}

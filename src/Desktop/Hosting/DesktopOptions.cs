@@ -1,0 +1,20 @@
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record DesktopOptions
+{
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? DataDir { get; init; }
+    public int Seed { get; init; }
+    public string? Scene { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int? Frames { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public bool Bench { get; init; }
+    public bool BenchRaw { get; init; }
+    public int DemoBodies { get; init; } = 500;
+    public string? CheckImageFile { get; init; }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Duzev.Desktop.Rendering;
+using Duzev.Engine.Core;
+using Raylib_cs;
+
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>
+/// Times frames of the full engine and renderer and, for comparison, a bare Raylib loop drawing
+/// the same meshes with the same matrices and nothing else, in the same window.
+/// </summary>
+internal static class FrameBench
+{
+    private const int WarmUpFrames = 120;
+    private const float FrameTime = 1f / 60f;
+
+    public static int Run(WindowHost window, World world, int frames, bool engine, bool raw)
+    {
+        // Warm-up uploads every mesh and fills the caches; its last frame is the one the bare loop replays.
+        var recorded = new List<RecordedDraw>();
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            window.Renderer.Recording = i == WarmUpFrames - 1 ? recorded : null;
+            window.Frame(world, FrameTime);
+        }
+        window.Renderer.Recording = null;
+        var view = window.Renderer.LastView;
+        var tint = window.Renderer.LastTint;
+        double? engineMedian = null, rawMedian = null;
+
+        if (engine)
+        {
+            var times = new FrameTimes(frames);
+            long drawCalls = 0;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                times.Start();
+                window.Frame(world, FrameTime);
+                times.Stop();
+                drawCalls += window.Renderer.DrawCalls;
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            engineMedian = times.Median;
+            Print("bench", frames, times, drawCalls / (double)frames, allocated / (double)frames);
+        }
+        if (raw)
+        {
+            var times = new FrameTimes(frames);
+            var litShader = recorded.Find(d => !d.BothSides).Material.Shader;
+            int litLocation = Raylib.GetShaderLocation(litShader, "lit");
+            int causticsLocation = Raylib.GetShaderLocation(litShader, "caustics");
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                times.Start();
+                RawFrame(recorded, view, tint, litLocation, causticsLocation);
+                times.Stop();
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            rawMedian = times.Median;
+            Print("bench-raw", frames, times, recorded.Count, allocated / (double)frames);
+        }
+        if (engineMedian is { } ours && rawMedian is { } bare && bare > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench ratio: {ours / bare:0.00} (engine median / bare median)"));
+        return 0;
+    }
+
+    private static void RawFrame(List<RecordedDraw> draws, Camera3D view, Color tint, int litLocation, int causticsLocation)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.BeginMode3D(view);
+        float lit = -1f, caustics = -1f;
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var draw = draws[i];
+            if (draw.BothSides)
+            {
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
+            }
+            else
+            {
+                // Same switches as the renderer's: only the lit program has them, and only changes are sent.
+                if (draw.Lit != lit)
+                    Raylib.SetShaderValue(draw.Material.Shader, litLocation, lit = draw.Lit, ShaderUniformDataType.Float);
+                if (draw.Caustics != caustics)
+                    Raylib.SetShaderValue(draw.Material.Shader, causticsLocation, caustics = draw.Caustics, ShaderUniformDataType.Float);
+            }
+            Raylib.DrawMesh(draw.Mesh, draw.Material, draw.Matrix);
+            if (draw.BothSides)
+            {
+                Rlgl.EnableDepthMask();
+                Rlgl.EnableBackfaceCulling();
+            }
+        }
+        Raylib.EndMode3D();
+        if (tint.A > 0)
+            Raylib.DrawRectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), tint);
+        Raylib.EndDrawing();
+    }
+
+    private static void Print(string label, int frames, FrameTimes times, double drawCalls, double bytesPerFrame) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label}: {frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, median {times.Median:0.00} ms, p99 {times.Percentile99:0.00} ms, {drawCalls:0} draw calls/frame, {bytesPerFrame:0} bytes allocated/frame"));
+}

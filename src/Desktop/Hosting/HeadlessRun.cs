@@ -1,0 +1,48 @@
+using System.Globalization;
+using Duzev.Engine.Core;
+using Duzev.Engine.Diagnostics;
+using Duzev.Engine.Hosting;
+
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>Runs a scene without window or sound at a fixed 1/60 s a frame and prints a one-line JSON summary.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(DesktopOptions options)
+    {
+        var host = new HeadlessHost(options.Seed, 1f / 60f);
+        if (DesktopLauncher.PrepareScene(host.World, options) is not { } scene)
+            return DesktopCommandLine.UsageError;
+        // Log lines would break the one-line summary on standard output; errors still go to standard error.
+        Log.ToConsole = false;
+        int frames;
+        using (var capture = Log.Capture())
+        {
+            host.Load(scene);
+            frames = host.RunSeconds(options.Seconds!.Value);
+            foreach (var error in capture.Errors)
+                Console.Error.WriteLine(error);
+        }
+        var world = host.World;
+        long managedBytes = GC.GetTotalMemory(forceFullCollection: true);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"scene\":\"{scene}\",\"frames\":{frames},\"sim_seconds\":{world.Time.TimeAsDouble:0.###},\"exceptions\":{world.ExceptionCount},\"objects\":{CountObjects(world)},\"managed_bytes\":{managedBytes}}}"));
+        return 0;
+    }
+
+    private static int CountObjects(World world)
+    {
+        int count = 0;
+        foreach (var root in world.Roots)
+            count += CountBelow(root);
+        return count;
+
+        static int CountBelow(Transform transform)
+        {
+            int n = 1;
+            for (int i = 0; i < transform.ChildCount; i++)
+                n += CountBelow(transform.GetChild(i));
+            return n;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Duzev.Desktop.Rendering;
+using Duzev.Engine.Core;
+using Duzev.Engine.Rendering;
+using Raylib_cs;
+
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>The game's window: one frame is window events, a world step, drawing and the buffer swap.</summary>
+internal sealed class WindowHost : IDisposable
+{
+    public const string Title = "Duzev Eduziz";
+    private const float FixedFrameTime = 1f / 60f;
+
+    public WindowHost(DesktopOptions options, bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        Renderer = new SceneRenderer();
+    }
+
+    public SceneRenderer Renderer { get; }
+
+    public int RunInteractive(World world)
+    {
+        while (!Raylib.WindowShouldClose())
+            Frame(world, Raylib.GetFrameTime());
+        return 0;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of fixed length and saves the last one as a PNG.</summary>
+    public int RunScreenshot(World world, int frames, string file)
+    {
+        for (int i = 1; i < frames; i++)
+            Frame(world, FixedFrameTime);
+        Frame(world, FixedFrameTime, captureTo: file);
+        if (!File.Exists(file))
+        {
+            Console.Error.WriteLine($"error: the screenshot could not be written to {file}.");
+            return 1;
+        }
+        Console.WriteLine($"screenshot: {file} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} frames)");
+        return 0;
+    }
+
+    /// <summary>One frame of <paramref name="deltaTime"/> seconds; with <paramref name="captureTo"/> the drawn frame is also saved there.</summary>
+    public void Frame(World world, float deltaTime, string? captureTo = null)
+    {
+        HandleWindowKeys();
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        var cameras = RenderRegistry.Of(world).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+            cameras[i].ScreenSize = new Vector2(width, height);
+
+        world.Step(deltaTime);
+
+        Raylib.BeginDrawing();
+        Renderer.Render(world, width, height);
+        if (captureTo is not null)
+            Capture(captureTo);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void Capture(string file)
+    {
+        // Flush Raylib's pending 2D batch so the read-back holds everything drawn.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Duzev.Desktop.Rendering;
+
+/// <summary>
+/// One mesh draw as the renderer issued it, with the per-draw shader switches (lighting,
+/// caustics) and whether both sides were drawn, so a bare loop can replay the same GPU work.
+/// </summary>
+internal readonly record struct RecordedDraw(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Lit = 1f, float Caustics = 0f, bool BothSides = false);

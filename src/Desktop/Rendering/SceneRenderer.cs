@@ -1,0 +1,181 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Duzev.Engine.Rendering.Camera;
+
+namespace Duzev.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world through its main camera: sky, every visible mesh renderer within its layer's
+/// cull distance and the view volume, the water surface, then the under-water tint. Allocates
+/// nothing per frame once every mesh is uploaded.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshCache _meshes = new();
+    private readonly ShaderProgram _lit = new("lit.vs.glsl", "lit.fs.glsl");
+    private readonly SharedUniforms _litShared;
+    private readonly int _ambient, _lit01, _caustics, _causticsScale, _causticsFade;
+    private readonly SkyPass _sky = new();
+    private readonly WaterPass _water = new();
+    private float _currentLit = -1f, _currentCaustics = -1f;
+    private bool _cullingFrontFaces;
+
+    public SceneRenderer()
+    {
+        _litShared = new SharedUniforms(_lit);
+        _ambient = _lit.Location("ambientColor");
+        _lit01 = _lit.Location("lit");
+        _caustics = _lit.Location("caustics");
+        _causticsScale = _lit.Location("causticsScale");
+        _causticsFade = _lit.Location("causticsFade");
+    }
+
+    /// <summary>Mesh draws issued in the last frame, sky and water included.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The Raylib camera of the last frame drawn.</summary>
+    public Camera3D LastView { get; private set; }
+
+    /// <summary>The full-screen tint of the last frame drawn (transparent when there was none).</summary>
+    public Raylib_cs.Color LastTint { get; private set; }
+
+    /// <summary>When set, each frame's draws are also written here (cleared first), for the bare-loop comparison.</summary>
+    public List<RecordedDraw>? Recording { get; set; }
+
+    /// <summary>Draws <paramref name="world"/> into the current frame (between BeginDrawing and EndDrawing).</summary>
+    public void Render(World world, int width, int height)
+    {
+        DrawCalls = 0;
+        Recording?.Clear();
+        var camera = EngineCamera.MainOf(world);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _meshes.EndFrame();
+            return;
+        }
+        var settings = RenderSettings.Of(world);
+        var registry = RenderRegistry.Of(world);
+        var water = registry.WaterSurfaces.Count > 0 ? registry.WaterSurfaces[0] : null;
+        var look = Look(world, camera, settings, registry, water);
+
+        Raylib.ClearBackground(ColorConversion.ToRaylib(settings.FogEnabled ? settings.FogColor : camera.ClearColor));
+        var eye = camera.Transform;
+        var view = new Camera3D(
+            look.CameraPosition,
+            look.CameraPosition + SpaceConversion.Direction(eye.Forward),
+            SpaceConversion.Direction(eye.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+        LastView = view;
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(view);
+
+        Record(_sky.Draw(settings, look, camera.Far));
+        DrawMeshes(camera, settings, registry, look);
+        if (water is not null)
+            Record(_water.Draw(water, look));
+
+        Raylib.EndMode3D();
+        LastTint = default;
+        if (settings.UnderwaterTintEnabled)
+        {
+            LastTint = ColorConversion.ToRaylib(settings.UnderwaterTintColor.WithAlpha(Math.Clamp(settings.UnderwaterTintStrength, 0f, 1f)));
+            Raylib.DrawRectangle(0, 0, width, height, LastTint);
+        }
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _water.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+    }
+
+    private static FrameLook Look(World world, EngineCamera camera, RenderSettings settings, RenderRegistry registry, WaterSurface? water)
+    {
+        var light = registry.Lights.Count > 0 ? registry.Lights[0] : null;
+        var position = SpaceConversion.Point(camera.Transform.Position);
+        return new FrameLook
+        {
+            CameraPosition = position,
+            FogColor = ColorConversion.Rgb(settings.FogColor),
+            FogDensity = settings.FogEnabled ? settings.FogDensity : 0f,
+            HasWater = water is not null,
+            WaterLevel = water?.Level ?? 0f,
+            CameraAbove = water is null || position.Y >= water.Level,
+            DeepColor = water is null ? Vector3.Zero : ColorConversion.Rgb(water.DeepColor),
+            Murk = water?.Murk ?? 0f,
+            Time = world.Time.Time,
+            LightDirection = light is null ? -Vector3.UnitY : SpaceConversion.Direction(light.Direction),
+            LightColor = light is null ? Vector3.Zero : ColorConversion.Rgb(light.Color) * light.Intensity,
+            AmbientColor = light is null ? Vector3.One : ColorConversion.Rgb(light.Ambient),
+        };
+    }
+
+    private void DrawMeshes(EngineCamera camera, RenderSettings settings, RenderRegistry registry, in FrameLook look)
+    {
+        _litShared.Apply(look);
+        _lit.Set(_ambient, look.AmbientColor);
+        _lit.Set(_causticsScale, settings.CausticsScale);
+        _lit.Set(_causticsFade, MathF.Max(settings.CausticsFadeDepth, 1e-3f));
+        // Uniform values survive across frames in the program, but another context user may have changed them: start fresh.
+        _currentLit = -1f;
+        _currentCaustics = -1f;
+
+        var eye = camera.Transform.Position;
+        var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh is null || !renderer.Visible || mesh.TriangleCount == 0)
+                continue;
+            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            var bounds = mesh.Bounds.Transformed(localToWorld);
+            float radius = bounds.Extents.Length();
+            if (Vector3.Distance(bounds.Center, eye) - radius > camera.CullDistance(renderer.GameObject.Layer))
+                continue;
+            if (!frustum.Intersects(bounds.Center, radius))
+                continue;
+
+            SetIfChanged(_lit01, ref _currentLit, renderer.Lit ? 1f : 0f);
+            SetIfChanged(_caustics, ref _currentCaustics, renderer.ReceivesCaustics ? settings.CausticsStrength : 0f);
+            _lit.SetDiffuse(ColorConversion.ToRaylib(renderer.Tint));
+            // A mirroring scale turns the winding inside out; cull the other side for it.
+            CullFrontFaces(localToWorld.GetDeterminant() < 0f);
+            var gpu = _meshes.Get(mesh);
+            var matrix = SpaceConversion.ModelMatrix(localToWorld);
+            Raylib.DrawMesh(gpu, _lit.Material, matrix);
+            Record(new RecordedDraw(gpu, _lit.Material, matrix, _currentLit, _currentCaustics));
+        }
+        CullFrontFaces(false);
+    }
+
+    private void CullFrontFaces(bool front)
+    {
+        if (_cullingFrontFaces == front)
+            return;
+        _cullingFrontFaces = front;
+        Rlgl.SetCullFace(front ? 0 : 1);
+    }
+
+    private void SetIfChanged(int location, ref float current, float value)
+    {
+        if (current == value)
+            return;
+        current = value;
+        _lit.Set(location, value);
+    }
+
+    private void Record(RecordedDraw draw)
+    {
+        DrawCalls++;
+        Recording?.Add(draw);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Reflection;
+using Raylib_cs;
+
+namespace Duzev.Desktop.Rendering;
+
+/// <summary>
+/// A GLSL 330 program built from the shader files embedded in this assembly, with a material that
+/// draws meshes through it. <c>#include "file"</c> lines pull in another embedded file, since GLSL
+/// has no includes of its own.
+/// </summary>
+internal sealed class ShaderProgram : IDisposable
+{
+    private const string IncludeDirective = "#include \"";
+
+    public ShaderProgram(string vertexFile, string fragmentFile)
+    {
+        Shader = Raylib.LoadShaderFromMemory(Source(vertexFile), Source(fragmentFile));
+        if (!Raylib.IsShaderValid(Shader))
+            throw new InvalidOperationException($"The shaders {vertexFile} and {fragmentFile} did not compile; see the log above.");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    public Material Material;
+
+    /// <summary>A uniform's location, or -1 when the program does not use it. Look these up once: the name is marshalled each call.</summary>
+    public int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
+
+    public void Set(int location, float value)
+    {
+        if (location >= 0)
+            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+    }
+
+    public void Set(int location, Vector3 value)
+    {
+        if (location >= 0)
+            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int location, Vector4 value)
+    {
+        if (location >= 0)
+            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Sets the colour the material hands the shader as <c>colDiffuse</c> on each draw.</summary>
+    public unsafe void SetDiffuse(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    /// <summary>Frees the material and, with it, the shader.</summary>
+    public void Dispose() => Raylib.UnloadMaterial(Material);
+
+    private static string Source(string file)
+    {
+        var assembly = typeof(ShaderProgram).Assembly;
+        using var stream = assembly.GetManifestResourceStream("Shaders." + file)
+            ?? throw new InvalidOperationException($"The shader file {file} is not embedded in {assembly.GetName().Name}.");
+        using var reader = new StreamReader(stream);
+        var lines = reader.ReadToEnd().Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.StartsWith(IncludeDirective, StringComparison.Ordinal))
+                lines[i] = Source(line[IncludeDirective.Length..^1]);
+        }
+        return string.Join('\n', lines);
+    }
+}

@@ -1,0 +1,68 @@
+#version 330
+
+in vec3 fragPosition;
+in vec3 fragNormal;
+in vec4 fragColor;
+
+uniform vec4 colDiffuse;       // the renderer's tint
+uniform vec3 lightDir;         // the direction the light travels
+uniform vec3 lightColor;
+uniform vec3 ambientColor;
+uniform float lit;             // 0 shows colours as they are
+uniform float caustics;        // this mesh's caustic strength (0 for none)
+uniform float causticsScale;
+uniform float causticsFade;
+
+out vec4 finalColor;
+
+#include "common.glsl"
+
+vec2 cellPoint(vec2 cell)
+{
+    // A repeatable point per cell that wanders slowly, so the pattern shimmers without sliding.
+    vec2 h = fract(sin(vec2(dot(cell, vec2(127.1, 311.7)), dot(cell, vec2(269.5, 183.3)))) * 43758.5453);
+    return 0.5 + 0.4 * sin(time * (0.6 + h) + h * 6.2831853);
+}
+
+// Sunlight focused by the waves: a bright net along the borders between wandering cells,
+// brightest where borders meet. The distance between the two nearest points marks a border.
+float causticPattern(vec2 q)
+{
+    q *= causticsScale;
+    q += 0.3 * vec2(sin(q.y * 1.7 + time * 0.5), sin(q.x * 1.3 - time * 0.4));
+    vec2 cell = floor(q);
+    vec2 inCell = fract(q);
+    float nearest = 8.0, second = 8.0;
+    for (int y = -1; y <= 1; y++)
+    {
+        for (int x = -1; x <= 1; x++)
+        {
+            vec2 offset = vec2(x, y);
+            float d = length(offset + cellPoint(cell + offset) - inCell);
+            if (d < nearest) { second = nearest; nearest = d; }
+            else if (d < second) { second = d; }
+        }
+    }
+    return 1.0 - smoothstep(0.0, 0.09, second - nearest);
+}
+
+void main()
+{
+    vec3 n = normalize(fragNormal);
+    vec3 base = fragColor.rgb * colDiffuse.rgb;
+    float depth = depthBelowSurface(fragPosition);
+    vec3 color = base;
+    if (lit > 0.5)
+    {
+        // Sunlight weakens with depth; ambient keeps the shade side readable.
+        float sunReach = mix(1.0, 0.6, clamp(depth / 120.0, 0.0, 1.0));
+        float diffuse = max(dot(n, -lightDir), 0.0);
+        color = base * (ambientColor + lightColor * diffuse * sunReach);
+    }
+    if (caustics > 0.0 && depth > 0.0)
+    {
+        float fade = 1.0 - clamp(depth / causticsFade, 0.0, 1.0);
+        color += lightColor * caustics * causticPattern(fragPosition.xz) * fade * max(n.y, 0.0);
+    }
+    finalColor = vec4(applyWaterAndFog(color, fragPosition), 1.0);
+}

@@ -1,0 +1,14 @@
+#version 330
+
+// A unit sphere drawn around the camera; its positions are view directions.
+in vec3 vertexPosition;
+
+uniform mat4 mvp;
+
+out vec3 direction;
+
+void main()
+{
+    direction = vertexPosition;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}

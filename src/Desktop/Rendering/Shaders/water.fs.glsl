@@ -1,0 +1,40 @@
+#version 330
+
+in vec3 fragPosition;
+
+uniform vec4 surfaceColor;     // above or below colour, alpha = opacity
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+
+out vec4 finalColor;
+
+#include "common.glsl"
+
+void main()
+{
+    // Facet normal from screen-space derivatives: the waves read as flat, low-poly panels.
+    vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+    if (n.y < 0.0) n = -n;
+    vec3 toCamera = normalize(cameraPos - fragPosition);
+    float facing = abs(dot(toCamera, n));
+    vec3 color = surfaceColor.rgb;
+    float alpha = surfaceColor.a;
+    if (cameraAbove > 0.5)
+    {
+        float diffuse = max(dot(n, -lightDir), 0.0);
+        vec3 halfway = normalize(toCamera - lightDir);
+        float glint = pow(max(dot(n, halfway), 0.0), 120.0);
+        color = color * (0.7 + 0.3 * diffuse) + lightColor * glint;
+        // Grazing views reflect more and show less of what is below (Fresnel).
+        alpha = mix(alpha, 1.0, pow(1.0 - facing, 4.0));
+    }
+    else
+    {
+        // From below: a bright window overhead; past the critical angle the surface mirrors the deep.
+        float window = smoothstep(0.3, 0.75, facing);
+        vec3 mirrored = mix(deepColor, fogColor, 0.6);
+        color = mix(mirrored, color + lightColor * 0.25 * window, window);
+        alpha = mix(0.9, alpha, window);
+    }
+    finalColor = vec4(applyWaterAndFog(color, fragPosition), alpha);
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using RenderSettings = Duzev.Engine.Rendering.RenderSettings;
+using Raylib_cs;
+
+namespace Duzev.Desktop.Rendering;
+
+/// <summary>The sky: a gradient sphere around the camera, drawn first and writing no depth, so everything else covers it.</summary>
+internal sealed class SkyPass : IDisposable
+{
+    private readonly ShaderProgram _program = new("sky.vs.glsl", "sky.fs.glsl");
+    private readonly Mesh _sphere = Raylib.GenMeshSphere(1f, 16, 24);
+    private readonly int _skyTop, _skyHorizon, _fogColor, _fogAtHorizon, _lightDir, _lightColor;
+
+    public SkyPass()
+    {
+        _skyTop = _program.Location("skyTop");
+        _skyHorizon = _program.Location("skyHorizon");
+        _fogColor = _program.Location("fogColor");
+        _fogAtHorizon = _program.Location("fogAtHorizon");
+        _lightDir = _program.Location("lightDir");
+        _lightColor = _program.Location("lightColor");
+    }
+
+    public RecordedDraw Draw(RenderSettings settings, in FrameLook look, float far)
+    {
+        _program.Set(_skyTop, ColorConversion.Rgb(settings.SkyTopColor));
+        _program.Set(_skyHorizon, ColorConversion.Rgb(settings.SkyHorizonColor));
+        _program.Set(_fogColor, look.FogColor);
+        _program.Set(_fogAtHorizon, 1f - MathF.Exp(-look.FogDensity * far));
+        _program.Set(_lightDir, look.LightDirection);
+        _program.Set(_lightColor, look.LightColor);
+        // Inside the near half of the far plane, centred on the eye, so it is never clipped.
+        var matrix = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(look.CameraPosition));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(_sphere, _program.Material, matrix);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        return new RecordedDraw(_sphere, _program.Material, matrix, BothSides: true);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(_sphere);
+        _program.Dispose();
+    }
+}

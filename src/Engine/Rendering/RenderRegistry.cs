@@ -1,0 +1,63 @@
+using Duzev.Engine.Core;
+
+namespace Duzev.Engine.Rendering;
+
+/// <summary>
+/// The drawable parts of a world: every enabled renderer, camera, light and water surface on an
+/// active object, kept up to date as they are enabled and disabled so that a renderer walks plain
+/// lists each frame instead of searching the hierarchy.
+/// </summary>
+public sealed class RenderRegistry : IWorldSystem
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<DirectionalLight> _lights = new();
+    private readonly List<WaterSurface> _waterSurfaces = new();
+
+    /// <summary>The registry of <paramref name="world"/>, made on first use.</summary>
+    public static RenderRegistry Of(World world) => world.GetOrAddSystem<RenderRegistry>();
+
+    /// <summary>Enabled mesh renderers on active objects, in no particular order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Enabled cameras on active objects, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Enabled directional lights on active objects; the first one lights the scene.</summary>
+    public IReadOnlyList<DirectionalLight> Lights => _lights;
+
+    /// <summary>Enabled water surfaces on active objects; the first one sets the water level the renderer uses.</summary>
+    public IReadOnlyList<WaterSurface> WaterSurfaces => _waterSurfaces;
+
+    internal void Add(MeshRenderer renderer)
+    {
+        renderer.RegistryIndex = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        // Swap with the last so removal stays constant-time with thousands of renderers.
+        int index = renderer.RegistryIndex;
+        if (index < 0 || index >= _renderers.Count || _renderers[index] != renderer)
+            return;
+        int last = _renderers.Count - 1;
+        var moved = _renderers[last];
+        _renderers[index] = moved;
+        moved.RegistryIndex = index;
+        _renderers.RemoveAt(last);
+        renderer.RegistryIndex = -1;
+    }
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(DirectionalLight light) => _lights.Add(light);
+
+    internal void Remove(DirectionalLight light) => _lights.Remove(light);
+
+    internal void Add(WaterSurface water) => _waterSurfaces.Add(water);
+
+    internal void Remove(WaterSurface water) => _waterSurfaces.Remove(water);
+}
