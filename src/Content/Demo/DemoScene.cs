@@ -3,6 +3,7 @@ using Duzev.Content.Meshes;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 
 namespace Duzev.Content.Demo;
 

@@ -1,5 +1,6 @@
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 
 namespace Duzev.Content.Demo;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Duzev.Content.Meshes;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 
 namespace Duzev.Content.Demo;
 

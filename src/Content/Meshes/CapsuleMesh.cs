@@ -1,4 +1,5 @@
 using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 
 namespace Duzev.Content.Meshes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 
 namespace Duzev.Content.Meshes;
 

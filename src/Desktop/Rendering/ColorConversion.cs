@@ -1,5 +1,6 @@
 using System.Numerics;
-using EngineColor = Duzev.Engine.Rendering.Color;
+using Duzev.Engine.Rendering;
+using EngineColor = Duzev.Engine.UI.Color;
 
 namespace Duzev.Desktop.Rendering;
 

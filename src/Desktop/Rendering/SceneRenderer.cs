@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 using Raylib_cs;
 using EngineCamera = Duzev.Engine.Rendering.Camera;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duzev.Engine.Core;
+using Duzev.Engine.UI;
 
 namespace Duzev.Engine.Rendering;
 

@@ -1,4 +1,5 @@
 using Duzev.Engine.Core;
+using Duzev.Engine.UI;
 
 namespace Duzev.Engine.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duzev.Content.Meshes;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 
 namespace Duzev.Game.Tests.Content;
 
