@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
+using Duzev.Content.Hud;
 using Duzev.Game;
 
 namespace Duzev.Content;
@@ -25,8 +26,6 @@ public static class GameScene
 
         var water = world.CreateObject("Water");
         water.Transform.Position = new Vector3(0f, WaterLevel, 0f);
-        var loseScreen = world.CreateObject("LoseScreen");
-        loseScreen.SetActive(false);
 
         var hud = HudBuilder.Build(world);
 
@@ -35,8 +34,8 @@ public static class GameScene
         controller.pull = BuildPool(world);
         controller.gold = HudBuilder.GoldLabel(world, hud);
         controller.water = water.Transform;
-        controller.lose_screen = loseScreen;
         controller.player = WhaleBuilder.Build(world, WhaleStart, WaterLevel);
+        GameHud.Build(world, hud, controller);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
@@ -48,7 +47,7 @@ public static class GameScene
     {
         var poolObject = world.CreateObject("Pool");
         var popups = world.CreateObject("Popup", poolObject.Transform);
-        world.CreateObject("PopupTemplate", popups.Transform).SetActive(false);
+        FloatingNumber.BuildTemplate(world, popups.Transform);
         return poolObject.AddComponent<MonoPull>();
     }
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Hud;
+
+/// <summary>
+/// The health bar that floats over a creature: a dark back and a red fill, both starting
+/// transparent until the creature shows it.
+/// </summary>
+public static class CreatureHealthBar
+{
+    private const float Thickness = 0.7f;
+    private const float FadeSeconds = 0.4f;
+
+    private static Sprite? back, fill;
+
+    /// <summary>A bar <paramref name="width"/> world units wide, <paramref name="height"/> units above <paramref name="creature"/>'s origin.</summary>
+    public static HealthIndicator Attach(World world, Transform creature, float height, float width)
+    {
+        var bar = world.CreateObject("HealthBar", creature);
+        bar.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var indicator = bar.AddComponent<HealthIndicator>();
+        indicator.sr_back = bar.AddComponent<WorldSprite>();
+        indicator.sr_back.Sprite = back ??= HudSprites.Bar("creature bar back", new Color(0.05f, 0.08f, 0.1f, 0.85f), new Color(0f, 0f, 0f, 0.9f));
+        indicator.sr_back.Size = new Vector2(width, Thickness);
+        indicator.sr_back.Color = Color.Clear;
+
+        // The bar turns its +Z toward the camera, so its local +X end is on the viewer's left: the
+        // fill is anchored there and shrinks toward it.
+        var fillObject = world.CreateObject("Fill", bar.Transform);
+        fillObject.Transform.LocalPosition = new Vector3(width * 0.5f - Thickness * 0.15f, 0f, 0f);
+        indicator.sr_fill = fillObject.AddComponent<WorldSprite>();
+        indicator.sr_fill.Sprite = fill ??= HudSprites.Bar("creature bar fill", HudPalette.Health, new Color(0.5f, 0.08f, 0.1f));
+        indicator.sr_fill.Size = new Vector2(width - Thickness * 0.3f, Thickness * 0.7f);
+        indicator.sr_fill.Pivot = new Vector2(1f, 0.5f);
+        indicator.sr_fill.SortingOrder = 1;
+        indicator.sr_fill.Color = Color.Clear;
+        indicator.anim_time = FadeSeconds;
+        return indicator;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Duzev.Engine.Animation;
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Hud;
+
+/// <summary>
+/// Lays out the "Game" scene's HUD on its canvas and connects it to the controller and the whale:
+/// stat bars top left, gold and the whale menu top right, the message line at the top, the
+/// joystick bottom left, action buttons and the depth slider bottom right, the damage flash under
+/// everything and the lose screen over everything. Every button has its key.
+/// </summary>
+public static class GameHud
+{
+    private const float MessageShowSeconds = 2f;
+    private const float MessageFadeSeconds = 0.8f;
+
+    public static void Build(World world, Canvas hud, MainConroller controller)
+    {
+        var player = controller.player;
+        var root = hud.Transform;
+        player.damage_popup = DamageFlash(world, root);
+
+        var bars = StatBars.Build(world, root);
+        player.hp_indicator = bars[0];
+        player.enrg_indicator = bars[1];
+        player.hunger_indicator = bars[2];
+        player.water_indicator = bars[3];
+
+        var pad = ActionPad.Build(world, root);
+        player.attack_button = pad.Bite;
+        player.jump_button = pad.Jump;
+        player.dash_button = pad.Dash;
+        Bind(pad.Bite, player, "Attack");
+        Bind(pad.Jump, player, "Jump");
+        Bind(pad.Dash, player, "Dash");
+        pad.Eat.GetComponent<UiButton>()!.OnClick.AddListener(() => player.GameObject.SendMessage("Eat"));
+        pad.Ally.GetComponent<UiButton>()!.OnClick.AddListener(() => player.GameObject.SendMessage("AddAlly"));
+
+        MessageLine(world, root);
+        var menu = WhaleMenu.Build(world, root);
+        controller.lose_screen = LoseScreen.Build(world, controller);
+
+        var keys = hud.GameObject.AddComponent<HudShortcuts>();
+        keys.blocker = controller.lose_screen;
+        keys.Add(Key.J, pad.Bite.button);
+        keys.Add(Key.Space, pad.Jump.button);
+        keys.Add(Key.LeftShift, pad.Dash.button);
+        keys.Add(Key.RightShift, pad.Dash.button);
+        keys.Add(Key.E, pad.Eat.GetComponent<UiButton>()!);
+        keys.Add(Key.T, pad.Ally.GetComponent<UiButton>()!);
+        keys.Add(Key.Tab, menu.Button);
+        keys.Add(Key.Escape, menu.Close);
+    }
+
+    // An action button's click runs the whale's action, then starts the button's own cooldown.
+    private static void Bind(CD_Button cooldown, PlayerController player, string action)
+    {
+        cooldown.button.OnClick.AddListener(() => player.GameObject.SendMessage(action));
+        cooldown.button.OnClick.AddListener(cooldown.StartCD);
+    }
+
+    private static DamagePopup DamageFlash(World world, Transform root)
+    {
+        var rect = HudParts.Fill(world, "DamageFlash", root);
+        HudParts.Image(rect, Color.White, HudSprites.Vignette(HudPalette.Warning.WithAlpha(0.85f)));
+        var animator = rect.GameObject.AddComponent<Animator>();
+        animator.Controller = HudAnimations.DamageFlash();
+        var flash = rect.GameObject.AddComponent<DamagePopup>();
+        flash.anim = animator;
+        rect.GameObject.SetActive(false);
+        return flash;
+    }
+
+    private static PopupInfo MessageLine(World world, Transform root)
+    {
+        var backing = HudParts.Rect(world, "Message", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1100f, 84f));
+        HudParts.Image(backing, HudPalette.Shade.WithAlpha(0.35f), HudParts.RoundedPanel, sliced: true);
+        var label = HudParts.Text(HudParts.Fill(world, "Text", backing.Transform, 8f), "", 46f, TextAlignment.MiddleCenter, HudPalette.Text);
+        var popup = backing.GameObject.AddComponent<PopupInfo>();
+        popup.label = label;
+        popup.show_time = MessageShowSeconds;
+        popup.flash_time = MessageFadeSeconds;
+        backing.GameObject.SetActive(false);
+        return popup;
+    }
+}

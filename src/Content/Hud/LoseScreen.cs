@@ -1,0 +1,60 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Hud;
+
+/// <summary>
+/// The lose screen: a canvas above the HUD that shades the game and offers a restart and the menu.
+/// Its keys (R or Enter, M or Escape) work only while it is shown, and the game is paused behind it.
+/// </summary>
+internal static class LoseScreen
+{
+    private const int SortOrder = 20;
+
+    public static GameObject Build(World world, MainConroller controller)
+    {
+        var screen = world.CreateObject("LoseScreen");
+        screen.AddComponent<LooseScrin>();
+        var canvas = screen.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        // The shade takes the pointer, so nothing of the HUD below can be pressed.
+        HudParts.Image(HudParts.Fill(world, "Shade", screen.Transform), HudPalette.Shade, hit: true);
+
+        var panel = HudParts.Rect(world, "Panel", screen.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 560f));
+        HudParts.Image(panel, HudPalette.Panel, HudParts.RoundedPanel, sliced: true, hit: true);
+        HudParts.Text(HudParts.Rect(world, "Title", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(760f, 90f)),
+            "Your whale has died", 76f, TextAlignment.MiddleCenter, HudPalette.Health);
+        HudParts.Text(HudParts.Rect(world, "Hint", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(720f, 110f)),
+            "Eat before hunger runs out and come up for air before your oxygen is gone.", 34f, TextAlignment.MiddleCenter, HudPalette.DimText);
+
+        var restart = WideButton.Build(world, "Restart", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(560f, 104f),
+            HudPalette.EatFace, HudIcons.Restart, "Play again", "R");
+        restart.OnClick.AddListener(controller.Restart);
+        var menu = WideButton.Build(world, "Menu", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(560f, 104f),
+            HudPalette.ButtonFace, HudIcons.Menu, "Menu", "M");
+        menu.OnClick.AddListener(() => ToMenu(world, controller));
+
+        var keys = screen.AddComponent<HudShortcuts>();
+        keys.Add(Key.R, restart);
+        keys.Add(Key.Enter, restart);
+        keys.Add(Key.M, menu);
+        keys.Add(Key.Escape, menu);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    // Until a "Menu" scene exists, the menu button starts free play.
+    private static void ToMenu(World world, MainConroller controller)
+    {
+        if (world.Scenes.IsRegistered("Menu"))
+        {
+            controller.Menu();
+            return;
+        }
+        StaticData.MissionLevel = 0;
+        controller.Restart();
+    }
+}

@@ -1,0 +1,102 @@
+using Duzev.Content;
+using Duzev.Engine.Animation;
+using Duzev.Engine.Hosting;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game.Tests;
+
+public sealed class GameHudTests : FreshProgress
+{
+    private readonly HeadlessHost _host = new(seed: 7);
+    private readonly ScriptedInputSource _input = new();
+
+    public GameHudTests()
+    {
+        _host.World.AddSystem(new InputSystem { Source = _input });
+        ContentScenes.RegisterAll(_host.World);
+        StaticData.MissionLevel = 0;
+        _host.Load(GameScene.Name);
+    }
+
+    private MainConroller Controller => MainConroller.Instance!;
+
+    private PlayerController Whale => Controller.player;
+
+    private void Tap(Key key)
+    {
+        _input.Press(key);
+        _host.Step();
+        _input.Release(key);
+        _host.Step();
+    }
+
+    [Fact]
+    public void TheHudGivesTheWhaleItsBarsCooldownsAndFlashAndTheControllerItsLoseScreen()
+    {
+        Assert.All(new object?[] { Whale.hp_indicator, Whale.enrg_indicator, Whale.hunger_indicator, Whale.water_indicator }, bar => Assert.IsType<Indicator>(bar));
+        Assert.Equal(new[] { 3f, 0.8f, 2f },
+            new[] { Whale.jump_button, Whale.attack_button, Whale.dash_button }.Select(b => ((CD_Button)b!).time));
+        Assert.IsType<DamagePopup>(Whale.damage_popup);
+        Assert.NotNull(Controller.lose_screen.GetComponent<LooseScrin>());
+        Assert.False(Controller.lose_screen.ActiveSelf);
+        Assert.Single(_host.World.FindObjectsOfType<InGamePopup>(includeInactive: true));
+    }
+
+    [Fact]
+    public void TheBiteKeyStartsTheBiteCooldownAndTheWhaleMenuKeyOpensAndClosesTheStatistics()
+    {
+        var bite = (CD_Button)Whale.attack_button!;
+
+        Tap(Key.J);
+        Assert.True(bite.Cooling);
+        _host.RunSeconds(1);
+        Assert.False(bite.Cooling);
+
+        var box = _host.World.FindObjectOfType<StatisticBox>(includeInactive: true)!;
+        Tap(Key.Tab);
+        Assert.True(box.GameObject.ActiveSelf);
+        Assert.Equal("Level: 1", box.level.Text);
+        Assert.Equal("Oxygen: 100", box.water.Text);
+        Tap(Key.Tab);
+        Assert.False(box.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LowOxygenBlinksTheOxygenBarsWarning()
+    {
+        Whale.stats[StatType.water] = 10;
+        _host.RunSeconds(10.5);
+
+        var bar = (Indicator)Whale.water_indicator!;
+        Assert.True(bar.Panic);
+        Assert.True(bar.anim.IsInState("Low"));
+        var badge = bar.Transform.Find("Warning")!;
+        var scales = new HashSet<bool>();
+        for (int i = 0; i < 60; i++)
+        {
+            _host.Step();
+            scales.Add(badge.LocalScale.X > 0.5f);
+        }
+        Assert.Equal(2, scales.Count);
+        Assert.False(((Indicator)Whale.hp_indicator!).anim.IsInState("Low"));
+    }
+
+    [Fact]
+    public void WithoutAMenuSceneTheLoseScreensMenuKeyStartsFreePlayAgain()
+    {
+        StaticData.MissionLevel = 3;
+        var first = Controller;
+        first.lose_screen.SetActive(true);
+        first.Pause();
+        Tap(Key.J);
+        Assert.False(((CD_Button)Whale.attack_button!).Cooling);
+
+        Tap(Key.M);
+
+        Assert.NotSame(first, Controller);
+        Assert.Equal(0, StaticData.MissionLevel);
+        Assert.Equal(1f, _host.World.Time.TimeScale);
+        Assert.False(Controller.lose_screen.ActiveSelf);
+    }
+}
