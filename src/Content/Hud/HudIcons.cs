@@ -34,20 +34,22 @@ internal static class HudIcons
         for (int i = 0; i < 4; i++)
         {
             float x = 0.16f + i * 0.17f;
-            icon.Polygon(new(x, 0.27f), new(x + 0.17f, 0.27f), new(x + 0.085f, 0.52f));
+            icon.Polygon(new(x, 0.27f), new(x + 0.17f, 0.27f), new(x + 0.085f, 0.47f));
         }
         for (int i = 0; i < 3; i++)
         {
             float x = 0.245f + i * 0.17f;
-            icon.Polygon(new(x, 0.73f), new(x + 0.17f, 0.73f), new(x + 0.085f, 0.5f));
+            icon.Polygon(new(x, 0.73f), new(x + 0.17f, 0.73f), new(x + 0.085f, 0.53f));
         }
     }
 
     /// <summary>An arc leaping out of a wave, with an arrowhead.</summary>
     public static void Jump(IconPainter icon)
     {
-        icon.Arc(0.5f, 0.62f, 0.3f, 200f, 320f, 0.09f);
-        icon.Polygon(new(0.84f, 0.36f), new(0.86f, 0.62f), new(0.64f, 0.5f));
+        var centre = new Vector2(0.5f, 0.66f);
+        const float Radius = 0.32f, End = 315f;
+        icon.Arc(centre.X, centre.Y, Radius, 205f, End, 0.09f);
+        ArrowHead(icon, centre, Radius, End, 0.17f);
         icon.Line(0.07f, new(0.12f, 0.8f), new(0.27f, 0.74f), new(0.42f, 0.8f), new(0.58f, 0.74f), new(0.73f, 0.8f), new(0.88f, 0.74f));
     }
 
@@ -91,12 +93,12 @@ internal static class HudIcons
     /// <summary>A whale with its calf.</summary>
     public static void Calf(IconPainter icon)
     {
-        Whale(icon, 0.02f, 0.16f, 0.66f);
-        Whale(icon, 0.56f, 0.6f, 0.4f);
+        Whale(icon, 0.02f, 0.12f, 0.7f);
+        Whale(icon, 0.5f, 0.62f, 0.46f);
     }
 
     /// <summary>A whale seen from the side.</summary>
-    public static void Whale(IconPainter icon) => Whale(icon, 0.04f, 0.26f, 0.92f);
+    public static void Whale(IconPainter icon) => Whale(icon, 0.04f, 0.3f, 0.92f);
 
     /// <summary>A lightning bolt.</summary>
     public static void Bolt(IconPainter icon) =>
@@ -115,8 +117,9 @@ internal static class HudIcons
     /// <summary>A circular arrow.</summary>
     public static void Restart(IconPainter icon)
     {
-        icon.Arc(0.5f, 0.52f, 0.3f, -40f, 250f, 0.1f);
-        icon.Polygon(new(0.66f, 0.08f), new(0.84f, 0.34f), new(0.54f, 0.38f));
+        var centre = new Vector2(0.5f, 0.52f);
+        icon.Arc(centre.X, centre.Y, 0.3f, -70f, 230f, 0.1f);
+        ArrowHead(icon, centre, 0.3f, 230f, 0.22f);
     }
 
     /// <summary>Three bars.</summary>
@@ -141,16 +144,31 @@ internal static class HudIcons
         icon.Rect(0.38f, up ? 0.55f : 0.15f, 0.24f, 0.3f);
     };
 
-    // A whale facing left in the box (x, y) of width × width / 2.
+    // A whale facing left in the box (x, y) of width × width / 2: a round body, a tail stalk that
+    // curves up into a forked fluke, and a spout over the head.
     private static void Whale(IconPainter icon, float x, float y, float width)
     {
         float h = width * 0.5f;
         Vector2 At(float u, float v) => new(x + u * width, y + v * h);
-        icon.Ellipse(x + 0.4f * width, y + 0.55f * h, 0.38f * width, 0.34f * h);
-        icon.Polygon(At(0.7f, 0.45f), At(0.98f, 0.1f), At(0.9f, 0.5f), At(0.98f, 0.9f), At(0.7f, 0.7f));
+        icon.Ellipse(x + 0.38f * width, y + 0.66f * h, 0.34f * width, 0.32f * h);
+        icon.Line(0.13f * width, At(0.6f, 0.72f), At(0.76f, 0.62f), At(0.86f, 0.36f));
+        icon.Polygon(At(0.86f, 0.42f), At(0.72f, 0.06f), At(0.86f, 0.2f), At(1f, 0.02f), At(0.94f, 0.4f));
+        icon.Line(0.04f * width, At(0.27f, 0.24f), At(0.27f, 0.06f));
+        icon.Line(0.04f * width, At(0.27f, 0.1f), At(0.19f, -0.02f));
+        icon.Line(0.04f * width, At(0.27f, 0.1f), At(0.35f, -0.02f));
         icon.Erase = true;
-        icon.Circle(x + 0.2f * width, y + 0.48f * h, 0.045f * width);
-        icon.Line(0.04f * width, At(0.06f, 0.72f), At(0.3f, 0.74f));
+        icon.Circle(x + 0.17f * width, y + 0.6f * h, 0.04f * width);
+        icon.Line(0.035f * width, At(0.05f, 0.82f), At(0.3f, 0.86f));
         icon.Erase = false;
+    }
+
+    // A head at the end of an arc running clockwise on the screen, pointing along it.
+    private static void ArrowHead(IconPainter icon, Vector2 centre, float radius, float atDegrees, float size)
+    {
+        float a = atDegrees * MathF.PI / 180f;
+        var end = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        var along = new Vector2(-MathF.Sin(a), MathF.Cos(a));
+        var across = new Vector2(along.Y, -along.X);
+        icon.Polygon(end + along * size, end + across * size * 0.8f, end - across * size * 0.8f);
     }
 }
