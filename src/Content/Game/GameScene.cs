@@ -1,6 +1,8 @@
 using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
+using Duzev.Engine.Rendering;
+using Duzev.Content.Demo;
 using Duzev.Content.Hud;
 using Duzev.Game;
 
@@ -24,8 +26,7 @@ public static class GameScene
             input.KeyAxes.Add(DepthKeys);
         input.Joystick.Visible = true;
 
-        var water = world.CreateObject("Water");
-        water.Transform.Position = new Vector3(0f, WaterLevel, 0f);
+        var water = SeaBuilder.Build(world, WaterLevel);
 
         var hud = HudBuilder.Build(world);
 
@@ -33,13 +34,16 @@ public static class GameScene
         var controller = game.AddComponent<MainConroller>();
         controller.pull = BuildPool(world);
         controller.gold = HudBuilder.GoldLabel(world, hud);
-        controller.water = water.Transform;
+        controller.water = water;
         controller.player = WhaleBuilder.Build(world, WhaleStart, WaterLevel);
         GameHud.Build(world, hud, controller);
 
         var camera = world.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Camera.MainCameraTag;
+        var view = camera.AddComponent<Camera>();
+        view.Far = 1200f;
         camera.AddComponent<FollowCamera>().target = controller.player.Transform;
+        camera.AddComponent<DemoUnderwaterLook>().WaterLevel = WaterLevel;
     }
 
     // Groups of pooled objects: the first child of each group is its template.

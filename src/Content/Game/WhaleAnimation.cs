@@ -51,18 +51,17 @@ public static class WhaleAnimation
     }
 
     // Up-and-down strokes that grow toward the flukes, each segment a little behind the one before,
-    // with the body pitched or bent for climbing, diving and turning.
+    // with the body pitched for climbing and diving and the tail bent for turning.
     private static AnimationClip Swim(string name, float pitch, float turn) =>
         new AnimationClip(name, SwimPeriod)
-            .AddCurve(WhaleParts.Body, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 1.5f, 0f, pitch))
-            .AddCurve(WhaleParts.Spine, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 5f, 0.1f))
-            .AddCurve(WhaleParts.Spine, AnimatedProperty.RotationY, AnimationCurve.Constant(0f, SwimPeriod, turn * 0.5f))
-            .AddCurve(WhaleParts.Tail, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 9f, 0.2f))
-            .AddCurve(WhaleParts.Tail, AnimatedProperty.RotationY, AnimationCurve.Constant(0f, SwimPeriod, turn))
-            .AddCurve(WhaleParts.TailTip, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 13f, 0.3f))
-            .AddCurve(WhaleParts.Flukes, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 20f, 0.4f))
-            .AddCurve(WhaleParts.FinLeft, AnimatedProperty.RotationZ, Wave.Sine(SwimPeriod, 8f, 0.15f, -turn))
-            .AddCurve(WhaleParts.FinRight, AnimatedProperty.RotationZ, Wave.Sine(SwimPeriod, -8f, 0.15f, -turn));
+            .AddCurve(WhaleParts.Body, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 2f, 0f, pitch))
+            .AddCurve(WhaleParts.Tail, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 9f, 0.15f))
+            .AddCurve(WhaleParts.Tail, AnimatedProperty.RotationY, AnimationCurve.Constant(0f, SwimPeriod, -turn))
+            .AddCurve(WhaleParts.TailEnd, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 14f, 0.3f))
+            .AddCurve(WhaleParts.TailEnd, AnimatedProperty.RotationY, AnimationCurve.Constant(0f, SwimPeriod, -turn))
+            .AddCurve(WhaleParts.Flukes, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 22f, 0.45f))
+            .AddCurve(WhaleParts.FinLeft, AnimatedProperty.RotationZ, Wave.Sine(SwimPeriod, -8f, 0.15f))
+            .AddCurve(WhaleParts.FinRight, AnimatedProperty.RotationZ, Wave.Sine(SwimPeriod, 8f, 0.15f));
 
     private static AnimationClip Bite() =>
         new AnimationClip("Bite", 0.6f, loop: false)

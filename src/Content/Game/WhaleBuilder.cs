@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Content.Demo;
 using Duzev.Engine.Animation;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
@@ -8,30 +9,21 @@ using Duzev.Game;
 namespace Duzev.Content;
 
 /// <summary>
-/// The player's whale: a chain of body segments (head with jaw, spine, tail, tail tip, flukes,
-/// two fins) that the swim clips bend, with its controller values, body and swim sound.
+/// The player's whale: the segmented whale model (head with jaw, body, tail, tail end, flukes,
+/// fins) that the swim clips bend, with its controller values, body and swim sound.
 /// </summary>
 public static class WhaleBuilder
 {
-    /// <summary>Half the whale's length from its middle to the tip of its snout.</summary>
-    public const float NoseReach = 8.5f;
+    /// <summary>From the whale's middle to the tip of its snout.</summary>
+    public const float NoseReach = 7.4f;
 
     public static PlayerController Build(World world, Vector3 position, float waterLevel)
     {
-        var whale = world.CreateObject("Whale");
+        var whale = new WhaleModel().Create(world, "Whale");
         whale.Tag = "Player";
         whale.Transform.Position = position;
-
-        var body = Part(world, "Body", whale.Transform, Vector3.Zero);
-        var head = Part(world, "Head", body, new Vector3(0f, 0f, 2f));
-        Part(world, "Jaw", head, new Vector3(0f, -1.1f, 0.5f));
-        var spine = Part(world, "Spine", body, new Vector3(0f, 0f, -1.5f));
-        var tail = Part(world, "Tail", spine, new Vector3(0f, 0.1f, -3.5f));
-        var tailTip = Part(world, "TailTip", tail, new Vector3(0f, 0.1f, -2.8f));
-        Part(world, "Flukes", tailTip, new Vector3(0f, 0f, -2.2f));
-        Part(world, "FinLeft", body, new Vector3(-2.3f, -1.2f, 1.5f));
-        Part(world, "FinRight", body, new Vector3(2.3f, -1.2f, 1.5f));
-        var noseTip = Part(world, "NoseTip", whale.Transform, new Vector3(0f, 0f, NoseReach));
+        var noseTip = world.CreateObject("NoseTip", whale.Transform);
+        noseTip.Transform.LocalPosition = new Vector3(0f, 0f, NoseReach);
 
         // The whale swims by moving its transform; a kinematic body still pushes creatures aside.
         var rigidbody = whale.AddComponent<Rigidbody>();
@@ -39,8 +31,8 @@ public static class WhaleBuilder
         rigidbody.UseGravity = false;
         var hull = whale.AddComponent<CapsuleCollider>();
         hull.Direction = 2;
-        hull.Radius = 2.4f;
-        hull.Height = 17f;
+        hull.Radius = 2.3f;
+        hull.Height = 16f;
         hull.Center = new Vector3(0f, 0f, -1f);
 
         var animator = whale.AddComponent<Animator>();
@@ -54,7 +46,7 @@ public static class WhaleBuilder
         player.water_level = waterLevel;
         player.anim = animator;
         player.step_snd = swimSound;
-        player.playerNoseTip = noseTip;
+        player.playerNoseTip = noseTip.Transform;
         player.jump_cd = 3f;
         player.attack_cd = 0.8f;
         player.dash_cd = 2f;
@@ -63,12 +55,5 @@ public static class WhaleBuilder
         player.eat_snd = "eat";
         player.drink_snd = "drink";
         return player;
-    }
-
-    private static Transform Part(World world, string name, Transform parent, Vector3 localPosition)
-    {
-        var part = world.CreateObject(name, parent);
-        part.Transform.LocalPosition = localPosition;
-        return part.Transform;
     }
 }

@@ -50,7 +50,7 @@ public sealed class GameSceneTests : FreshProgress
     [Fact]
     public void TheSwimClipBendsTheTailWhileTheWhaleSwims()
     {
-        var flukes = Whale.Transform.Find("Body/Spine/Tail/TailTip/Flukes")!;
+        var flukes = Whale.Transform.Find(WhaleParts.Flukes)!;
         var poses = new HashSet<float>();
 
         for (int i = 0; i < 30; i++)

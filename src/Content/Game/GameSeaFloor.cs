@@ -1,0 +1,21 @@
+namespace Duzev.Content;
+
+/// <summary>
+/// The ground of the "Game" scene: rolling sand about 125 units deep, below the deepest the whale
+/// can swim, with a ridge and an island that rises out of the water far from the start.
+/// </summary>
+public static class GameSeaFloor
+{
+    public const float IslandX = 260f, IslandZ = 420f, IslandPeak = 118f;
+    private const float BaseHeight = -125f;
+
+    public static float HeightAt(float x, float z)
+    {
+        float hills = BaseHeight + 10f * MathF.Sin(x * 0.011f) * MathF.Cos(z * 0.009f) + 5f * MathF.Sin(x * 0.029f + z * 0.021f)
+            + 2.5f * MathF.Sin(x * 0.07f - z * 0.05f);
+        float ridge = 35f * MathF.Exp(-MathF.Pow((x + 0.5f * z + 380f) / 60f, 2f));
+        float dx = x - IslandX, dz = z - IslandZ;
+        float island = (IslandPeak - BaseHeight) * MathF.Exp(-(dx * dx + dz * dz) / (120f * 120f));
+        return hills + ridge + island;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Duzev.Content.Meshes;
+using Duzev.Engine.Core;
+using Duzev.Engine.Mathematics;
+using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
+
+namespace Duzev.Content;
+
+/// <summary>The sky, the sun, the water surface and the sea floor of the "Game" scene.</summary>
+public static class SeaBuilder
+{
+    private const float FloorSize = 1600f;
+    private const int FloorCells = 128;
+
+    /// <summary>Builds the sea and returns the water surface's transform.</summary>
+    public static Transform Build(World world, float waterLevel)
+    {
+        var settings = RenderSettings.Of(world);
+        settings.SkyTopColor = Color.FromHex(0x3f7fd0);
+        settings.SkyHorizonColor = Color.FromHex(0xc4e0f0);
+        settings.UnderwaterTintColor = Color.FromHex(0x0b5a6e);
+        settings.UnderwaterTintStrength = 0.22f;
+
+        var sun = world.CreateObject("Sun");
+        sun.Transform.Rotation = Rotations.Euler(50f, 200f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Ambient = new Color(0.38f, 0.45f, 0.52f);
+
+        var water = world.CreateObject("Water");
+        water.Transform.Position = new Vector3(0f, waterLevel, 0f);
+        var surface = water.AddComponent<WaterSurface>();
+        surface.WaveAmplitude = 0.8f;
+        surface.WaveLength = 28f;
+
+        var floor = world.CreateObject("SeaFloor");
+        var renderer = floor.AddComponent<MeshRenderer>();
+        renderer.Mesh = TerrainMesh.Build(GameSeaFloor.HeightAt, new Vector2(-FloorSize / 2f), new Vector2(FloorSize), FloorCells, FloorCells,
+            new TerrainPalette { WaterLevel = waterLevel, FullDepth = 200f }, "SeaFloor");
+        renderer.ReceivesCaustics = true;
+        return water.Transform;
+    }
+}
