@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Hosting;
+using Duzev.Game;
 
 namespace Duzev.Desktop.Hosting;
 
@@ -26,8 +29,20 @@ internal static class HeadlessRun
         var world = host.World;
         long managedBytes = GC.GetTotalMemory(forceFullCollection: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"scene\":\"{scene}\",\"frames\":{frames},\"sim_seconds\":{world.Time.TimeAsDouble:0.###},\"exceptions\":{world.ExceptionCount},\"objects\":{CountObjects(world)},\"managed_bytes\":{managedBytes}}}"));
+            $"{{\"scene\":\"{scene}\",\"frames\":{frames},\"sim_seconds\":{world.Time.TimeAsDouble:0.###},\"exceptions\":{world.ExceptionCount},\"objects\":{CountObjects(world)},\"managed_bytes\":{managedBytes}{ReportedEntries(world)}}}"));
         return 0;
+    }
+
+    // The scene's own reports (the game's stats) follow the host's entries.
+    private static string ReportedEntries(World world)
+    {
+        var entries = new Dictionary<string, object>();
+        foreach (var provider in world.FindObjectsOfType<ISummaryProvider>())
+            provider.AddToSummary(entries);
+        var text = new StringBuilder();
+        foreach (var (key, value) in entries)
+            text.Append(',').Append(JsonSerializer.Serialize(key)).Append(':').Append(JsonSerializer.Serialize(value));
+        return text.ToString();
     }
 
     private static int CountObjects(World world)
