@@ -109,6 +109,10 @@ public static class DemoScene
             camera.Transform.LookAt(new Vector3(5f, 82f, 40f));
         }
         camera.AddComponent<DemoUnderwaterLook>().WaterLevel = WaterLevel;
+
+        // The timing scene measures the 3D renderer alone.
+        if (extraBodies == 0)
+            DemoHud.Build(world, aboveWater ? "Above the water: sky, haze, waves" : "Below the water: fog, tint, caustics");
     });
 
     private static GameObject Place(World world, string name, Mesh mesh, Vector3 position)

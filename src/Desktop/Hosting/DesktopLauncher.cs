@@ -23,8 +23,10 @@ internal static class DesktopLauncher
             return DesktopCommandLine.UsageError;
         Log.OpenFile(Path.Join(SaveLocation.DataFolder(options.DataDir), "duzev.log"));
         bool benchmarking = options.Bench || options.BenchRaw;
-        // Timed and captured runs go as fast as they can; play waits for the display.
-        using var window = new WindowHost(options, vsync: !benchmarking && options.ScreenshotFile is null);
+        // Timed and captured runs go as fast as they can and need no sound; play waits for the display.
+        bool playing = !benchmarking && options.ScreenshotFile is null;
+        using var window = new WindowHost(options, vsync: playing, sound: playing);
+        DesktopSystems.Attach(world, window.Fonts, window.Audio);
         world.Scenes.LoadNow(scene);
         if (options.ScreenshotFile is { } file)
             return window.RunScreenshot(world, options.Frames!.Value, file);

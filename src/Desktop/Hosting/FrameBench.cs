@@ -13,6 +13,7 @@ internal static class FrameBench
 {
     private const int WarmUpFrames = 120;
     private const float FrameTime = 1f / 60f;
+    private const int BlockFrames = 20;
 
     public static int Run(WindowHost window, World world, int frames, bool engine, bool raw)
     {
@@ -26,43 +27,47 @@ internal static class FrameBench
         window.Renderer.Recording = null;
         var view = window.Renderer.LastView;
         var tint = window.Renderer.LastTint;
-        double? engineMedian = null, rawMedian = null;
+        var litShader = recorded.Find(d => !d.BothSides).Material.Shader;
+        int litLocation = Raylib.GetShaderLocation(litShader, "lit");
+        int causticsLocation = Raylib.GetShaderLocation(litShader, "caustics");
 
+        var engineTimes = new FrameTimes(frames);
+        var rawTimes = new FrameTimes(frames);
+        long drawCalls = 0, engineBytes = 0, rawBytes = 0;
+        // Alternate short blocks of each loop, so load from elsewhere on the machine falls on both alike.
+        for (int done = 0; done < frames; done += BlockFrames)
+        {
+            int block = Math.Min(BlockFrames, frames - done);
+            if (engine)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < block; i++)
+                {
+                    engineTimes.Start();
+                    window.Frame(world, FrameTime);
+                    engineTimes.Stop();
+                    drawCalls += window.Renderer.DrawCalls;
+                }
+                engineBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            if (raw)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < block; i++)
+                {
+                    rawTimes.Start();
+                    RawFrame(recorded, view, tint, litLocation, causticsLocation);
+                    rawTimes.Stop();
+                }
+                rawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
         if (engine)
-        {
-            var times = new FrameTimes(frames);
-            long drawCalls = 0;
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++)
-            {
-                times.Start();
-                window.Frame(world, FrameTime);
-                times.Stop();
-                drawCalls += window.Renderer.DrawCalls;
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            engineMedian = times.Median;
-            Print("bench", frames, times, drawCalls / (double)frames, allocated / (double)frames);
-        }
+            Print("bench", frames, engineTimes, drawCalls / (double)frames, engineBytes / (double)frames);
         if (raw)
-        {
-            var times = new FrameTimes(frames);
-            var litShader = recorded.Find(d => !d.BothSides).Material.Shader;
-            int litLocation = Raylib.GetShaderLocation(litShader, "lit");
-            int causticsLocation = Raylib.GetShaderLocation(litShader, "caustics");
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++)
-            {
-                times.Start();
-                RawFrame(recorded, view, tint, litLocation, causticsLocation);
-                times.Stop();
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            rawMedian = times.Median;
-            Print("bench-raw", frames, times, recorded.Count, allocated / (double)frames);
-        }
-        if (engineMedian is { } ours && rawMedian is { } bare && bare > 0)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench ratio: {ours / bare:0.00} (engine median / bare median)"));
+            Print("bench-raw", frames, rawTimes, recorded.Count, rawBytes / (double)frames);
+        if (engine && raw)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench ratio: {engineTimes.Median / rawTimes.Median:0.00} (engine median / bare median)"));
         return 0;
     }
 

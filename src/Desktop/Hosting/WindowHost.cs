@@ -1,7 +1,12 @@
 using System.Numerics;
+using Duzev.Desktop.Audio;
 using Duzev.Desktop.Rendering;
+using Duzev.Desktop.UserInterface;
+using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
+using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 using Raylib_cs;
 
 namespace Duzev.Desktop.Hosting;
@@ -12,7 +17,10 @@ internal sealed class WindowHost : IDisposable
     public const string Title = "Duzev Eduziz";
     private const float FixedFrameTime = 1f / 60f;
 
-    public WindowHost(DesktopOptions options, bool vsync)
+    private readonly TextureCache _textures;
+    private readonly UiPainter _painter;
+
+    public WindowHost(DesktopOptions options, bool vsync, bool sound)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
@@ -26,9 +34,17 @@ internal sealed class WindowHost : IDisposable
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
         Renderer = new SceneRenderer();
+        Fonts = new FontSet(Path.Join(DesktopSystems.AssetsFolder, "fonts", "DejaVuSans.ttf"));
+        _textures = new TextureCache(DesktopSystems.AssetsFolder);
+        _painter = new UiPainter(Fonts, _textures);
+        Audio = sound ? RaylibAudioBackend.Open() : new NullAudioBackend();
     }
 
     public SceneRenderer Renderer { get; }
+
+    public FontSet Fonts { get; }
+
+    public IAudioBackend Audio { get; }
 
     public int RunInteractive(World world)
     {
@@ -58,14 +74,25 @@ internal sealed class WindowHost : IDisposable
         HandleWindowKeys();
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
+        var screen = new Vector2(width, height);
         var cameras = RenderRegistry.Of(world).Cameras;
         for (int i = 0; i < cameras.Count; i++)
-            cameras[i].ScreenSize = new Vector2(width, height);
+            cameras[i].ScreenSize = screen;
+        var ui = world.GetSystem<UiEventSystem>();
+        if (ui is not null)
+            ui.ScreenSize = screen;
+        var joystick = world.GetSystem<InputSystem>()?.Joystick;
+        if (joystick is not null)
+            PlaceJoystick(joystick, screen);
 
         world.Step(deltaTime);
 
         Raylib.BeginDrawing();
         Renderer.Render(world, width, height);
+        if (ui is not null)
+            _painter.Paint(ui.DrawList);
+        if (joystick is not null)
+            _painter.PaintJoystick(joystick);
         if (captureTo is not null)
             Capture(captureTo);
         Raylib.EndDrawing();
@@ -73,8 +100,19 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        (Audio as IDisposable)?.Dispose();
+        _textures.Dispose();
+        Fonts.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The on-screen stick sits in the lower-left corner, sized to the window's height.</summary>
+    private static void PlaceJoystick(VirtualJoystick joystick, Vector2 screen)
+    {
+        float radius = MathF.Round(screen.Y * 0.1f);
+        joystick.Radius = radius;
+        joystick.Center = new Vector2(radius * 1.6f, screen.Y - radius * 1.6f);
     }
 
     private static void HandleWindowKeys()

@@ -1,0 +1,40 @@
+using Duzev.Desktop.Audio;
+using Duzev.Desktop.Input;
+using Duzev.Desktop.UserInterface;
+using Duzev.Engine.Audio;
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>
+/// Gives a world the desktop's devices before its first scene builds: keyboard, mouse and gamepad
+/// input, the sound device and its clips, and the window's pointer, size and font for the user interface.
+/// </summary>
+internal static class DesktopSystems
+{
+    /// <summary>The files loaded at run time, copied next to the executable.</summary>
+    public static string AssetsFolder => Path.Join(AppContext.BaseDirectory, "assets");
+
+    public static void Attach(World world, FontSet fonts, IAudioBackend audio)
+    {
+        var input = world.GetOrAddSystem<InputSystem>();
+        input.Source = new RaylibInputSource(PlayerController.DepthAxis);
+        foreach (var depthKeys in (ReadOnlySpan<KeyAxis>)[new(PlayerController.DepthAxis, Key.F, Key.R), new(PlayerController.DepthAxis, Key.PageDown, Key.PageUp)])
+        {
+            if (!input.KeyAxes.Contains(depthKeys))
+                input.KeyAxes.Add(depthKeys);
+        }
+
+        var sound = world.AddSystem(new AudioSystem(audio));
+        var soundFolder = Path.Join(AssetsFolder, "sound");
+        if (Directory.Exists(soundFolder))
+            sound.Library = AudioLibrary.LoadFolder(soundFolder);
+
+        var ui = world.GetOrAddSystem<UiEventSystem>();
+        ui.TextMeasurer = fonts;
+        ui.PointerSource = () => new PointerSample(input.PointerPosition, input.PointerHeld);
+    }
+}
