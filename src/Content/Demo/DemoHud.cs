@@ -2,6 +2,7 @@ using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.UI;
+using Duzev.Game;
 
 namespace Duzev.Content.Demo;
 
@@ -42,6 +43,8 @@ public static class DemoHud
         var cycler = fill.AddComponent<DemoGauge>();
         cycler.image = fillImage;
         cycler.period = 4f;
+        // The stick keeps its place in the layout, as the game's HUD does it.
+        Rect(world, "Joystick", canvas.Transform, new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(220f, 220f)).AddComponent<JoystickArea>();
         Label(world, "Key", gauge.Transform, Vector2.Zero, new Vector2(150f, 150f), "Q", 64f, Color.White).Alignment = TextAlignment.MiddleCenter;
     }
 

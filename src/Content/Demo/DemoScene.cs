@@ -59,7 +59,9 @@ public static class DemoScene
         var fish = new FishModel(Color.FromHex(0xe8a33a), Color.FromHex(0xf6e2b0));
         var blueFish = new FishModel(Color.FromHex(0x3a8fd8), Color.FromHex(0xd8ecf6));
 
-        AddSwimmer(whales.Create(world, "Whale"), aboveWater ? new Vector3(40f, 98.5f, 110f) : new Vector3(2f, 84f, 12f), 18f, 5f, 0.3f, sideToSide: false);
+        var whale = whales.Create(world, "Whale");
+        AddTag(world, whale.Transform);
+        AddSwimmer(whale, aboveWater ? new Vector3(40f, 98.5f, 110f) : new Vector3(2f, 84f, 12f), 18f, 5f, 0.3f, sideToSide: false);
         for (int i = 0; i < 14; i++)
         {
             var model = i % 2 == 0 ? fish : blueFish;
@@ -109,11 +111,35 @@ public static class DemoScene
             camera.Transform.LookAt(new Vector3(5f, 82f, 40f));
         }
         camera.AddComponent<DemoUnderwaterLook>().WaterLevel = WaterLevel;
+        camera.AddComponent<DemoFlyCamera>().otherScene = extraBodies > 0 ? "" : aboveWater ? Below : Above;
 
         // The timing scene measures the 3D renderer alone.
         if (extraBodies == 0)
             DemoHud.Build(world, aboveWater ? "Above the water: sky, haze, waves" : "Below the water: fog, tint, caustics");
     });
+
+    /// <summary>A floating name and health bar over a body: world-space text and sprites facing the camera.</summary>
+    private static void AddTag(World world, Transform body)
+    {
+        var tag = world.CreateObject("Tag", body);
+        tag.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
+        var name = tag.AddComponent<WorldText>();
+        name.Text = "Whale";
+        name.FontSize = 1.6f;
+        name.Alignment = TextAlignment.LowerCenter;
+        var bar = world.CreateObject("HealthBar", tag.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
+        var back = bar.AddComponent<WorldSprite>();
+        back.Color = new Color(0f, 0f, 0f, 0.55f);
+        back.Size = new Vector2(6f, 0.7f);
+        back.Billboard = true;
+        var fill = world.CreateObject("Fill", bar.Transform).AddComponent<WorldSprite>();
+        fill.Color = new Color(0.4f, 0.95f, 0.45f);
+        fill.Size = new Vector2(4.2f, 0.5f);
+        fill.Pivot = new Vector2(0.5f, 0.5f);
+        fill.Billboard = true;
+        fill.SortingOrder = 1;
+    }
 
     private static GameObject Place(World world, string name, Mesh mesh, Vector3 position)
     {

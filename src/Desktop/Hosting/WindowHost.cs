@@ -33,9 +33,9 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        Renderer = new SceneRenderer();
         Fonts = new FontSet(Path.Join(DesktopSystems.AssetsFolder, "fonts", "DejaVuSans.ttf"));
         _textures = new TextureCache(DesktopSystems.AssetsFolder);
+        Renderer = new SceneRenderer(Fonts, _textures);
         _painter = new UiPainter(Fonts, _textures);
         Audio = sound ? RaylibAudioBackend.Open() : new NullAudioBackend();
     }
@@ -82,8 +82,6 @@ internal sealed class WindowHost : IDisposable
         if (ui is not null)
             ui.ScreenSize = screen;
         var joystick = world.GetSystem<InputSystem>()?.Joystick;
-        if (joystick is not null)
-            PlaceJoystick(joystick, screen);
 
         world.Step(deltaTime);
 
@@ -101,18 +99,10 @@ internal sealed class WindowHost : IDisposable
     public void Dispose()
     {
         (Audio as IDisposable)?.Dispose();
+        Renderer.Dispose();
         _textures.Dispose();
         Fonts.Dispose();
-        Renderer.Dispose();
         Raylib.CloseWindow();
-    }
-
-    /// <summary>The on-screen stick sits in the lower-left corner, sized to the window's height.</summary>
-    private static void PlaceJoystick(VirtualJoystick joystick, Vector2 screen)
-    {
-        float radius = MathF.Round(screen.Y * 0.1f);
-        joystick.Radius = radius;
-        joystick.Center = new Vector2(radius * 1.6f, screen.Y - radius * 1.6f);
     }
 
     private static void HandleWindowKeys()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Desktop.UserInterface;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
@@ -9,7 +10,8 @@ namespace Duzev.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world through its main camera: sky, every visible mesh renderer within its layer's
-/// cull distance and the view volume, the water surface, then the under-water tint. Allocates
+/// cull distance and the view volume, the water surface, world-space sprites and text, then the
+/// under-water tint. Allocates
 /// nothing per frame once every mesh is uploaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,11 +22,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly int _ambient, _lit01, _caustics, _causticsScale, _causticsFade;
     private readonly SkyPass _sky = new();
     private readonly WaterPass _water = new();
+    private readonly WorldUiPass _worldUi;
     private float _currentLit = -1f, _currentCaustics = -1f;
     private bool _cullingFrontFaces;
 
-    public SceneRenderer()
+    public SceneRenderer(FontSet fonts, TextureCache textures)
     {
+        _worldUi = new WorldUiPass(fonts, textures);
         _litShared = new SharedUniforms(_lit);
         _ambient = _lit.Location("ambientColor");
         _lit01 = _lit.Location("lit");
@@ -78,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawMeshes(camera, settings, registry, look);
         if (water is not null)
             Record(_water.Draw(water, look));
+        _worldUi.Draw(world, camera, look);
 
         Raylib.EndMode3D();
         LastTint = default;
@@ -92,6 +97,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _worldUi.Dispose();
         _water.Dispose();
         _sky.Dispose();
         _lit.Dispose();
