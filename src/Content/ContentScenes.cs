@@ -1,4 +1,5 @@
 using Duzev.Content.Demo;
+using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
@@ -17,5 +18,6 @@ public static class ContentScenes
         StaticData.MissionLevel = 0;
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         DemoScene.Register(world, demoBodies);
+        HudGallery.Register(world);
     }
 }

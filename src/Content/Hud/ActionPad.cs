@@ -13,7 +13,7 @@ namespace Duzev.Content.Hud;
 internal sealed class ActionPad
 {
     // Button centres, measured from the bottom-right corner (up is negative Y).
-    private static readonly Vector2 BiteCentre = new(-190f, -180f);
+    private static readonly Vector2 BiteCentre = new(-170f, -165f);
     private const float BiteSize = 210f;
     private const float SmallSize = 140f;
     private const float ContextSize = 128f;
@@ -31,12 +31,12 @@ internal sealed class ActionPad
         var corner = new Vector2(1f, 1f);
         pad.Bite = Cooldown(world, HudParts.RoundButton(world, "Bite", hud, corner, BiteCentre, BiteSize,
             HudPalette.AttackFace, HudIcons.Glyph("bite", HudIcons.Bite), "J"));
-        pad.Jump = Cooldown(world, HudParts.RoundButton(world, "Jump", hud, corner, Around(100f, 215f), SmallSize,
+        pad.Jump = Cooldown(world, HudParts.RoundButton(world, "Jump", hud, corner, Around(95f, 250f), SmallSize,
             HudPalette.ButtonFace, HudIcons.Glyph("jump", HudIcons.Jump), "Space"));
-        pad.Dash = Cooldown(world, HudParts.RoundButton(world, "Dash", hud, corner, Around(175f, 215f), SmallSize,
+        pad.Dash = Cooldown(world, HudParts.RoundButton(world, "Dash", hud, corner, Around(178f, 240f), SmallSize,
             HudPalette.ButtonFace, HudIcons.Glyph("dash", HudIcons.Dash), "Shift"));
-        pad.Eat = ContextButton(world, hud, "Eat", Around(137f, 330f), ContextFaces.Eat, "E");
-        pad.Ally = ContextButton(world, hud, "Ally", Around(162f, 430f), ContextFaces.Ally, "T");
+        pad.Eat = ContextButton(world, hud, "Eat", Around(133f, 350f), ContextFaces.Eat, "E");
+        pad.Ally = ContextButton(world, hud, "Ally", Around(158f, 480f), ContextFaces.Ally, "T");
         pad.Depth = DepthSlider(world, hud);
         JoystickArea(world, hud);
         return pad;
@@ -72,7 +72,7 @@ internal sealed class ActionPad
 
     private static HeigthSlider DepthSlider(World world, Transform hud)
     {
-        var track = HudParts.Rect(world, "Depth", hud, Vector2.One, new Vector2(-640f, -90f), new Vector2(76f, 400f));
+        var track = HudParts.Rect(world, "Depth", hud, Vector2.One, new Vector2(-24f, -380f), new Vector2(76f, 300f));
         HudParts.Image(track, HudPalette.BarBack, HudParts.RoundedPanel, sliced: true, hit: true);
         HudParts.Image(HudParts.Rect(world, "Middle", track.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 4f)), HudPalette.DimText);
         var area = HudParts.Fill(world, "HandleArea", track.Transform, 38f);

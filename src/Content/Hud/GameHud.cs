@@ -77,9 +77,9 @@ public static class GameHud
 
     private static PopupInfo MessageLine(World world, Transform root)
     {
-        var backing = HudParts.Rect(world, "Message", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1100f, 84f));
+        var backing = HudParts.Rect(world, "Message", root, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(820f, 124f));
         HudParts.Image(backing, HudPalette.Shade.WithAlpha(0.35f), HudParts.RoundedPanel, sliced: true);
-        var label = HudParts.Text(HudParts.Fill(world, "Text", backing.Transform, 8f), "", 46f, TextAlignment.MiddleCenter, HudPalette.Text);
+        var label = HudParts.Text(HudParts.Fill(world, "Text", backing.Transform, 8f), "", 44f, TextAlignment.MiddleCenter, HudPalette.Text);
         var popup = backing.GameObject.AddComponent<PopupInfo>();
         popup.label = label;
         popup.show_time = MessageShowSeconds;

@@ -65,13 +65,15 @@ internal static class HudParts
     }
 
     /// <summary>
-    /// A round button: a coloured disc that takes the pointer, a white icon, and below it a badge
-    /// naming its key. Returns the button; its image is the disc.
+    /// A round button centred <paramref name="offset"/> from the <paramref name="anchor"/> point of
+    /// its parent: a coloured disc that takes the pointer, a white icon, and below it a badge naming
+    /// its key. Returns the button; its image is the disc.
     /// </summary>
     public static UiButton RoundButton(World world, string name, Transform parent, Vector2 anchor, Vector2 offset, float diameter,
         Color face, Sprite icon, string key)
     {
         var rect = Rect(world, name, parent, anchor, offset, new Vector2(diameter));
+        rect.Pivot = new Vector2(0.5f);
         Image(rect, face, Round, hit: true);
         var button = rect.GameObject.AddComponent<UiButton>();
         var iconRect = Fill(world, "Icon", rect.Transform, diameter * 0.2f);

@@ -21,15 +21,15 @@ internal sealed class WhaleMenu
     public static WhaleMenu Build(World world, Transform hud)
     {
         var menu = new WhaleMenu();
-        menu.Button = HudParts.RoundButton(world, "WhaleMenu", hud, new Vector2(1f, 0f), new Vector2(-44f, 116f), 116f,
+        menu.Button = HudParts.RoundButton(world, "WhaleMenu", hud, new Vector2(1f, 0f), new Vector2(-102f, 174f), 116f,
             HudPalette.ButtonFace, HudIcons.Glyph("whale", HudIcons.Whale), "Tab");
 
-        var window = HudParts.Rect(world, "WhaleWindow", hud, new Vector2(0.5f), Vector2.Zero, new Vector2(940f, 640f));
+        var window = HudParts.Rect(world, "WhaleWindow", hud, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 640f));
         window.GameObject.AddComponent<InfoWindow>();
         HudParts.Image(window, HudPalette.Panel, HudParts.RoundedPanel, sliced: true, hit: true);
         HudParts.Text(HudParts.Rect(world, "Title", window.Transform, Vector2.Zero, new Vector2(48f, 32f), new Vector2(600f, 70f)),
             "Your whale", 56f, TextAlignment.MiddleLeft, HudPalette.Text);
-        menu.Close = HudParts.RoundButton(world, "Close", window.Transform, new Vector2(1f, 0f), new Vector2(-28f, 28f), 84f,
+        menu.Close = HudParts.RoundButton(world, "Close", window.Transform, new Vector2(1f, 0f), new Vector2(-70f, 70f), 84f,
             HudPalette.AttackFace, HudIcons.Glyph("close", HudIcons.Cross), "Esc");
 
         var box = window.GameObject.AddComponent<StatisticBox>();
@@ -64,20 +64,20 @@ internal sealed class WhaleMenu
     private static (GameObject[] Icons, UiText Message) Slots(World world, Transform window, float top, string heading, int count,
         Action<IconPainter> icon, Color color, string empty)
     {
-        HudParts.Text(HudParts.Rect(world, heading, window, Vector2.Zero, new Vector2(480f, top), new Vector2(400f, 56f)),
+        HudParts.Text(HudParts.Rect(world, heading, window, Vector2.Zero, new Vector2(470f, top), new Vector2(400f, 56f)),
             heading, 40f, TextAlignment.MiddleLeft, HudPalette.DimText);
         var sprite = HudIcons.Glyph(heading, icon);
         var icons = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
-            var slot = HudParts.Rect(world, heading + " slot " + (i + 1), window, Vector2.Zero, new Vector2(480f + i * 96f, top + 66f), new Vector2(80f));
+            var slot = HudParts.Rect(world, heading + " slot " + (i + 1), window, Vector2.Zero, new Vector2(470f + i * 96f, top + 66f), new Vector2(80f));
             HudParts.Image(slot, HudPalette.BarBack, HudParts.Round);
             var filled = HudParts.Fill(world, "Icon", slot.Transform, 12f);
             HudParts.Image(filled, color, sprite).PreserveAspect = true;
             filled.GameObject.SetActive(false);
             icons[i] = filled.GameObject;
         }
-        var message = HudParts.Text(HudParts.Rect(world, heading + " message", window, Vector2.Zero, new Vector2(480f, top + 154f), new Vector2(420f, 60f)),
+        var message = HudParts.Text(HudParts.Rect(world, heading + " message", window, Vector2.Zero, new Vector2(470f, top + 154f), new Vector2(400f, 60f)),
             empty, 26f, TextAlignment.UpperLeft, HudPalette.DimText);
         return (icons, message);
     }

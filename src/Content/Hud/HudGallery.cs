@@ -1,0 +1,54 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Game;
+
+namespace Duzev.Content.Hud;
+
+/// <summary>
+/// Scenes for looking at the HUD one state at a time (<c>--scene NAME</c>): free play as it starts
+/// above and below the water, with low oxygen, with the whale menu open, and on the lose screen.
+/// </summary>
+public static class HudGallery
+{
+    public const string Above = "hud-above";
+    public const string Below = "hud-below";
+    public const string LowOxygen = "hud-low-oxygen";
+    public const string Menu = "hud-menu";
+    public const string Lose = "hud-lose";
+
+    private const float DiveDepth = 35f;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Above, w => Staged(w, _ => { }));
+        world.Scenes.Register(Below, w => Staged(w, Dive));
+        world.Scenes.Register(LowOxygen, w => Staged(w, controller =>
+        {
+            Dive(controller);
+            controller.player.stats[StatType.water] = 12;
+            controller.player.water_indicator!.Panic = true;
+            controller.player.damage_popup!.Show();
+            w.FindObjectOfType<PopupInfo>(includeInactive: true)!.Show("Health +5 \n Food +20");
+        }));
+        world.Scenes.Register(Menu, w => Staged(w, _ => w.FindObjectOfType<StatisticBox>(includeInactive: true)!.Show()));
+        world.Scenes.Register(Lose, w => Staged(w, controller =>
+        {
+            controller.player.stats[StatType.health] = 0;
+            controller.lose_screen.SetActive(true);
+            controller.Pause();
+        }));
+    }
+
+    private static void Staged(World world, Action<MainConroller> stage)
+    {
+        GameScene.Build(world);
+        var controller = world.FindObjectOfType<MainConroller>()!;
+        world.CreateObject("Gallery").AddComponent<StartAction>().action = () => stage(controller);
+    }
+
+    private static void Dive(MainConroller controller)
+    {
+        var whale = controller.player.Transform;
+        whale.Position = new Vector3(whale.Position.X, GameScene.WaterLevel - DiveDepth, whale.Position.Z);
+    }
+}
