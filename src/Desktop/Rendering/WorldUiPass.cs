@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Duzev.Desktop.UserInterface;
 using Duzev.Engine.Core;
 using Duzev.Engine.UI;
@@ -22,7 +23,8 @@ internal sealed class WorldUiPass : IDisposable
     private readonly FontSet _fonts;
     private readonly TextureCache _textures;
     private readonly List<Entry> _entries = new();
-    private readonly EntryOrder _order = new();
+    // A cached delegate: sorting through an IComparer makes a new delegate each call.
+    private static readonly Comparison<Entry> DrawOrder = CompareDrawOrder;
 
     public WorldUiPass(FontSet fonts, TextureCache textures)
     {
@@ -43,7 +45,7 @@ internal sealed class WorldUiPass : IDisposable
             Collect(roots[i], eye);
         if (_entries.Count == 0)
             return;
-        _entries.Sort(_order);
+        CollectionsMarshal.AsSpan(_entries).Sort(DrawOrder);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -145,13 +147,10 @@ internal sealed class WorldUiPass : IDisposable
     private readonly record struct Entry(Component Component, float Distance, int SortingOrder);
 
     /// <summary>Far before near by whole units; within a unit, lower sorting order first.</summary>
-    private sealed class EntryOrder : IComparer<Entry>
+    private static int CompareDrawOrder(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            int byDistance = MathF.Floor(b.Distance).CompareTo(MathF.Floor(a.Distance));
-            return byDistance != 0 ? byDistance : a.SortingOrder.CompareTo(b.SortingOrder);
-        }
+        int byDistance = MathF.Floor(b.Distance).CompareTo(MathF.Floor(a.Distance));
+        return byDistance != 0 ? byDistance : a.SortingOrder.CompareTo(b.SortingOrder);
     }
 
     /// <summary>Glyph quads in the text's plane: text-space X along <c>right</c>, text-space Y down against <c>up</c>.</summary>
