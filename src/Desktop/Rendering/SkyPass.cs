@@ -9,7 +9,7 @@ internal sealed class SkyPass : IDisposable
 {
     private readonly ShaderProgram _program = new("sky.vs.glsl", "sky.fs.glsl");
     private readonly Mesh _sphere = Raylib.GenMeshSphere(1f, 16, 24);
-    private readonly int _skyTop, _skyHorizon, _fogColor, _fogAtHorizon, _lightDir, _lightColor;
+    private readonly int _skyTop, _skyHorizon, _fogColor, _fogAtHorizon, _lightDir, _lightColor, _time;
 
     public SkyPass()
     {
@@ -19,6 +19,7 @@ internal sealed class SkyPass : IDisposable
         _fogAtHorizon = _program.Location("fogAtHorizon");
         _lightDir = _program.Location("lightDir");
         _lightColor = _program.Location("lightColor");
+        _time = _program.Location("time");
     }
 
     public RecordedDraw Draw(RenderSettings settings, in FrameLook look, float far)
@@ -29,6 +30,7 @@ internal sealed class SkyPass : IDisposable
         _program.Set(_fogAtHorizon, 1f - MathF.Exp(-look.FogDensity * far));
         _program.Set(_lightDir, look.LightDirection);
         _program.Set(_lightColor, look.LightColor);
+        _program.Set(_time, look.Time);
         // Inside the near half of the far plane, centred on the eye, so it is never clipped.
         var matrix = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(look.CameraPosition));
         Rlgl.DisableBackfaceCulling();
