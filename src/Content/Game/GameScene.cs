@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
@@ -37,6 +38,7 @@ public static class GameScene
         controller.water = water;
         controller.player = WhaleBuilder.Build(world, WhaleStart, WaterLevel);
         GameHud.Build(world, hud, controller);
+        SeaLife.Populate(world, controller, WaterLevel);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

@@ -25,10 +25,12 @@ public static class WhaleBuilder
         var noseTip = world.CreateObject("NoseTip", whale.Transform);
         noseTip.Transform.LocalPosition = new Vector3(0f, 0f, NoseReach);
 
-        // The whale swims by moving its transform; a kinematic body still pushes creatures aside.
+        // The whale swims by moving its transform. Its body is not kinematic, so the sea floor and
+        // the islands stop it: a leap that comes down on land leaves it stranded there.
         var rigidbody = whale.AddComponent<Rigidbody>();
-        rigidbody.IsKinematic = true;
         rigidbody.UseGravity = false;
+        rigidbody.FreezeRotation = true;
+        rigidbody.Mass = 5000f;
         var hull = whale.AddComponent<CapsuleCollider>();
         hull.Direction = 2;
         hull.Radius = 2.3f;

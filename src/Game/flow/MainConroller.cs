@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Routines;
@@ -15,9 +16,13 @@ namespace Duzev.Game;
 public class MainConroller : Component, ISummaryProvider
 {
     private const float FreePlayAdInterval = 240f;
+    private static readonly Color RewardColor = new(1f, 0.92f, 0.016f, 1f);
+    private static readonly Vector3 RewardPopupOffset = new(0f, 0f, 12f);
 
     public PlayerController player = null!;
     public MonoPull pull = null!;
+    public BotController? spawn_controller;
+    public PopupInfo? popup;
     public UiText gold = null!;
     public GameObject lose_screen = null!;
     public Transform water = null!;
@@ -47,11 +52,33 @@ public class MainConroller : Component, ISummaryProvider
     {
         StaticData.Init();
         pull.Init();
+        if (spawn_controller is not null)
+        {
+            spawn_controller.Init();
+            spawn_controller.OnDeath += RewardForKill;
+        }
         player.Init();
         ShowGold();
         if (StaticData.MissionLevel == 0)
             StartRoutine(TimeAds());
         ShowInterstitial();
+    }
+
+    /// <summary>Pays for a kill: the creature's gold, a level gained with it, and a yellow "+N" in front of the whale.</summary>
+    private void RewardForKill(NPCBehaviour sender)
+    {
+        int level = StaticData.PlayerLevel;
+        StaticData.AddGold(sender.reward);
+        if (StaticData.PlayerLevel > level)
+        {
+            if (StaticData.MissionLevel == 0)
+                ShowInterstitial();
+            popup?.Show("Level UP!");
+        }
+        ShowGold();
+        var number = pull.Pop(InGamePopup.PoolKey);
+        number.GetComponent<InGamePopup>()!.Show(player.position, RewardColor, "+" + sender.reward.ToString(CultureInfo.InvariantCulture), 0f);
+        number.Transform.Translate(player.trans.TransformDirection(RewardPopupOffset), Space.World);
     }
 
     /// <summary>Hides the joystick and freezes the game (time scale 0).</summary>

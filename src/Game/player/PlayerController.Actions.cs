@@ -1,15 +1,142 @@
+using System.Collections;
 using Duzev.Engine.Core;
+using Duzev.Engine.Routines;
 
 namespace Duzev.Game;
 
-// The whale's actions. So far only the damage that hunger and lack of air deal; the bite, dash,
-// jump, meal and the death behind the lose screen join it here.
+// The whale's actions, bound to the HUD buttons, and the damage that ends in its death.
 public partial class PlayerController
 {
-    /// <summary>Hurts the whale by <paramref name="dmg"/> health; <paramref name="sender"/> is whoever hit it, or null.</summary>
-    public void TakeDamege(int dmg, Component? sender)
+    private const float CriticalBiteChance = 0.2f;
+    private const int CriticalBiteFromLevel = 21;
+    private const float DeepestJump = 2.5f;
+    private const float StrandedSeconds = 2f;
+
+    public event Action<NPCBehaviour>? OnAttackEnemy;
+    public TransformCurves jump_curves = null!;
+
+    private bool _dashing;
+    private float _restSpeedMultiplier;
+    private float _restPlaybackSpeed;
+    private bool _dead;
+
+    /// <summary>Bites the enemy that came within reach last; a bite into empty water still animates and sounds.</summary>
+    public void Attack()
+    {
+        NPCBehaviour? enemy = null;
+        for (int i = linked_ojects.Count - 1; i >= 0 && enemy is null; i--)
+        {
+            if (linked_ojects[i].interractale_type == InterractableType.Enemy)
+                enemy = (NPCBehaviour)linked_ojects[i].GetMB();
+        }
+        anim.SetTrigger("Attack");
+        if (enemy is null)
+            return;
+        float bite = damage;
+        if (StaticData.PlayerLevel >= CriticalBiteFromLevel && Random.Value < CriticalBiteChance)
+            bite *= 2f;
+        enemy.TakeDamage(bite);
+        OnAttackEnemy?.Invoke(enemy);
+    }
+
+    /// <summary>
+    /// Pays for a dash and starts it. A dash pressed during a dash starts the dash over from now;
+    /// either way the whale is back to its own pace <see cref="dash_cd"/> after the last press.
+    /// </summary>
+    public void Dash()
+    {
+        stats[StatType.energy] -= dash_energy_price;
+        StopRoutine("cr_DashCD");
+        StartRoutine("cr_DashCD");
+    }
+
+    private IEnumerator cr_DashCD()
+    {
+        if (!_dashing)
+        {
+            _restSpeedMultiplier = speed_multipler;
+            _restPlaybackSpeed = anim.Speed;
+            _dashing = true;
+        }
+        speed_multipler = Math.Clamp(StaticData.StatLevels[StatType.energy], 2, 5);
+        anim.Speed = speed_multipler * _restPlaybackSpeed;
+        yield return new WaitForSeconds(dash_cd);
+        speed_multipler = _restSpeedMultiplier;
+        anim.Speed = _restPlaybackSpeed;
+        _dashing = false;
+    }
+
+    /// <summary>Leaps along the jump curves, from just under the surface only, and never during a leap.</summary>
+    public void Jump()
+    {
+        float height = trans.Position.Y;
+        if (jumping || height < water_level - DeepestJump || height > water_level)
+            return;
+        StartRoutine("cr_Jump");
+    }
+
+    private IEnumerator cr_Jump()
+    {
+        stats[StatType.energy] -= jump_energy_price;
+        jumping = true;
+        float t = 0f;
+        var start = trans.EulerAngles;
+        while (t < jump_curves.Time)
+        {
+            yield return null;
+            float dt = Time.DeltaTime;
+            t += dt;
+            float u = t / jump_curves.Time;
+            trans.Translate(jump_curves.GetPosition(u) * dt);
+            trans.EulerAngles = start + jump_curves.GetRotation(u);
+        }
+        trans.EulerAngles = start;
+        // Landed out of the water: stranded, it cannot swim, and dies shortly.
+        if (trans.Position.Y > water_level)
+            Invoke(nameof(Death), StrandedSeconds);
+        else
+            jumping = false;
+    }
+
+    /// <summary>Eats or drinks the food that came within reach first.</summary>
+    public void Eat()
+    {
+        int foods = CountInReach(InterractableType.Food, out var first);
+        if (foods == 0)
+            return;
+        var food = (Food)first!.GetMB();
+        foreach (var gain in food.values)
+            stats.AddValue(gain.type, gain.value);
+        // A single meal is used up; the other kinds stay, water unannounced.
+        if (food.TypeOfFood == FoodType.FoodSingle)
+        {
+            food.Eated();
+            linked_ojects.Remove(first);
+        }
+        anim.SetTrigger("Eat");
+        if (foods == 1)
+            HideButton(btn_eat_image);
+    }
+
+    public void TakeDamege(int dmg, NPCBehaviour? sender)
     {
         stats[StatType.health] -= dmg;
+        if (stats[StatType.health] <= 0)
+            Death();
         damage_popup?.Show();
+        if (EngineObject.Alive(sender))
+            OnAttackEnemy?.Invoke(sender);
+    }
+
+    /// <summary>The end of play: once, with the lose screen up and the game paused behind it.</summary>
+    private void Death()
+    {
+        if (_dead)
+            return;
+        _dead = true;
+        step_snd.Mute = true;
+        var game = MainConroller.Instance!;
+        game.lose_screen.SetActive(true);
+        game.Pause();
     }
 }

@@ -103,6 +103,7 @@ public partial class PlayerController : Component
             StaticData.GetStatValue(StatType.hunger),
             StaticData.GetStatValue(StatType.water));
         stats.OnValueChanged += UpdateIndicator;
+        InitReach();
         StartRoutine("cr_EnergyConsume");
         StartRoutine("cr_HungerConsume");
         StartRoutine("cr_WaterConsume");

@@ -57,6 +57,8 @@ public sealed class MainConrollerTests : FreshProgress
         StaticData.MissionLevel = 0;
         _host.Load("Game");
         var controller = MainConroller.Instance!;
+        // Eight minutes of play would starve the whale, and its death pauses the game.
+        controller.player.out_of_food_damage = 0;
 
         _host.RunSeconds(239.9);
         Assert.Equal(1, _ads.Shown);

@@ -1,0 +1,46 @@
+using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Creatures;
+
+/// <summary>One kind of creature of the sea: its pool key, how it looks and the values of its behaviour.</summary>
+public sealed class CreatureKind
+{
+    public required string Key { get; init; }
+
+    // Looks
+    public required float Length { get; init; }
+    /// <summary>Greatest body radius as a share of the length.</summary>
+    public float Girth { get; init; } = 0.12f;
+    public required Color Back { get; init; }
+    public required Color Belly { get; init; }
+    public required Color Fins { get; init; }
+    /// <summary>Whales and dolphins have level flukes beating up and down; fish an upright tail sweeping sideways.</summary>
+    public bool Mammal { get; init; }
+    public bool DorsalFin { get; init; } = true;
+    /// <summary>Seconds of one swimming stroke.</summary>
+    public float Beat { get; init; } = 1f;
+
+    // Behaviour
+    public required int MaxHp { get; init; }
+    public required int Damage { get; init; }
+    public required int Reward { get; init; }
+    public bool Coward { get; init; }
+    /// <summary>Distance within which the creature turns on the whale unprovoked; 0 for none.</summary>
+    public float HostileRange { get; init; }
+    public required float WalkSpeed { get; init; }
+    public required float DashSpeed { get; init; }
+    public float RotationSpeed { get; init; } = 1.5f;
+    public float Mobility { get; init; } = 0.6f;
+    public float MinStateTime { get; init; } = 2f;
+    public float MaxStateTime { get; init; } = 6f;
+    public float AttackCooldown { get; init; } = 1.5f;
+    public float CalmDownDistance { get; init; } = 60f;
+    public float DeadTimer { get; init; } = 25f;
+    public float RollOnDeath { get; init; } = 180f;
+    /// <summary>What eating the corpse gives.</summary>
+    public required StatValuePair[] Meal { get; init; }
+    /// <summary>Ready-made copies in the pool besides the template.</summary>
+    public int Copies { get; init; } = 4;
+}

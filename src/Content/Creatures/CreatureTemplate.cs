@@ -1,0 +1,78 @@
+using System.Numerics;
+using Duzev.Engine.Animation;
+using Duzev.Engine.Core;
+using Duzev.Engine.Physics;
+using Duzev.Game;
+
+namespace Duzev.Content.Creatures;
+
+/// <summary>Builds the template object of one creature kind: body, physics, animation and behaviour values.</summary>
+public static class CreatureTemplate
+{
+    /// <summary>How far from the whale's middle a creature's head can bite: just past the whale's snout.</summary>
+    public const float BiteReach = WhaleBuilder.NoseReach + 1.5f;
+
+    public static GameObject Build(World world, Transform? parent, CreatureKind kind)
+    {
+        var obj = world.CreateObject(kind.Key, parent);
+        obj.Layer = SeaLife.CreatureLayer;
+        float radius = kind.Length * kind.Girth;
+
+        var body = obj.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.FreezeRotation = true;
+        body.Drag = 1f;
+        body.Mass = kind.Length * kind.Length * 10f;
+        // One sphere about the thick of the body: against the sea floor a sphere is a single test
+        // where a long capsule is a dozen, and a crowded sea has a thousand of them.
+        var solid = obj.AddComponent<SphereCollider>();
+        solid.Radius = radius * 1.3f;
+        solid.Center = new Vector3(0f, 0f, 0.05f * kind.Length);
+
+        var anim = obj.AddComponent<Animator>();
+        anim.Controller = CreatureAnimation.Build(kind.Key, kind.Beat, kind.Mammal ? 14f : 22f, kind.Mammal);
+        var animRef = obj.AddComponent<AnimationEventRef>();
+
+        var npc = obj.AddComponent<NPCBehaviour>();
+        npc.anim = anim;
+        npc.anim_ref = animRef;
+        npc.head = CreatureBody.Build(world, obj.Transform, kind);
+        npc.InteractableTrigger = MissionRange(world, obj.Transform, kind);
+        npc.obj_interractable_type = InterractableType.Enemy;
+        npc.type_of_food = FoodType.FoodSingle;
+        npc.values = kind.Meal;
+        npc.task_keys = new[] { kind.Key };
+        npc.coward = kind.Coward;
+        npc.agressive = kind.HostileRange > 0f;
+        npc.reward = kind.Reward;
+        npc.mobility = kind.Mobility;
+        npc.rotation_speed = kind.RotationSpeed;
+        npc.walk_speed = kind.WalkSpeed;
+        npc.min_state_time = kind.MinStateTime;
+        npc.max_state_time = kind.MaxStateTime;
+        npc.dash_speed = kind.DashSpeed;
+        npc.attack_cd = kind.AttackCooldown;
+        npc.attack_range = BiteReach + 0.1f * kind.Length;
+        npc.calm_down_distance = kind.CalmDownDistance;
+        npc.dead_timer = kind.DeadTimer;
+        npc.rotateOnDeath = kind.RollOnDeath;
+        npc.damage = kind.Damage;
+        npc.max_hp = kind.MaxHp;
+        npc.attack_snd = "attack";
+        npc.hit_snd = "hit";
+
+        if (kind.HostileRange > 0f)
+            obj.AddComponent<NPCAutoBattleRange>().agrro_range_sqr = kind.HostileRange * kind.HostileRange;
+        return obj;
+    }
+
+    // Missions read only the radius of a target from it; it takes part in no contacts.
+    private static SphereCollider MissionRange(World world, Transform creature, CreatureKind kind)
+    {
+        var range = world.CreateObject("InteractableTrigger", creature).AddComponent<SphereCollider>();
+        range.IsTrigger = true;
+        range.Radius = kind.Length * 0.75f + 2f;
+        range.Enabled = false;
+        return range;
+    }
+}

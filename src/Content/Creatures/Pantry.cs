@@ -1,0 +1,63 @@
+using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Creatures;
+
+/// <summary>The food and the air sources of the sea.</summary>
+public static class Pantry
+{
+    /// <summary>A swarm of krill: one good meal.</summary>
+    public static readonly FoodKind Krill = new()
+    {
+        Key = "Krill",
+        Type = FoodType.FoodSingle,
+        Gains = new[] { new StatValuePair(StatType.hunger, 15), new StatValuePair(StatType.health, 3) },
+        Color = Color.FromHex(0xF2708A),
+        Bits = 14,
+        BitSize = 0.25f,
+        Spread = 2.5f,
+        Copies = 10,
+    };
+
+    /// <summary>A school of sardines that never runs out: a mouthful a bite.</summary>
+    public static readonly FoodKind Sardines = new()
+    {
+        Key = "Sardines",
+        Type = FoodType.FoodEndless,
+        Gains = new[] { new StatValuePair(StatType.hunger, 4) },
+        Color = Color.FromHex(0xC8D4DE),
+        Bits = 20,
+        BitSize = 0.3f,
+        Spread = 4f,
+        Copies = 3,
+    };
+
+    /// <summary>A big air bubble: one deep breath.</summary>
+    public static readonly FoodKind AirBubble = new()
+    {
+        Key = "AirBubble",
+        Type = FoodType.WaterSingle,
+        Gains = new[] { new StatValuePair(StatType.water, 35) },
+        Color = Color.FromHex(0xCFF3FF).WithAlpha(0.8f),
+        Bits = 3,
+        BitSize = 1.1f,
+        Spread = 1.4f,
+        Copies = 4,
+    };
+
+    /// <summary>A pocket of air trapped in the deep that never runs out: a gulp at a time.</summary>
+    public static readonly FoodKind AirPocket = new()
+    {
+        Key = "AirPocket",
+        Type = FoodType.WaterEndless,
+        Gains = new[] { new StatValuePair(StatType.water, 6) },
+        Color = Color.FromHex(0xE2FAFF).WithAlpha(0.7f),
+        Bits = 9,
+        BitSize = 0.6f,
+        Spread = 3f,
+        Copies = 2,
+    };
+
+    public static readonly IReadOnlyList<FoodKind> All = new[] { Krill, Sardines, AirBubble, AirPocket };
+}

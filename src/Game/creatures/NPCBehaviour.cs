@@ -1,0 +1,375 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Duzev.Engine.Animation;
+using Duzev.Engine.Core;
+using Duzev.Engine.Mathematics;
+using Duzev.Engine.Physics;
+using Duzev.Engine.UI;
+using Duzev.Engine.Routines;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Every animal other than the whale: idles and wanders, turns on the whale (or flees) when hurt,
+/// bites through its animation's attack state, dies, rolls over and rises, and is edible as a corpse.
+/// </summary>
+public class NPCBehaviour : Food
+{
+    public enum States
+    {
+        Idle = 0,
+        Walk = 1,
+        Agressive = 2,
+        Panic = 3,
+    }
+
+    private const float CheckInterval = 0.6f;
+    private const float DeathRollSeconds = 3f;
+    private const float CorpseCeiling = 100f;
+    /// <summary>Beyond this distance from the whale the creature's animation holds still, unseen in the haze.</summary>
+    public const float AnimatedDistance = 110f;
+    // Frame times add up a hair short of the seconds they make; the tolerance keeps a timer from slipping a step.
+    private const double TimeTolerance = 1e-5;
+    private static readonly Color DamageColor = new(1f, 0f, 0f, 1f);
+    private static readonly Vector3 DamagePopupOffset = new(0f, 4f, -5f);
+    private static readonly int RndId = Animator.StringToHash("Rnd");
+
+    public event Action<NPCBehaviour>? OnDeath;
+    public event Action<NPCBehaviour>? OnDestroy;
+
+    public bool coward;
+    public bool DotReturnPullWhileNotEated;
+    public bool eatable_corpse = true;
+    public bool agressive;
+    public int reward;
+    public float mobility;
+    public float rotation_speed;
+    public float walk_speed;
+    public float min_state_time;
+    public float max_state_time;
+    public float dash_speed;
+    public float attack_cd;
+    public float attack_range;
+    public float calm_down_distance;
+    public float dead_timer;
+    public float rotateOnDeath;
+    public int damage;
+    public int max_hp;
+    public Animator anim = null!;
+    public AnimationEventRef? anim_ref;
+    public HealthIndicator? indicator;
+    public Transform head = null!;
+    public SphereCollider? InteractableTrigger;
+    public string attack_snd = "";
+    public string hit_snd = "";
+    public string die_snd = "";
+    public PlayerController player = null!;
+    private Transform? _trans;
+    public float hp;
+    public Transform? target;
+    public States state;
+    public float speed;
+    public Quaternion target_rotation = Quaternion.Identity;
+    public Vector3 direction;
+    private Rigidbody? _rb;
+    public float water_level;
+    public bool isQuest;
+
+    // The calm period, the range check and the bite's cooldown are timed by the physics step rather
+    // than by routines, so a sea of creatures coming and going, changing their minds and biting
+    // allocates nothing.
+    private Transform? _water;
+    private double _calmPeriodEndsAt = double.PositiveInfinity;
+    private double _nextRangeCheckAt = double.PositiveInfinity;
+    private double _attackEnabledAt = double.PositiveInfinity;
+
+    public Transform trans => _trans ??= Transform;
+
+    public Rigidbody rb => _rb ??= GetComponent<Rigidbody>()!;
+
+    public bool Dead => hp <= 0f;
+
+    public float DistanceToPlayer => Vector3.Distance(head.Position, player.position);
+
+    public bool AboveWater => trans.Position.Y > WaterHeight;
+
+    private float WaterHeight => (_water ??= MainConroller.Instance!.water).Position.Y;
+
+    public bool Idle
+    {
+        set => anim.SetBool("Idle", value);
+    }
+
+    public bool Walk
+    {
+        set => anim.SetBool("Idle", !value);
+    }
+
+    public bool Agrro
+    {
+        get => anim.GetBool("Agrro");
+        set => anim.SetBool("Agrro", value);
+    }
+
+    public bool AttackRange
+    {
+        get => anim.GetBool("AttackRange");
+        set => anim.SetBool("AttackRange", value);
+    }
+
+    public override InterractableType interractale_type => enable_to_eat ? InterractableType.Food : InterractableType.Enemy;
+
+    /// <summary>(Re)starts the creature as a fresh, calm, living enemy, whatever phase it was in.</summary>
+    public void Init()
+    {
+        trans.Rotation = Quaternion.Identity;
+        hp = max_hp;
+        // Through the scene's controller, so the creatures of each running world find that world's whale.
+        player = MainConroller.Instance!.player;
+        water_level = player.water_level;
+        if (anim_ref is not null && !BiteRegistered())
+            anim_ref.Init(new Action[] { Attack });
+        if (indicator is not null)
+        {
+            indicator.Init();
+            indicator.value = 1f;
+            indicator.Show();
+        }
+        StopEverything();
+        // A reused creature may have died before: its animation starts over so it can bite again.
+        anim.Enabled = true;
+        anim.Play(anim.Controller!.DefaultState!.Name);
+        CheckRange();
+        _nextRangeCheckAt = Time.TimeAsDouble + CheckInterval;
+        SetState(States.Idle);
+        Idle = true;
+        enable_to_eat = false;
+    }
+
+    public void TakeDamage(float damage)
+    {
+        if (Dead)
+            return;
+        hp = Math.Clamp(hp - damage, 0f, hp);
+        if (hp <= 0f)
+            isQuest = false;
+        ShowDamage(damage);
+        if (Dead)
+        {
+            StopEverything();
+            StartRoutine(cr_Die());
+            return;
+        }
+        if (indicator is not null)
+            indicator.value = hp / max_hp;
+        if (state is not (States.Agressive or States.Panic))
+            SetState(coward ? States.Panic : States.Agressive);
+    }
+
+    /// <summary>The bite, called by the animation's attack state. A corpse never bites.</summary>
+    public void Attack()
+    {
+        if (Dead)
+            return;
+        _attackEnabledAt = Time.TimeAsDouble + attack_cd;
+        player.TakeDamege(damage, this);
+    }
+
+    public void ToBattleState()
+    {
+        if (state is States.Idle or States.Walk)
+            SetState(coward ? States.Panic : States.Agressive);
+    }
+
+    public void ToSimpleState()
+    {
+        if (state is States.Agressive or States.Panic)
+            SetState(States.Idle);
+    }
+
+    public void SetState(States val)
+    {
+        if (Dead)
+            return;
+        state = val;
+        switch (val)
+        {
+            case States.Idle:
+                anim.SetBool("Idle", true);
+                Agrro = false;
+                speed = 0f;
+                StartCalmPeriod();
+                break;
+            case States.Walk:
+                anim.SetBool("Idle", false);
+                Agrro = false;
+                speed = walk_speed;
+                SetRandomDirection();
+                StartCalmPeriod();
+                break;
+            case States.Agressive:
+                Agrro = true;
+                speed = dash_speed;
+                target = player.playerNoseTip;
+                _calmPeriodEndsAt = double.PositiveInfinity;
+                break;
+            case States.Panic:
+                Agrro = true;
+                speed = dash_speed;
+                SetRandomDirection();
+                _calmPeriodEndsAt = double.PositiveInfinity;
+                break;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        // The pose is read once and written once: every write walks the body's jointed parts.
+        var position = trans.Position;
+        if (Dead)
+        {
+            if (position.Y > CorpseCeiling)
+                trans.Position = position with { Y = CorpseCeiling };
+            return;
+        }
+        if (position.Y > water_level)
+            position.Y = water_level - 0.5f;
+        if (anim.Enabled)
+            anim.SetFloat(RndId, World.CosmeticRandom.Value);
+        rb.UseGravity = position.Y > WaterHeight;
+        var moved = position;
+        var rotation = state == States.Agressive ? BattleMove(ref moved) : SimpleMove(ref moved);
+        // An idle creature that has finished turning keeps its pose untouched.
+        if (moved != trans.Position || rotation != trans.Rotation)
+            trans.SetPositionAndRotation(moved, rotation);
+
+        double now = Time.TimeAsDouble;
+        if (now >= _nextRangeCheckAt - TimeTolerance)
+        {
+            _nextRangeCheckAt += CheckInterval;
+            CheckRange();
+        }
+        if (now >= _calmPeriodEndsAt - TimeTolerance)
+            EndCalmPeriod();
+        if (now >= _attackEnabledAt - TimeTolerance)
+        {
+            _attackEnabledAt = double.PositiveInfinity;
+            anim.SetTrigger("AttackEnable");
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.Tag != "Player")
+            return;
+        var euler = Rotations.ToEuler(target_rotation);
+        target_rotation = Rotations.Euler(euler.X, euler.Y - 180f, euler.Z);
+    }
+
+    private Quaternion SimpleMove(ref Vector3 position)
+    {
+        float step = Time.FixedDeltaTime;
+        var rotation = Rotations.Slerp(trans.Rotation, target_rotation, step * rotation_speed);
+        position += Vector3.Transform(new Vector3(0f, 0f, speed * step), rotation);
+        return rotation;
+    }
+
+    private Quaternion BattleMove(ref Vector3 position)
+    {
+        var goal = target!.Position;
+        var rotation = YawOnly(Rotations.LookRotation(goal - position));
+        float step = AttackRange ? 0f : dash_speed * Time.FixedDeltaTime;
+        // The head turns with the body; where it would be once the body faces the goal.
+        var headPosition = position + Vector3.Transform(head.LocalPosition * trans.LossyScale, rotation);
+        // Stop closing in once the whale's nose is nearer the head than the creature's own pivot.
+        if (Vector3.Distance(headPosition, goal) > Vector3.Distance(headPosition, position))
+            position += Vector3.Transform(new Vector3(0f, 0f, step), rotation);
+        return rotation;
+    }
+
+    private void SetRandomDirection()
+    {
+        var p = Random.OnUnitSphere;
+        direction = new Vector3(p.X, 0f, p.Z);
+        target_rotation = YawOnly(Rotations.LookRotation(direction));
+    }
+
+    private static Quaternion YawOnly(Quaternion rotation) => Rotations.Euler(0f, Rotations.ToEuler(rotation).Y, 0f);
+
+    private void StartCalmPeriod() => _calmPeriodEndsAt = Time.TimeAsDouble + Random.Range(min_state_time, max_state_time);
+
+    private void EndCalmPeriod()
+    {
+        _calmPeriodEndsAt = double.PositiveInfinity;
+        SetState(Random.Value < mobility ? States.Walk : States.Idle);
+    }
+
+    private void StopEverything()
+    {
+        StopAllRoutines();
+        _calmPeriodEndsAt = double.PositiveInfinity;
+        _nextRangeCheckAt = double.PositiveInfinity;
+        _attackEnabledAt = double.PositiveInfinity;
+    }
+
+    /// <summary>In battle: in biting range or not, and whether the whale got away far enough to calm down. Also whether the creature is near enough to be worth animating.</summary>
+    private void CheckRange()
+    {
+        float d = DistanceToPlayer;
+        anim.Enabled = d < AnimatedDistance;
+        if (!Agrro)
+            return;
+        if (state == States.Agressive)
+            AttackRange = d < attack_range;
+        if (d > calm_down_distance)
+            SetState(States.Idle);
+    }
+
+    // Registering makes new lists; the creature's bite stays registered through every reuse.
+    private bool BiteRegistered() => anim_ref!.MethodsToCall is [{ Target: var owner }] && owner == this;
+
+    private IEnumerator cr_Die()
+    {
+        if (indicator is not null)
+            indicator.value = 0f;
+        anim.Play("Death");
+        indicator?.Hide();
+        if (eatable_corpse)
+            enable_to_eat = true;
+        OnDeath?.Invoke(this);
+
+        var euler = trans.EulerAngles;
+        float pitch = euler.X, yaw = euler.Y;
+        trans.EulerAngles = new Vector3(pitch, yaw, rotateOnDeath);
+        float deathTime = 0f, rollTime = 0f;
+        if (deathTime < dead_timer)
+        {
+            do
+            {
+                yield return null;
+                float dt = Time.DeltaTime;
+                deathTime += dt;
+                if (trans.Position.Y < water_level - 1f)
+                    trans.Translate(new Vector3(0f, dt, 0f), Space.World);
+                if (rollTime < DeathRollSeconds)
+                {
+                    rollTime += dt;
+                    trans.EulerAngles = new Vector3(pitch, yaw, rollTime / DeathRollSeconds * rotateOnDeath);
+                }
+            }
+            while (deathTime < dead_timer);
+        }
+        while (DotReturnPullWhileNotEated)
+            yield return null;
+        rb.IsKinematic = true;
+        OnDestroy?.Invoke(this);
+    }
+
+    private void ShowDamage(float damage)
+    {
+        var popupObject = MainConroller.Instance!.pull.Pop(InGamePopup.PoolKey);
+        popupObject.GetComponent<InGamePopup>()!.Show(head.Position, DamageColor, "-" + damage.ToString(CultureInfo.InvariantCulture), 0f);
+        popupObject.Transform.Translate(head.TransformDirection(DamagePopupOffset), Space.World);
+    }
+}

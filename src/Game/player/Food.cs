@@ -1,0 +1,46 @@
+using System.Globalization;
+using Duzev.Engine.Core;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Anything the whale can eat or drink: food items, water sources and, once dead, every creature.
+/// The whale's meal applies <see cref="values"/>; a single-use item then announces itself eaten.
+/// </summary>
+public class Food : Component, IInterractable
+{
+    public event Action<Food>? OnEat;
+
+    public StatValuePair[] values = Array.Empty<StatValuePair>();
+    public InterractableType obj_interractable_type;
+    public FoodType type_of_food;
+    public string[] task_keys = Array.Empty<string>();
+    public bool enable_to_eat = true;
+
+    public FoodType TypeOfFood => type_of_food;
+
+    public virtual Component GetMB() => this;
+
+    /// <summary>Shows what the meal gave and tells the listeners; the stats were changed by the eater already.</summary>
+    public virtual void Eated()
+    {
+        MainConroller.Instance?.popup?.Show(MealText());
+        OnEat?.Invoke(this);
+    }
+
+    public virtual InterractableType interractale_type => obj_interractable_type;
+
+    /// <summary>The meal's popup line: the last health and hunger gains of <see cref="values"/>; other stats are not shown.</summary>
+    public string MealText()
+    {
+        int health = 0, hunger = 0;
+        foreach (var pair in values)
+        {
+            if (pair.type == StatType.health)
+                health = pair.value;
+            else if (pair.type == StatType.hunger)
+                hunger = pair.value;
+        }
+        return string.Format(CultureInfo.InvariantCulture, "Health +{0} \n Food +{1}", health, hunger);
+    }
+}

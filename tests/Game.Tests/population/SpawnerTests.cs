@@ -1,0 +1,122 @@
+using System.Numerics;
+using Duzev.Engine.Diagnostics;
+using Duzev.Game.Tests.Creatures;
+
+namespace Duzev.Game.Tests.Population;
+
+public class SpawnerTests : FreshProgress
+{
+    [Fact]
+    public void AnEmptySeaFillsOneCreaturePerCycleUpToTheLimit()
+    {
+        var sea = new SeaFixture();
+        sea.Spawner.max_objects = 3;
+
+        var counts = new List<int>();
+        for (int cycle = 0; cycle < 4; cycle++)
+        {
+            sea.StepSeconds(1f);
+            counts.Add(sea.Spawner.objects_spawned.Count);
+        }
+
+        Assert.Equal(new[] { 1, 2, 3, 3 }, counts);
+        Assert.Equal(3, sea.Spawner.all_inited_npc.Count);
+    }
+
+    [Fact]
+    public void SpawnPointLiesInTheRingBetweenTheFloorAndTheSurface()
+    {
+        var sea = new SeaFixture(floorHeight: 30f);
+        for (int i = 0; i < 20; i++)
+        {
+            var npc = sea.Spawner.Spawn("", false)!;
+            var p = npc.trans.Position;
+            float ring = new Vector2(p.X, p.Z).Length();
+            Assert.InRange(ring, 20f, 60f);
+            Assert.InRange(p.Y, 30f, 100f);
+        }
+    }
+
+    [Fact]
+    public void WaterTenDeepOrShallowerGetsNoSpawnAndTheSearchGivesUp()
+    {
+        var sea = new SeaFixture(floorHeight: 90f);
+        using var log = Log.Capture();
+
+        Assert.Null(sea.Spawner.Spawn(SeaFixture.CreatureKey, true));
+        Assert.Empty(sea.Spawner.objects_spawned);
+        Assert.Contains("Err", log.Errors);
+    }
+
+    [Fact]
+    public void FarCreaturesGoBackTogetherButHeldOnesStayUntilReleased()
+    {
+        var sea = new SeaFixture();
+        var held = sea.Spawner.Spawn("", true)!;
+        var free = new[] { sea.Spawner.Spawn("", false)!, sea.Spawner.Spawn("", false)! };
+        foreach (var npc in free.Append(held))
+            npc.trans.Position = new Vector3(500f, 50f, 0f);
+
+        sea.StepSeconds(1f);
+        Assert.Equal(new[] { held }, sea.Spawner.GetSpawnedObjects());
+        Assert.All(free, npc => Assert.False(npc.GameObject.ActiveSelf));
+
+        held.DotReturnPullWhileNotEated = false;
+        sea.StepSeconds(1f);
+        Assert.Empty(sea.Spawner.objects_spawned);
+    }
+
+    [Fact]
+    public void HeldCorpseIsNeverTakenBackForDistanceButGoesWhenEaten()
+    {
+        var sea = new SeaFixture(configure: n => n.dead_timer = 1f);
+        var npc = sea.Spawner.Spawn("", true)!;
+        var eaten = new List<Food>();
+        sea.Spawner.OnEated += eaten.Add;
+        npc.TakeDamage(1000f);
+        npc.trans.Position = new Vector3(500f, 50f, 0f);
+
+        sea.StepSeconds(3f);
+        Assert.True(npc.GameObject.ActiveSelf);
+
+        npc.Eated();
+        Assert.False(npc.GameObject.ActiveSelf);
+        Assert.Empty(sea.Spawner.objects_spawned);
+        Assert.Equal(new Food[] { npc }, eaten);
+        Assert.False(npc.DotReturnPullWhileNotEated);
+    }
+
+    [Fact]
+    public void FindWithKeySpawnsAHeldCreatureWhenNoneIsHeldAndThenReturnsTheNearestHeld()
+    {
+        var sea = new SeaFixture();
+        var free = sea.Spawner.Spawn("", false)!;
+
+        var found = sea.Spawner.FindWithKey(SeaFixture.CreatureKey, true)!;
+        Assert.NotSame(free, found);
+        Assert.True(found.DotReturnPullWhileNotEated);
+
+        var second = sea.Spawner.Spawn(SeaFixture.CreatureKey, true)!;
+        found.trans.Position = new Vector3(0f, 50f, 40f);
+        second.trans.Position = new Vector3(0f, 50f, 30f);
+        Assert.Same(second, sea.Spawner.FindWithKey(SeaFixture.CreatureKey, true));
+    }
+
+    [Fact]
+    public void ARegisteredObjectKeepsItsOneNodeAndItsSubscriptionsAcrossReuse()
+    {
+        var sea = new SeaFixture(configure: n => n.dead_timer = 0f);
+        var deaths = new List<NPCBehaviour>();
+        sea.Spawner.OnDeath += deaths.Add;
+        var npc = sea.Spawner.Spawn("", false)!;
+
+        npc.TakeDamage(1000f);
+        Assert.Empty(sea.Spawner.objects_spawned);
+        var again = sea.Spawner.Spawn("", false)!;
+
+        Assert.Same(npc, again);
+        Assert.Single(sea.Spawner.all_inited_npc);
+        again.TakeDamage(1000f);
+        Assert.Equal(new[] { npc, npc }, deaths);
+    }
+}
