@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using Duzev.Content;
+using Duzev.Content.Creatures;
+using Duzev.Engine.Core;
+using Duzev.Engine.Hosting;
+
+namespace Duzev.Game.Benchmarks;
+
+/// <summary>
+/// One physics step (one frame of 0.02 s) of the "Game" scene with a thousand or two live
+/// creatures around the whale: their physics steps, timers and animation, the spawn controller's
+/// cycle over its registry, the bodies and contacts, the whale and its HUD.
+/// </summary>
+[MemoryDiagnoser]
+public class CreatureStepBenchmark
+{
+    private World _world = null!;
+
+    [Params(1000, 2000)]
+    public int Creatures { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        StaticData.MissionLevel = 0;
+        var host = new HeadlessHost(seed: 7, frameTime: 0.02f);
+        ContentScenes.RegisterAll(host.World);
+        host.Load(GameScene.Name);
+        _world = host.World;
+
+        var game = MainConroller.Instance!;
+        // The whale neither starves nor dies in the middle of a measurement.
+        var whale = game.player;
+        whale.stats.SetMaxValue(StatType.health, int.MaxValue);
+        whale.stats[StatType.health] = int.MaxValue;
+
+        var spawner = game.spawn_controller!;
+        spawner.keys = SeaCast.All.Select(kind => kind.Key).ToArray();
+        spawner.max_objects = Creatures;
+        // Every group as large as it can ever need to be, so the pool never grows while measured.
+        foreach (var key in spawner.keys)
+        {
+            var taken = new List<GameObject>();
+            for (int i = 0; i < Creatures; i++)
+                taken.Add(game.pull.Pop(key));
+            foreach (var obj in taken)
+                game.pull.Return(obj, key);
+        }
+        for (int i = 0; i < Creatures; i++)
+            spawner.Spawn("", false);
+        // Past every first-time cost: pools grown, animators bound, calm periods under way.
+        host.Step(500);
+    }
+
+    [Benchmark]
+    public void OneFixedStep() => _world.Step(0.02f);
+}
