@@ -25,6 +25,7 @@ internal static class DesktopLauncher
         bool benchmarking = options.Bench || options.BenchRaw;
         // Timed and captured runs go as fast as they can and need no sound; play waits for the display.
         bool playing = !benchmarking && options.ScreenshotFile is null;
+        using var progress = ProgressStore.Open(options, playing);
         using var window = new WindowHost(options, vsync: playing, sound: playing);
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
         world.Scenes.LoadNow(scene);

@@ -19,6 +19,7 @@ internal static class HeadlessRun
         // Log lines would break the one-line summary on standard output; errors still go to standard error.
         Log.ToConsole = false;
         int frames;
+        using var progress = ProgressStore.Open(options, playing: false);
         using (var capture = Log.Capture())
         {
             host.Load(scene);

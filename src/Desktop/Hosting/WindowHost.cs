@@ -7,6 +7,7 @@ using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
+using Duzev.Game;
 using Raylib_cs;
 
 namespace Duzev.Desktop.Hosting;
@@ -46,10 +47,24 @@ internal sealed class WindowHost : IDisposable
 
     public IAudioBackend Audio { get; }
 
+    /// <summary>
+    /// Plays until the window closes. Losing the focus or being minimised tells the game it is
+    /// paused, coming back that it resumed, and closing that it quits: each saves the progress.
+    /// </summary>
     public int RunInteractive(World world)
     {
+        bool inBackground = false;
         while (!Raylib.WindowShouldClose())
+        {
+            bool background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+            if (background != inBackground)
+            {
+                inBackground = background;
+                MainConroller.OnApplicationPause(background);
+            }
             Frame(world, Raylib.GetFrameTime());
+        }
+        MainConroller.OnApplicationQuit();
         return 0;
     }
 
