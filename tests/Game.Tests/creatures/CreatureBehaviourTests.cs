@@ -248,4 +248,18 @@ public class CreatureBehaviourTests : FreshProgress
         sea.StepSeconds(1f);
         Assert.Equal(NPCBehaviour.States.Idle, npc.state);
     }
+
+    [Fact]
+    public void BumpingIntoTheWhaleTurnsTheCreatureAbout()
+    {
+        var sea = new SeaFixture(configure: n => n.mobility = 0f);
+        var npc = sea.Creature(new Vector3(0f, 0f, 30f));
+        sea.Step();
+        float yaw = Rotations.ToEuler(npc.target_rotation).Y;
+
+        npc.trans.Position = new Vector3(0f, 0f, 2f);
+        sea.Step();
+
+        Assert.Equal(Rotations.WrapDegrees(yaw - 180f), Rotations.ToEuler(npc.target_rotation).Y, 2);
+    }
 }

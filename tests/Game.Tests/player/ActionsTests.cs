@@ -184,6 +184,23 @@ public class ActionsTests : FreshProgress
         Assert.False(whale.btn_eat_image!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(new[] { StatType.hunger, StatType.hunger }, new[] { 10, 15 }, "Health +0 \n Food +15", 25)]
+    [InlineData(new[] { StatType.energy }, new[] { 30 }, "Health +0 \n Food +0", 0)]
+    public void AMealShowsTheLastHealthAndFoodGainsWhileEveryGainIsAdded(StatType[] types, int[] values, string shown, int hungerGained)
+    {
+        var sea = new SeaFixture();
+        var whale = sea.Player;
+        whale.stats[StatType.hunger] = 10;
+        sea.Snack(sea.InReach, FoodType.FoodSingle, types.Zip(values, (t, v) => new StatValuePair(t, v)).ToArray());
+        sea.Step();
+
+        whale.Eat();
+
+        Assert.Equal(shown, sea.TakeMessage());
+        Assert.Equal(10 + hungerGained, whale.stats[StatType.hunger]);
+    }
+
     [Fact]
     public void DrinkingGivesItsGainsQuietlyAndTheSourceStays()
     {

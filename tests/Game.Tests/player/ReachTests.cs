@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Engine.Rendering;
 using Duzev.Game.Tests.Creatures;
 
 namespace Duzev.Game.Tests.Player;
@@ -145,5 +146,46 @@ public class ReachTests : FreshProgress
 
         Assert.False(AllyButtonShown(sea));
         Assert.Equal("", sea.TakeMessage());
+    }
+
+    [Theory]
+    [InlineData(35f, 20f)]
+    [InlineData(12f, 12f)]
+    public void AFoodItemIsKeptAtMost20AboveItsParentATenthOfASecondAfterItIsEnabled(float placed, float kept)
+    {
+        var sea = new SeaFixture();
+        var food = sea.Snack(new Vector3(3f, placed, 4f), FoodType.FoodSingle, Fill);
+        food.GameObject.SetActive(false);
+        food.GameObject.AddComponent<kostilFood>();
+
+        food.GameObject.SetActive(true);
+        sea.StepSeconds(0.06f);
+        Assert.Equal(placed, food.Transform.LocalPosition.Y);
+        sea.StepSeconds(0.06f);
+
+        Assert.Equal(new Vector3(3f, kept, 4f), food.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void AUsedWaterBarrelIsGoneFromSightAndReachForItsTimeAndComesBackTaggedWater()
+    {
+        var sea = new SeaFixture();
+        var barrel = sea.Snack(sea.InReach, FoodType.WaterEndless, new StatValuePair(StatType.water, 5));
+        barrel.GameObject.Tag = "Barrel";
+        var look = barrel.GameObject.AddComponent<MeshRenderer>();
+        var source = barrel.GameObject.AddComponent<water_barrel>();
+        sea.Step();
+        Assert.Contains(barrel, sea.Player.linked_ojects);
+
+        source.Use();
+        sea.Step();
+        Assert.False(look.Enabled);
+        Assert.DoesNotContain(barrel, sea.Player.linked_ojects);
+        Assert.Equal("Untagged", barrel.GameObject.Tag);
+
+        sea.StepSeconds(30f);
+        Assert.True(look.Enabled);
+        Assert.Equal("water", barrel.GameObject.Tag);
+        Assert.Contains(barrel, sea.Player.linked_ojects);
     }
 }

@@ -119,4 +119,36 @@ public class SpawnerTests : FreshProgress
         again.TakeDamage(1000f);
         Assert.Equal(new[] { npc, npc }, deaths);
     }
+
+    [Fact]
+    public void AKillIsPaidAndItsCorpseOfferedBeforeTheMissionsHearOfIt()
+    {
+        var sea = new SeaFixture();
+        var npc = sea.Spawner.Spawn("", false)!;
+        npc.trans.Position = sea.InReach;
+        sea.Step();
+        (int Gold, bool EatButton, bool RewardNumber)? seenByMissions = null;
+        sea.Spawner.OnDeath += _ => seenByMissions = (
+            StaticData.GoldCurrent,
+            sea.Player.btn_eat_image!.GameObject.ActiveSelf,
+            sea.PopupTexts().Contains("+" + npc.reward));
+
+        npc.TakeDamage(1000f);
+
+        Assert.Equal((npc.reward, true, true), seenByMissions);
+        Assert.Equal(npc.reward.ToString(), sea.Controller.gold.Text);
+    }
+
+    [Fact]
+    public void SpawnWithoutAKindPlacesARandomOneAndHoldsItWhenAsked()
+    {
+        var sea = new SeaFixture();
+
+        var held = sea.Spawner.Spawn("", true);
+
+        Assert.NotNull(held);
+        Assert.True(held!.DotReturnPullWhileNotEated);
+        Assert.Equal(NPCBehaviour.States.Idle, held.state);
+        Assert.Equal(held.max_hp, held.hp);
+    }
 }
