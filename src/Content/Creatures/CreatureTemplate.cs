@@ -2,6 +2,7 @@ using System.Numerics;
 using Duzev.Engine.Animation;
 using Duzev.Engine.Core;
 using Duzev.Engine.Physics;
+using Duzev.Content.Hud;
 using Duzev.Game;
 
 namespace Duzev.Content.Creatures;
@@ -38,6 +39,7 @@ public static class CreatureTemplate
         npc.anim_ref = animRef;
         npc.head = CreatureBody.Build(world, obj.Transform, kind);
         npc.InteractableTrigger = MissionRange(world, obj.Transform, kind);
+        npc.indicator = CreatureHealthBar.Attach(world, obj.Transform, radius + 2f, Math.Clamp(kind.Length * 0.8f, 4f, 10f));
         npc.obj_interractable_type = InterractableType.Enemy;
         npc.type_of_food = FoodType.FoodSingle;
         npc.values = kind.Meal;

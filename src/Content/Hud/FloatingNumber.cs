@@ -9,7 +9,7 @@ public static class FloatingNumber
 {
     public const float LifeSeconds = 1.5f;
     public const float RiseSpeed = 5f;
-    public const float FontSize = 3.2f;
+    public const float FontSize = 4.5f;
 
     /// <summary>Builds the template, inactive, under the pool group <paramref name="group"/>.</summary>
     public static GameObject BuildTemplate(World world, Transform group)

@@ -34,14 +34,21 @@ public static class GameHud
         player.attack_button = pad.Bite;
         player.jump_button = pad.Jump;
         player.dash_button = pad.Dash;
-        Bind(pad.Bite, player, "Attack");
-        Bind(pad.Jump, player, "Jump");
-        Bind(pad.Dash, player, "Dash");
-        pad.Eat.GetComponent<UiButton>()!.OnClick.AddListener(() => player.GameObject.SendMessage("Eat"));
-        pad.Ally.GetComponent<UiButton>()!.OnClick.AddListener(() => player.GameObject.SendMessage("AddAlly"));
+        Bind(pad.Bite, player.Attack);
+        Bind(pad.Jump, player.Jump);
+        Bind(pad.Dash, player.Dash);
+        player.btn_eat_image = pad.Eat;
+        player.btn_ally_image = pad.Ally;
+        player.eat_spr = ContextFaces.Eat;
+        player.drink_spr = ContextFaces.Drink;
+        player.ally_spr = ContextFaces.Ally;
+        player.baby_spr = ContextFaces.Baby;
+        pad.Eat.GetComponent<UiButton>()!.OnClick.AddListener(player.Eat);
+        pad.Ally.GetComponent<UiButton>()!.OnClick.AddListener(player.AddAlly);
 
-        MessageLine(world, root);
+        controller.popup = MessageLine(world, root);
         var menu = WhaleMenu.Build(world, root);
+        player.statBox = menu.Box;
         controller.lose_screen = LoseScreen.Build(world, controller);
 
         var keys = hud.GameObject.AddComponent<HudShortcuts>();
@@ -57,9 +64,9 @@ public static class GameHud
     }
 
     // An action button's click runs the whale's action, then starts the button's own cooldown.
-    private static void Bind(CD_Button cooldown, PlayerController player, string action)
+    private static void Bind(CD_Button cooldown, Action action)
     {
-        cooldown.button.OnClick.AddListener(() => player.GameObject.SendMessage(action));
+        cooldown.button.OnClick.AddListener(action);
         cooldown.button.OnClick.AddListener(cooldown.StartCD);
     }
 

@@ -6,7 +6,8 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// Scenes for looking at the HUD one state at a time (<c>--scene NAME</c>): free play as it starts
-/// above and below the water, with low oxygen, with the whale menu open, and on the lose screen.
+/// above and below the water, with low oxygen, in a fight (health bars, damage and gold numbers),
+/// with the whale menu open, and on the lose screen.
 /// </summary>
 public static class HudGallery
 {
@@ -15,6 +16,7 @@ public static class HudGallery
     public const string LowOxygen = "hud-low-oxygen";
     public const string Menu = "hud-menu";
     public const string Lose = "hud-lose";
+    public const string Fight = "hud-fight";
 
     private const float DiveDepth = 35f;
 
@@ -28,7 +30,15 @@ public static class HudGallery
             controller.player.stats[StatType.water] = 12;
             controller.player.water_indicator!.Panic = true;
             controller.player.damage_popup!.Show();
-            w.FindObjectOfType<PopupInfo>(includeInactive: true)!.Show("Health +5 \n Food +20");
+            controller.popup!.Show("Health +5 \n Food +20");
+        }));
+        world.Scenes.Register(Fight, w => Staged(w, controller =>
+        {
+            Dive(controller);
+            var dolphin = Opponent(controller, "Dolphin", new Vector3(-5f, 1f, 22f));
+            var fish = Opponent(controller, "Fish", new Vector3(7f, 0f, 18f));
+            dolphin?.TakeDamage(12f);
+            fish?.TakeDamage(100f);
         }));
         world.Scenes.Register(Menu, w => Staged(w, _ => w.FindObjectOfType<StatisticBox>(includeInactive: true)!.Show()));
         world.Scenes.Register(Lose, w => Staged(w, controller =>
@@ -44,6 +54,18 @@ public static class HudGallery
         GameScene.Build(world);
         var controller = world.FindObjectOfType<MainConroller>()!;
         world.CreateObject("Gallery").AddComponent<StartAction>().action = () => stage(controller);
+    }
+
+    // A creature of kind key placed at offset in the whale's own axes, turned toward it.
+    private static NPCBehaviour? Opponent(MainConroller controller, string key, Vector3 offset)
+    {
+        var npc = controller.spawn_controller?.Spawn(key, DoNotdestroy: true);
+        if (npc is null)
+            return null;
+        var whale = controller.player.Transform;
+        npc.Transform.Position = whale.TransformPoint(offset);
+        npc.Transform.LookAt(whale.Position);
+        return npc;
     }
 
     private static void Dive(MainConroller controller)

@@ -22,6 +22,7 @@ internal static class DesktopCommandLine
         var frames = new Option<int?>("--frames") { Description = "Frames to render for --screenshot, --bench or --bench-raw." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound for --seconds simulated seconds and print a JSON summary." };
         var seconds = new Option<double?>("--seconds") { Description = "Simulated seconds for --headless." };
+        var bot = new Option<bool>("--bot") { Description = "Let the autopilot play through the player's controls (in a window or with --headless)." };
         var bench = new Option<bool>("--bench") { Description = "Time --frames frames of the renderer and print frame times, draw calls and allocations." };
         var benchRaw = new Option<bool>("--bench-raw") { Description = "Time a bare Raylib loop drawing the same meshes, for comparison." };
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
@@ -35,7 +36,7 @@ internal static class DesktopCommandLine
 
         var root = new RootCommand("Duzev Eduziz: a whale's life in a low-poly ocean.")
         {
-            windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bench, benchRaw,
+            windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
             demoBodies, checkImage,
         };
         root.Validators.Add(result =>
@@ -72,6 +73,7 @@ internal static class DesktopCommandLine
                 Frames = parsed.GetValue(frames),
                 Headless = parsed.GetValue(headless),
                 Seconds = parsed.GetValue(seconds),
+                Bot = parsed.GetValue(bot),
                 Bench = parsed.GetValue(bench),
                 BenchRaw = parsed.GetValue(benchRaw),
                 DemoBodies = parsed.GetValue(demoBodies),

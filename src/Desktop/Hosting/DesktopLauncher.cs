@@ -3,6 +3,7 @@ using Duzev.Content.Demo;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Storage;
+using Duzev.Game;
 using Raylib_cs;
 
 namespace Duzev.Desktop.Hosting;
@@ -29,6 +30,8 @@ internal static class DesktopLauncher
         using var window = new WindowHost(options, vsync: playing, sound: playing);
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
         world.Scenes.LoadNow(scene);
+        if (options.Bot)
+            AutoPilot.Engage(world);
         if (options.ScreenshotFile is { } file)
             return window.RunScreenshot(world, options.Frames!.Value, file);
         if (benchmarking)

@@ -14,6 +14,7 @@ internal sealed record DesktopOptions
     public bool Headless { get; init; }
     public double? Seconds { get; init; }
     public bool Bench { get; init; }
+    public bool Bot { get; init; }
     public bool BenchRaw { get; init; }
     public int DemoBodies { get; init; } = 500;
     public string? CheckImageFile { get; init; }

@@ -23,6 +23,8 @@ internal static class HeadlessRun
         using (var capture = Log.Capture())
         {
             host.Load(scene);
+            if (options.Bot)
+                AutoPilot.Engage(host.World);
             frames = host.RunSeconds(options.Seconds!.Value);
             foreach (var error in capture.Errors)
                 Console.Error.WriteLine(error);

@@ -40,6 +40,10 @@ public sealed class GameHudTests : FreshProgress
         Assert.IsType<DamagePopup>(Whale.damage_popup);
         Assert.NotNull(Controller.lose_screen.GetComponent<LooseScrin>());
         Assert.False(Controller.lose_screen.ActiveSelf);
+        Assert.False(Whale.btn_eat_image!.GameObject.ActiveSelf);
+        Assert.False(Whale.btn_ally_image!.GameObject.ActiveSelf);
+        Assert.NotNull(Whale.statBox);
+        Assert.NotNull(Controller.popup);
         Assert.Single(_host.World.FindObjectsOfType<InGamePopup>(includeInactive: true));
     }
 

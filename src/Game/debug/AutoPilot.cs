@@ -1,0 +1,352 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Plays free play through the player's own controls: it steers with the joystick axes, sets the
+/// depth slider and presses the HUD's buttons. It hunts the nearest creature it can beat, flees a
+/// hunter it cannot, eats corpses and food when hungry or hurt, comes up for air when oxygen runs
+/// low and rests when energy does; on the lose screen it presses "play again". It outlives scene
+/// loads (<see cref="Engage"/>), binds to each new scene's whale and HUD, and counts kills, meals
+/// and deaths over the whole run.
+/// </summary>
+public class AutoPilot : Component, ISummaryProvider
+{
+    public int breathe_below = 30;
+    public int breathed_at = 96;
+    public int rest_below = 10;
+    public int rested_at = 60;
+    public float dash_distance = 60f;
+    public float think_interval = 0.25f;
+    public float target_patience = 25f;
+    public float restart_delay = 2f;
+
+    public int kills;
+    public int meals;
+    public int deaths;
+
+    // Steering: degrees of heading error for a full turn, and metres of height error for a full dive or rise.
+    private const float FullTurnDegrees = 25f;
+    private const float FullDepthMetres = 6f;
+    private const float TurnInPlaceDegrees = 100f;
+    private const float CloseDistance = 6f;
+    private const float CruiseDepth = 15f;
+    private const float FleeDistance = 70f;
+    private const float FightMargin = 0.75f;
+    private const int FleeDashEnergy = 50;
+    private const float SmallestDivisor = 0.1f;
+    private const double GiveUpMemory = 60.0;
+    // One press per meal: the button stays up while more food is in reach, and an endless
+    // source would otherwise be eaten every frame.
+    private const float MealInterval = 0.6f;
+
+    private MainConroller? scene;
+    private PlayerController? player;
+    private BotController? spawner;
+    private CD_Button? bite;
+    private CD_Button? dash;
+    private UiButton? eat;
+    private UiButton? restart;
+    private HeigthSlider? depth;
+    private bool breathing;
+    private bool resting;
+    private bool wasDead;
+    private Transform? target;
+    private Transform? prey, corpse, food, air, threat;
+    private double targetSince;
+    private double nextThink;
+    private double forgetGivenUpAt;
+    private double nextMeal;
+    private double loseShownAt = -1;
+    private readonly HashSet<Transform> givenUp = new();
+
+    /// <summary>Puts a pilot on an object that outlives scene loads and returns it.</summary>
+    public static AutoPilot Engage(World world)
+    {
+        var holder = world.CreateObject("AutoPilot");
+        world.KeepOnLoad(holder);
+        return holder.AddComponent<AutoPilot>();
+    }
+
+    protected override void Update()
+    {
+        var current = MainConroller.Instance;
+        if (current != scene)
+            Bind(current);
+        if (player is null || player.stats is null)
+            return;
+        if (scene!.lose_screen.ActiveInHierarchy)
+        {
+            OnLoseScreen();
+            return;
+        }
+        loseShownAt = -1;
+        if (Time.TimeAsDouble >= nextThink)
+        {
+            nextThink = Time.TimeAsDouble + think_interval;
+            Think();
+        }
+        Drive();
+    }
+
+    protected override void OnDisable() => Steer(0f, 0f, 0f);
+
+    public void AddToSummary(IDictionary<string, object> summary)
+    {
+        summary["player_alive"] = player?.stats is { } stats && stats[StatType.health] > 0;
+        summary["player_level"] = StaticData.PlayerLevel;
+        summary["gold"] = StaticData.GoldCurrent;
+        summary["kills"] = kills;
+        summary["meals"] = meals;
+        summary["deaths"] = deaths;
+        summary["creatures_out"] = CreaturesOut();
+        summary["pool_objects"] = PoolObjects();
+    }
+
+    private void Bind(MainConroller? current)
+    {
+        scene = current;
+        player = current?.player;
+        spawner = current?.spawn_controller;
+        target = null;
+        givenUp.Clear();
+        breathing = resting = wasDead = false;
+        if (current is null || player is not { } whale)
+            return;
+        bite = whale.attack_button as CD_Button;
+        dash = whale.dash_button as CD_Button;
+        eat = whale.btn_eat_image?.GetComponent<UiButton>();
+        restart = current.lose_screen.Transform.FindDeep("Restart")?.GameObject.GetComponent<UiButton>();
+        depth = World.FindObjectOfType<HeigthSlider>();
+        if (spawner is not null)
+            spawner.OnDeath += _ => kills++;
+    }
+
+    private void OnLoseScreen()
+    {
+        Steer(0f, 0f, 0f);
+        if (!wasDead)
+        {
+            wasDead = true;
+            deaths++;
+        }
+        if (loseShownAt < 0)
+            loseShownAt = Time.UnscaledTime;
+        else if (Time.UnscaledTime - loseShownAt >= restart_delay)
+            restart?.Press();
+    }
+
+    // Picks what to do: flee, breathe, rest or hunt, and what to hunt.
+    private void Think()
+    {
+        var stats = player!.stats;
+        int oxygen = stats[StatType.water];
+        int energy = stats[StatType.energy];
+        if (oxygen < breathe_below) breathing = true;
+        else if (oxygen >= breathed_at) breathing = false;
+        if (energy < rest_below) resting = true;
+        else if (energy >= rested_at) resting = false;
+
+        if (Time.TimeAsDouble >= forgetGivenUpAt)
+        {
+            givenUp.Clear();
+            forgetGivenUpAt = Time.TimeAsDouble + GiveUpMemory;
+        }
+        if (Alive(target) && (!target.GameObject.ActiveInHierarchy || Time.TimeAsDouble - targetSince > target_patience))
+        {
+            givenUp.Add(target);
+            target = null;
+        }
+        Survey(stats);
+        var best = PickTarget(stats);
+        if (best != target)
+        {
+            target = best;
+            targetSince = Time.TimeAsDouble;
+        }
+    }
+
+    // One pass over what the spawner has out: the nearest creature worth biting, corpse, food and
+    // air, and the nearest hunter that would win a fight.
+    private void Survey(PlayerStats stats)
+    {
+        prey = corpse = food = air = threat = null;
+        if (spawner is null)
+            return;
+        float preyD = float.MaxValue, corpseD = float.MaxValue, foodD = float.MaxValue, airD = float.MaxValue;
+        float threatD = FleeDistance * FleeDistance;
+        float fightable = stats[StatType.health] * FightMargin;
+        var from = player!.position;
+        foreach (var node in spawner.objects_spawned)
+        {
+            if (!node.obj.ActiveInHierarchy)
+                continue;
+            var at = node.obj.Transform;
+            if (givenUp.Contains(at))
+                continue;
+            float d = Vector3.DistanceSquared(from, at.Position);
+            if (node.NPC is { } npc)
+            {
+                if (npc.Dead)
+                {
+                    if (npc.enable_to_eat)
+                        Closer(ref corpse, ref corpseD, at, d);
+                }
+                else if (DamageToKill(npc) < fightable)
+                {
+                    Closer(ref prey, ref preyD, at, d);
+                }
+                else if (npc.state == NPCBehaviour.States.Agressive)
+                {
+                    Closer(ref threat, ref threatD, at, d);
+                }
+            }
+            else if (node.obj.GetComponent<Food>() is { enable_to_eat: true } meal)
+            {
+                if (meal.TypeOfFood is FoodType.WaterSingle or FoodType.WaterEndless)
+                    Closer(ref air, ref airD, at, d);
+                else
+                    Closer(ref food, ref foodD, at, d);
+            }
+        }
+    }
+
+    private Transform? PickTarget(PlayerStats stats)
+    {
+        bool hurt = stats[StatType.health] < stats.GetMaxValue(StatType.health) * 0.6f;
+        bool hungry = stats[StatType.hunger] < stats.GetMaxValue(StatType.hunger) * 0.8f;
+        if (stats[StatType.water] < stats.GetMaxValue(StatType.water) * 0.6f && air is not null)
+            return air;
+        if (hurt || hungry)
+            return corpse ?? food ?? (hurt ? null : prey);
+        return prey ?? corpse ?? food;
+    }
+
+    // The health a fight to the death with npc costs: its bites while the whale's bites wear it down.
+    private float DamageToKill(NPCBehaviour npc)
+    {
+        var whale = player!;
+        float biteEvery = Math.Max(bite?.time ?? 1f, SmallestDivisor);
+        float secondsToKill = npc.hp / Math.Max(whale.damage, SmallestDivisor) * biteEvery;
+        return secondsToKill * npc.damage / Math.Max(npc.attack_cd, SmallestDivisor);
+    }
+
+    private static void Closer(ref Transform? best, ref float bestDistance, Transform candidate, float distance)
+    {
+        if (distance < bestDistance)
+        {
+            best = candidate;
+            bestDistance = distance;
+        }
+    }
+
+    private void Drive()
+    {
+        var whale = player!;
+        var position = whale.position;
+        if (Time.TimeAsDouble >= nextMeal && InReach(InterractableType.Food) && eat is not null && eat.IsActiveAndEnabled && eat.Interactable)
+        {
+            eat.Press();
+            meals++;
+            nextMeal = Time.TimeAsDouble + MealInterval;
+        }
+        if (InReach(InterractableType.Enemy) && bite is not null && bite.button.Interactable)
+            bite.button.Press();
+
+        if (Alive(threat) && threat.GameObject.ActiveInHierarchy)
+        {
+            // Away from a hunter that would win, as fast as the whale can.
+            var away = position - threat.Position;
+            float turnAway = Math.Clamp(HeadingError(whale.Transform.Forward, away) / FullTurnDegrees, -1f, 1f);
+            Steer(turnAway, 1f, breathing ? 1f : HeightControl(whale.water_level - CruiseDepth - position.Y));
+            if (whale.stats[StatType.energy] > FleeDashEnergy && dash is not null && dash.button.Interactable)
+                dash.button.Press();
+            return;
+        }
+        if (breathing)
+        {
+            Steer(0f, resting ? 0f : 0.4f, 1f);
+            return;
+        }
+        if (resting)
+        {
+            Steer(0f, 0f, 0f);
+            return;
+        }
+        if (!Alive(target))
+        {
+            // Nothing to hunt: cruise in wide circles at a middle depth.
+            Steer(0.25f, 0.7f, HeightControl(whale.water_level - CruiseDepth - position.Y));
+            return;
+        }
+        var toTarget = target.Position - position;
+        float error = HeadingError(whale.Transform.Forward, toTarget);
+        float flat = new Vector2(toTarget.X, toTarget.Z).Length();
+        float turn = Math.Clamp(error / FullTurnDegrees, -1f, 1f);
+        float forward = MathF.Abs(error) > TurnInPlaceDegrees ? 0f : flat < CloseDistance ? 0.25f : 1f;
+        float aimHeight = MathF.Min(target.Position.Y, whale.water_level - 1f);
+        Steer(turn, forward, HeightControl(aimHeight - position.Y));
+
+        if (flat > dash_distance && MathF.Abs(error) < 15f && whale.stats[StatType.energy] > rested_at
+            && dash is not null && dash.button.Interactable)
+            dash.button.Press();
+    }
+
+    private bool InReach(InterractableType type)
+    {
+        var reach = player!.linked_ojects;
+        for (int i = 0; i < reach.Count; i++)
+        {
+            if (reach[i].interractale_type == type)
+                return true;
+        }
+        return false;
+    }
+
+    private static float HeightControl(float heightError) => Math.Clamp(heightError / FullDepthMetres, -1f, 1f);
+
+    // Degrees to turn, positive clockwise seen from above (toward the right), to face the direction.
+    private static float HeadingError(Vector3 forward, Vector3 direction)
+    {
+        float heading = MathF.Atan2(forward.X, forward.Z);
+        float wanted = MathF.Atan2(direction.X, direction.Z);
+        float error = (wanted - heading) * 180f / MathF.PI;
+        return error > 180f ? error - 360f : error < -180f ? error + 360f : error;
+    }
+
+    private void Steer(float turn, float forward, float rise)
+    {
+        var input = World.GetOrAddSystem<InputSystem>();
+        input.SetVirtualAxis(InputSystem.Horizontal, turn);
+        input.SetVirtualAxis(InputSystem.Vertical, forward);
+        if (Alive(depth))
+            depth.value = rise;
+    }
+
+    private int CreaturesOut()
+    {
+        int count = 0;
+        if (spawner is null)
+            return count;
+        foreach (var node in spawner.objects_spawned)
+        {
+            if (node.obj.ActiveInHierarchy)
+                count++;
+        }
+        return count;
+    }
+
+    private static int PoolObjects()
+    {
+        int count = 0;
+        if (MonoPull.Instance is { } pool)
+        {
+            foreach (var group in pool.hash.Values)
+                count += group.Count;
+        }
+        return count;
+    }
+}
