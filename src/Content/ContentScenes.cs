@@ -1,3 +1,4 @@
+using Duzev.Content.Creatures;
 using Duzev.Content.Demo;
 using Duzev.Content.Hud;
 using Duzev.Engine.Core;
@@ -19,5 +20,6 @@ public static class ContentScenes
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         DemoScene.Register(world, demoBodies);
         HudGallery.Register(world);
+        CreatureGallery.Register(world);
     }
 }

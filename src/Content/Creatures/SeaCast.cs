@@ -10,7 +10,7 @@ public static class SeaCast
     public static readonly CreatureKind Fish = new()
     {
         Key = "Fish",
-        Length = 2.2f,
+        Length = 4f,
         Girth = 0.16f,
         Back = Color.FromHex(0xF2B630),
         Belly = Color.FromHex(0xFFF1C9),
@@ -31,9 +31,9 @@ public static class SeaCast
     public static readonly CreatureKind Turtle = new()
     {
         Key = "Turtle",
-        Length = 3f,
+        Length = 5f,
         Girth = 0.3f,
-        Back = Color.FromHex(0x5E7D3A),
+        Back = Color.FromHex(0x7FA34C),
         Belly = Color.FromHex(0xC9C08A),
         Fins = Color.FromHex(0x7D9A4E),
         DorsalFin = false,
@@ -53,9 +53,9 @@ public static class SeaCast
     public static readonly CreatureKind Dolphin = new()
     {
         Key = "Dolphin",
-        Length = 5f,
+        Length = 8f,
         Girth = 0.11f,
-        Back = Color.FromHex(0x6F8FA8),
+        Back = Color.FromHex(0x8FB3CF),
         Belly = Color.FromHex(0xD8E2EA),
         Fins = Color.FromHex(0x5A7890),
         Mammal = true,
@@ -73,9 +73,9 @@ public static class SeaCast
     public static readonly CreatureKind Shark = new()
     {
         Key = "Shark",
-        Length = 7f,
+        Length = 11f,
         Girth = 0.1f,
-        Back = Color.FromHex(0x5B6670),
+        Back = Color.FromHex(0x7E8D99),
         Belly = Color.FromHex(0xE4E6E2),
         Fins = Color.FromHex(0x4A545C),
         Beat = 0.9f,
@@ -94,9 +94,9 @@ public static class SeaCast
     public static readonly CreatureKind Orca = new()
     {
         Key = "Orca",
-        Length = 11f,
+        Length = 14f,
         Girth = 0.13f,
-        Back = Color.FromHex(0x16181C),
+        Back = Color.FromHex(0x24282E),
         Belly = Color.FromHex(0xF4F4F0),
         Fins = Color.FromHex(0x101214),
         Mammal = true,
@@ -117,9 +117,9 @@ public static class SeaCast
     public static readonly CreatureKind Whale = new()
     {
         Key = "Whale",
-        Length = 16f,
+        Length = 21f,
         Girth = 0.12f,
-        Back = Color.FromHex(0x3C5A78),
+        Back = Color.FromHex(0x5878A0),
         Belly = Color.FromHex(0xA9BCCB),
         Fins = Color.FromHex(0x32506C),
         Mammal = true,

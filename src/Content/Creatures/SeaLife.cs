@@ -62,11 +62,13 @@ public static class SeaLife
         surface.Size = new Vector3(20000f, 1f, 20000f);
 
         var spawner = world.CreateObject("Spawner").AddComponent<BotController>();
-        spawner.max_spawn_radius = 170f;
-        spawner.min_spawn_radius = 45f;
-        spawner.destroy_radius_sqr = 240f * 240f;
-        spawner.max_objects = 45;
-        spawner.respawn_cd = 0.3f;
+        // Creatures come at every depth from the floor up, so it takes a crowd for the whale to
+        // meet some wherever it swims.
+        spawner.max_spawn_radius = 150f;
+        spawner.min_spawn_radius = 30f;
+        spawner.destroy_radius_sqr = 210f * 210f;
+        spawner.max_objects = 90;
+        spawner.respawn_cd = 0.25f;
         spawner.layer_mask = 1 << WaterLayer;
         spawner.obj_with_allowed_layer = water;
         spawner.keys = WeightedKeys();

@@ -20,13 +20,14 @@ public static class Seabed
     private const int FloorCells = 160;
     private const float IslandCell = 8f;
 
-    // Centre X, centre Z, radius, and the height of the top (the surface is at 100).
+    // Centre X, centre Z, radius of the slopes, and the height of the top (the surface is at 100):
+    // one ahead of the start, two further off, and a sandbank just under the surface.
     private static readonly (float X, float Z, float Radius, float Top)[] Islands =
     {
-        (90f, 170f, 55f, 108f),
-        (-260f, -150f, 80f, 115f),
-        (330f, -280f, 45f, 104f),
-        (-140f, 260f, 70f, 96f),
+        (40f, 330f, 120f, 107f),
+        (-420f, -180f, 150f, 114f),
+        (460f, -380f, 110f, 104f),
+        (-330f, 300f, 130f, 97f),
     };
 
     /// <summary>The ground height at a world point, islands included.</summary>
@@ -48,7 +49,7 @@ public static class Seabed
         var palette = new TerrainPalette { WaterLevel = waterLevel, FullDepth = 200f };
         foreach (var island in Islands)
         {
-            float half = 2f * island.Radius;
+            float half = 2.2f * island.Radius;
             int cells = (int)MathF.Ceiling(2f * half / IslandCell);
             var origin = new Vector2(island.X - half, island.Z - half);
             var (obj, heights) = Ground(world, "Island", origin, IslandCell, cells, HeightAt);
@@ -58,13 +59,13 @@ public static class Seabed
         }
     }
 
-    // Flat-topped: the rise saturates near the middle, so an island has room to land on.
+    // Flat-topped: the rise saturates over the middle third, so an island has a beach to land on.
     private static float Rise((float X, float Z, float Radius, float Top) island, float x, float z)
     {
         float dx = x - island.X, dz = z - island.Z;
         float bump = MathF.Exp(-(dx * dx + dz * dz) / (island.Radius * island.Radius));
         float rise = island.Top - GameSeaFloor.HeightAt(island.X, island.Z);
-        return rise * MathF.Min(1f, 1.4f * bump);
+        return rise * MathF.Min(1f, 1.15f * bump);
     }
 
     private static (GameObject GameObject, float[,] Heights) Ground(World world, string name, Vector2 origin, float cell, int cells, Func<float, float, float> height)

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.Mathematics;
+using Duzev.Game;
+
+namespace Duzev.Content.Creatures;
+
+/// <summary>
+/// Scenes for looking at the creatures one thing at a time (<c>--scene NAME</c>): the whole cast
+/// side by side, a fight (a shark bitten turns on the whale and bites back, a turtle flees), a
+/// death (the body rolls over and rises, offered as food), and the whale's leap out of the water.
+/// Each runs the "Game" scene with a short script and stops the picture at its moment.
+/// </summary>
+public static class CreatureGallery
+{
+    public const string Cast = "creatures";
+    public const string Fight = "creatures-fight";
+    public const string Death = "creatures-death";
+    public const string Leap = "creatures-leap";
+
+    private const float Depth = 30f;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Cast, w => Staged(w, 6f, (director, game) =>
+        {
+            float x = -(SeaCast.All.Count - 1) * 11f;
+            foreach (var kind in SeaCast.All)
+            {
+                var npc = Place(game, kind.Key, new Vector3(x, 2f, 30f));
+                npc.trans.Rotation = npc.target_rotation = Rotations.Euler(0f, 90f, 0f);
+                npc.mobility = 0f;
+                x += 22f;
+            }
+        }));
+        world.Scenes.Register(Fight, w => Staged(w, 2.2f, (director, game) =>
+        {
+            var shark = Place(game, SeaCast.Shark.Key, new Vector3(-22f, 3f, 24f));
+            var turtle = Place(game, SeaCast.Turtle.Key, new Vector3(16f, 3f, 18f));
+            director.steps.Add((0.5f, () =>
+            {
+                shark.TakeDamage(12f);
+                turtle.TakeDamage(6f);
+            }));
+        }));
+        world.Scenes.Register(Death, w => Staged(w, 4f, (director, game) =>
+        {
+            var dolphin = Place(game, SeaCast.Dolphin.Key, new Vector3(6f, 2f, 16f));
+            dolphin.trans.Rotation = dolphin.target_rotation = Rotations.Euler(0f, 70f, 0f);
+            director.steps.Add((0.5f, () => dolphin.TakeDamage(1000f)));
+        }));
+        world.Scenes.Register(Leap, w => Staged(w, 1.05f, (director, game) =>
+        {
+            var whale = game.player.Transform;
+            whale.Position = new Vector3(whale.Position.X, GameScene.WaterLevel - 1f, whale.Position.Z);
+            director.steps.Add((0.4f, () => game.player.Jump()));
+        }));
+    }
+
+    private static void Staged(World world, float freezeAt, Action<GalleryDirector, MainConroller> script)
+    {
+        GameScene.Build(world);
+        var game = world.FindObjectOfType<MainConroller>()!;
+        var whale = game.player.Transform;
+        whale.Position = new Vector3(0f, GameScene.WaterLevel - Depth, 0f);
+        game.spawn_controller!.max_objects = 0;
+        var director = world.CreateObject("Gallery").AddComponent<GalleryDirector>();
+        director.freeze_at = freezeAt;
+        director.steps.Add((0f, () => script(director, game)));
+    }
+
+    /// <summary>A creature of <paramref name="key"/> spawned, held, and moved to <paramref name="offset"/> from the whale.</summary>
+    private static NPCBehaviour Place(MainConroller game, string key, Vector3 offset)
+    {
+        var npc = game.spawn_controller!.Spawn(key, true)!;
+        npc.trans.Position = game.player.position + offset;
+        return npc;
+    }
+}
