@@ -38,6 +38,8 @@ public static class HudGallery
             var dolphin = Opponent(controller, "Dolphin", new Vector3(-5f, 1f, 22f));
             var fish = Opponent(controller, "Fish", new Vector3(7f, 0f, 18f));
             dolphin?.TakeDamage(12f);
+            // The bite cooling down shows its radial overlay as well.
+            ((CD_Button)controller.player.attack_button!).StartCD();
             fish?.TakeDamage(100f);
         }));
         world.Scenes.Register(Menu, w => Staged(w, _ => w.FindObjectOfType<StatisticBox>(includeInactive: true)!.Show()));

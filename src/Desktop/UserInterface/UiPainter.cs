@@ -162,8 +162,9 @@ internal sealed class UiPainter
 
     private static void Quad(UiRect rect, Vector2 uvMin, Vector2 uvMax, uint texture, Raylib_cs.Color color, in UiDrawItem item)
     {
-        Rlgl.SetTexture(texture);
+        // After a radial fill's triangles, Begin starts an entry on the default texture: set ours after it.
         Rlgl.Begin(Quads);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         // Top-left, bottom-left, bottom-right, top-right: Raylib's own order for screen quads.
         Vertex(rect.Min, uvMin, item);
@@ -189,17 +190,17 @@ internal sealed class UiPainter
 
         public void Glyph(FontAtlas atlas, int index, UiRect rect)
         {
-            if (_texture != atlas.TextureId)
-            {
-                _texture = atlas.TextureId;
-                Rlgl.SetTexture(_texture);
-            }
             var source = atlas.Source(index);
             var uvMin = new Vector2(source.X, source.Y) / atlasSize;
             var uvMax = new Vector2(source.X + source.Width, source.Y + source.Height) / atlasSize;
             var min = Origin + rect.Min;
             var max = Origin + rect.Max;
             Rlgl.Begin(Quads);
+            if (_texture != atlas.TextureId)
+            {
+                _texture = atlas.TextureId;
+                Rlgl.SetTexture(_texture);
+            }
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Corner(min, uvMin);
             Corner(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y));
