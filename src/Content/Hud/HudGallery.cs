@@ -36,7 +36,7 @@ public static class HudGallery
         {
             Dive(controller);
             var dolphin = Opponent(controller, "Dolphin", new Vector3(-5f, 1f, 22f));
-            var fish = Opponent(controller, "Fish", new Vector3(7f, 0f, 18f));
+            var fish = Opponent(controller, "Fish", new Vector3(3f, 1f, 10f));
             dolphin?.TakeDamage(12f);
             // The bite cooling down shows its radial overlay as well.
             ((CD_Button)controller.player.attack_button!).StartCD();
