@@ -37,11 +37,12 @@ public class CreatureStepBenchmark
         var spawner = game.spawn_controller!;
         spawner.keys = SeaCast.All.Select(kind => kind.Key).ToArray();
         spawner.max_objects = Creatures;
-        // Every group as large as it can ever need to be, so the pool never grows while measured.
+        // Each kind comes up one time in six; twice that many copies of each are more than the sea
+        // ever holds at once, so the pool never grows while measured.
         foreach (var key in spawner.keys)
         {
             var taken = new List<GameObject>();
-            for (int i = 0; i < Creatures; i++)
+            for (int i = 0; i < Creatures / 3; i++)
                 taken.Add(game.pull.Pop(key));
             foreach (var obj in taken)
                 game.pull.Return(obj, key);

@@ -7,9 +7,10 @@ using Duzev.Engine.UI;
 namespace Duzev.Content.Creatures;
 
 /// <summary>
-/// Builds a creature's jointed body under its object: the trunk with the head and its fixed fins, a
-/// tail that bends at its root, flukes or a tail fin at its end and a lower jaw, each moving part a
-/// child with its own mesh so the clips can bend it. +Z is forward; the object's origin is mid-body.
+/// Builds a creature's jointed body: the trunk with the head and its fixed fins on the creature's
+/// own object, and as children a tail that bends at its root, flukes or a tail fin at its end and
+/// a lower jaw, each with its own mesh so the clips can bend it. +Z is forward; the object's
+/// origin is mid-body.
 /// </summary>
 internal static class CreatureBody
 {
@@ -53,9 +54,10 @@ internal static class CreatureBody
                 new Vector3(0f, 0f, -0.08f * l),
             }, back, kind.Fins, kind.Key + "Dorsal"), new Vector3(0f, 0.85f * r, 0.05f * l)));
         }
-        var body = Part(world, creature, BodyParts.Body, Vector3.Zero, MeshMerge.Combine(kind.Key + "Body", parts.ToArray()));
+        // The trunk is drawn by the creature's own object: one joint fewer to carry along.
+        creature.GameObject.AddComponent<MeshRenderer>().Mesh = MeshMerge.Combine(kind.Key + "Body", parts.ToArray());
 
-        var tail = Part(world, body, "Tail", new Vector3(0f, 0f, -0.1f * l), BodyMesh.Build(new[]
+        var tail = Part(world, creature, "Tail", new Vector3(0f, 0f, -0.1f * l), BodyMesh.Build(new[]
         {
             Ring(-0.36f * l, 0.12f * r, back, belly),
             Ring(-0.2f * l, 0.4f * r, back, belly),
@@ -64,7 +66,7 @@ internal static class CreatureBody
 
         Part(world, tail, "Fluke", new Vector3(0f, 0f, -0.36f * l), FinMesh.Build(Fluke(kind, l), kind.Fins, kind.Fins * 0.8f, kind.Key + "Fluke"));
 
-        Part(world, body, "Jaw", new Vector3(0f, -0.35f * r, 0.3f * l), BodyMesh.Build(new[]
+        Part(world, creature, "Jaw", new Vector3(0f, -0.35f * r, 0.3f * l), BodyMesh.Build(new[]
         {
             new SpineRing(0f, 0.55f * r, 0.25f * r, belly, belly),
             new SpineRing(0.17f * l, 0.12f * r, 0.08f * r, belly, belly),

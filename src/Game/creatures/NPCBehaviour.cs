@@ -28,7 +28,7 @@ public class NPCBehaviour : Food
     private const float DeathRollSeconds = 3f;
     private const float CorpseCeiling = 100f;
     /// <summary>Beyond this distance from the whale the creature's animation holds still, unseen in the haze.</summary>
-    public const float AnimatedDistance = 110f;
+    public const float AnimatedDistance = 90f;
     // Frame times add up a hair short of the seconds they make; the tolerance keeps a timer from slipping a step.
     private const double TimeTolerance = 1e-5;
     private static readonly Color DamageColor = new(1f, 0f, 0f, 1f);
@@ -240,9 +240,14 @@ public class NPCBehaviour : Food
         rb.UseGravity = position.Y > WaterHeight;
         var moved = position;
         var rotation = state == States.Agressive ? BattleMove(ref moved) : SimpleMove(ref moved);
-        // An idle creature that has finished turning keeps its pose untouched.
-        if (moved != trans.Position || rotation != trans.Rotation)
+        // Only what changed is written: an idle creature that has finished turning is left alone.
+        bool move = moved != trans.Position, turn = rotation != trans.Rotation;
+        if (move && turn)
             trans.SetPositionAndRotation(moved, rotation);
+        else if (move)
+            trans.Position = moved;
+        else if (turn)
+            trans.Rotation = rotation;
 
         double now = Time.TimeAsDouble;
         if (now >= _nextRangeCheckAt - TimeTolerance)
@@ -271,6 +276,9 @@ public class NPCBehaviour : Food
     {
         float step = Time.FixedDeltaTime;
         var rotation = Rotations.Slerp(trans.Rotation, target_rotation, step * rotation_speed);
+        // The turn ends on the heading itself rather than creeping toward it for ever.
+        if (MathF.Abs(Quaternion.Dot(rotation, target_rotation)) > 0.9999999f)
+            rotation = target_rotation;
         position += Vector3.Transform(new Vector3(0f, 0f, speed * step), rotation);
         return rotation;
     }
