@@ -10,7 +10,8 @@ namespace Duzev.Content.Demo;
 /// <summary>
 /// The rendering gallery's scenes: a sea floor with hills and an island, the water surface at
 /// 100, a whale, fish, spheres and a capsule, seen from above the water ("demo", "demo-above")
-/// or from below it ("demo-below"), and "demo-bench" with many swimming bodies for timing.
+/// or from below it ("demo-below"), and "demo-bench" with many swimming bodies for timing; with
+/// them, the <see cref="SeaGallery"/> views of the game's own sea.
 /// </summary>
 public static class DemoScene
 {
@@ -20,13 +21,14 @@ public static class DemoScene
     public const string Bench = "demo-bench";
     public const float WaterLevel = 100f;
 
-    /// <summary>Registers the demo scenes; the bench scene gets <paramref name="benchBodies"/> bodies.</summary>
+    /// <summary>Registers the demo and sea gallery scenes; the bench scene gets <paramref name="benchBodies"/> bodies.</summary>
     public static void Register(World world, int benchBodies)
     {
         world.Scenes.Register(Default, w => Build(w, aboveWater: true, extraBodies: 0));
         world.Scenes.Register(Above, w => Build(w, aboveWater: true, extraBodies: 0));
         world.Scenes.Register(Below, w => Build(w, aboveWater: false, extraBodies: 0));
         world.Scenes.Register(Bench, w => Build(w, aboveWater: false, extraBodies: benchBodies));
+        SeaGallery.Register(world);
     }
 
     private static void Build(World world, bool aboveWater, int extraBodies) => world.Build(() =>

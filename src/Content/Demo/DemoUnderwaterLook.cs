@@ -14,7 +14,7 @@ public sealed class DemoUnderwaterLook : Component
     public Color HazeColor = new(0.74f, 0.85f, 0.93f);
     public float HazeDensity = 0.0012f;
     public Color SeaFogColor = new(0.05f, 0.3f, 0.38f);
-    public float SeaFogDensity = 0.008f;
+    public float SeaFogDensity = 0.005f;
 
     protected override void Start() => Apply();
 

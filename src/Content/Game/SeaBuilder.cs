@@ -21,6 +21,9 @@ public static class SeaBuilder
         settings.SkyHorizonColor = Color.FromHex(0xc4e0f0);
         settings.UnderwaterTintColor = Color.FromHex(0x0b5a6e);
         settings.UnderwaterTintStrength = 0.22f;
+        // The floor lies deeper than the whale can swim; the light net should still reach it.
+        settings.CausticsStrength = 0.45f;
+        settings.CausticsFadeDepth = 400f;
 
         var sun = world.CreateObject("Sun");
         sun.Transform.Rotation = Rotations.Euler(50f, 200f, 0f);
@@ -33,6 +36,9 @@ public static class SeaBuilder
         var surface = water.AddComponent<WaterSurface>();
         surface.WaveAmplitude = 0.8f;
         surface.WaveLength = 28f;
+        // Clear enough from above that what swims just under the surface shows through.
+        surface.ColorAbove = new Color(0.1f, 0.42f, 0.55f, 0.28f);
+        surface.DeepColor = new Color(0.04f, 0.24f, 0.34f);
 
         var floor = world.CreateObject("SeaFloor");
         var renderer = floor.AddComponent<MeshRenderer>();

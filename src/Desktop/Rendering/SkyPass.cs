@@ -4,33 +4,31 @@ using Raylib_cs;
 
 namespace Duzev.Desktop.Rendering;
 
-/// <summary>The sky: a gradient sphere around the camera, drawn first and writing no depth, so everything else covers it.</summary>
+/// <summary>
+/// The sky, and the open water below the horizon: a sphere around the camera, drawn first and
+/// writing no depth, so everything else covers it.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly ShaderProgram _program = new("sky.vs.glsl", "sky.fs.glsl");
     private readonly Mesh _sphere = Raylib.GenMeshSphere(1f, 16, 24);
-    private readonly int _skyTop, _skyHorizon, _fogColor, _fogAtHorizon, _lightDir, _lightColor, _time;
+    private readonly SharedUniforms _shared;
+    private readonly int _skyTop, _skyHorizon, _fogAtHorizon;
 
     public SkyPass()
     {
+        _shared = new SharedUniforms(_program);
         _skyTop = _program.Location("skyTop");
         _skyHorizon = _program.Location("skyHorizon");
-        _fogColor = _program.Location("fogColor");
         _fogAtHorizon = _program.Location("fogAtHorizon");
-        _lightDir = _program.Location("lightDir");
-        _lightColor = _program.Location("lightColor");
-        _time = _program.Location("time");
     }
 
     public RecordedDraw Draw(RenderSettings settings, in FrameLook look, float far)
     {
+        _shared.Apply(look);
         _program.Set(_skyTop, ColorConversion.Rgb(settings.SkyTopColor));
         _program.Set(_skyHorizon, ColorConversion.Rgb(settings.SkyHorizonColor));
-        _program.Set(_fogColor, look.FogColor);
         _program.Set(_fogAtHorizon, 1f - MathF.Exp(-look.FogDensity * far));
-        _program.Set(_lightDir, look.LightDirection);
-        _program.Set(_lightColor, look.LightColor);
-        _program.Set(_time, look.Time);
         // Inside the near half of the far plane, centred on the eye, so it is never clipped.
         var matrix = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(look.CameraPosition));
         Rlgl.DisableBackfaceCulling();

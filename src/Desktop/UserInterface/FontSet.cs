@@ -73,9 +73,11 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     private static int[] Codepoints()
     {
+        // ASCII and Latin-1 (°, ×, ·, accented letters) cover the game's texts; the wider Latin
+        // range brought capitals whose accents stand taller than a line at small sizes.
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
-        for (int c = 160; c <= 383; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
         // Punctuation and symbols a game's labels use: dashes, quotes, bullet, ellipsis, euro, arrows, star, heart, tick, cross.
         foreach (var c in "–—‘’“”•…€←↑→↓★♥✓✗")
             list.Add(c);

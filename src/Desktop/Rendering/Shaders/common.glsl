@@ -1,5 +1,11 @@
 // Shared by the fragment shaders: the sea's effect on light and the fog. World space here is
 // Raylib's (Z mirrored from the engine's), which none of these formulas depend on.
+//
+// The fog settings belong to the medium the camera is in. Seen from above, the part of a view
+// ray under the surface takes on the deep colour with the distance it runs through water (red
+// goes first, so shallow sand turns turquoise) and the air in front hazes it all; seen from below,
+// the fog covers the part of the ray under water. The sky pass shades an endless ray the same
+// way, so a slope fades into exactly the colour of open water behind it.
 
 uniform vec3 cameraPos;
 uniform vec3 fogColor;
@@ -11,22 +17,57 @@ uniform vec3 deepColor;
 uniform float murk;
 uniform float time;
 
+// Water swallows red light first and blue last, relative to murk.
+const vec3 waterExtinction = vec3(2.4, 1.0, 0.7);
+const float depthsSeenThrough = 6.0;
+
 // How far a fragment is below the calm surface (0 above it or without water).
 float depthBelowSurface(vec3 p)
 {
     return hasWater > 0.5 ? max(waterLevel - p.y, 0.0) : 0.0;
 }
 
-// Seen from above, the part of the view ray that runs under water tints toward the deep colour;
-// then distance fog covers the whole ray.
+// The length of the straight path from the camera to p (dist long) that runs under the calm surface.
+float pathUnderWater(vec3 p, float dist)
+{
+    if (hasWater < 0.5)
+        return 0.0;
+    float cameraDepth = waterLevel - cameraPos.y;
+    float pointDepth = waterLevel - p.y;
+    if (cameraDepth >= 0.0 && pointDepth >= 0.0)
+        return dist;
+    if (cameraDepth <= 0.0 && pointDepth <= 0.0)
+        return 0.0;
+    // The path crosses the surface: the wet share is the wet end's depth over the height it spans.
+    return dist * max(cameraDepth, pointDepth) / abs(cameraDepth - pointDepth);
+}
+
+// Light that left a thing (or the sky) and travelled dist, wet of it under water, to the camera.
+// Seen from above, tinted is the stretch of water that colours it.
+vec3 throughWaterAndAir(vec3 color, float dist, float wet, float tinted)
+{
+    if (cameraAbove > 0.5)
+    {
+        vec3 kept = exp(-murk * tinted * waterExtinction);
+        color = color * kept + deepColor * (1.0 - kept);
+        return mix(fogColor, color, exp(-fogDensity * (dist - wet)));
+    }
+    return mix(fogColor, color, exp(-fogDensity * wet));
+}
+
 vec3 applyWaterAndFog(vec3 color, vec3 p)
 {
     float dist = length(p - cameraPos);
-    float depth = depthBelowSurface(p);
-    if (cameraAbove > 0.5 && depth > 0.0 && murk > 0.0)
-    {
-        float underWater = dist * clamp(depth / max(cameraPos.y - p.y, 1e-3), 0.0, 1.0);
-        color = mix(color, deepColor, 1.0 - exp(-murk * underWater));
-    }
-    return mix(fogColor, color, exp(-fogDensity * dist));
+    float wet = pathUnderWater(p, dist);
+    // Sunlight comes down to a thing through the water over it, so a shallow bed keeps its colour
+    // at a grazing glance too: the tint counts no more water than a few times the depth.
+    return throughWaterAndAir(color, dist, wet, min(wet, depthBelowSurface(p) * depthsSeenThrough));
+}
+
+// For the surface itself: the whole way to it runs through the camera's medium, whichever side a wave puts it on.
+vec3 applyFogToSurface(vec3 color, vec3 p)
+{
+    float dist = length(p - cameraPos);
+    float wet = cameraAbove > 0.5 ? 0.0 : dist;
+    return throughWaterAndAir(color, dist, wet, wet);
 }

@@ -26,7 +26,9 @@ vec2 cellPoint(vec2 cell)
 
 // Sunlight focused by the waves: a bright net along the borders between wandering cells,
 // brightest where borders meet. The distance between the two nearest points marks a border.
-float causticPattern(vec2 q)
+// blur is how many cells one pixel spans: lines stay about two pixels wide, and where a pixel
+// spans much of a cell they would break into dashes, so the net settles to its mean brightness.
+float causticPattern(vec2 q, float blur)
 {
     q *= causticsScale;
     q += 0.3 * vec2(sin(q.y * 1.7 + time * 0.5), sin(q.x * 1.3 - time * 0.4));
@@ -43,7 +45,8 @@ float causticPattern(vec2 q)
             else if (d < second) { second = d; }
         }
     }
-    return 1.0 - smoothstep(0.0, 0.09, second - nearest);
+    float net = 1.0 - smoothstep(0.0, max(0.09, 2.0 * blur), second - nearest);
+    return mix(net, 0.3, smoothstep(0.08, 0.3, blur));
 }
 
 void main()
@@ -51,6 +54,8 @@ void main()
     vec3 n = normalize(fragNormal);
     vec3 base = fragColor.rgb * colDiffuse.rgb;
     float depth = depthBelowSurface(fragPosition);
+    // Derivatives are taken here, where every pixel of the triangle runs the same code.
+    float causticsBlur = length(fwidth(fragPosition.xz)) * causticsScale;
     vec3 color = base;
     if (lit > 0.5)
     {
@@ -62,7 +67,7 @@ void main()
     if (caustics > 0.0 && depth > 0.0)
     {
         float fade = 1.0 - clamp(depth / causticsFade, 0.0, 1.0);
-        color += lightColor * caustics * causticPattern(fragPosition.xz) * fade * max(n.y, 0.0);
+        color += lightColor * caustics * causticPattern(fragPosition.xz, causticsBlur) * fade * max(n.y, 0.0);
     }
     finalColor = vec4(applyWaterAndFog(color, fragPosition), 1.0);
 }

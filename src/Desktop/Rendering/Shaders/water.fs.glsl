@@ -9,12 +9,12 @@ uniform vec3 lightColor;
 out vec4 finalColor;
 
 #include "common.glsl"
+#include "waves.glsl"
 
 void main()
 {
-    // Facet normal from screen-space derivatives: the waves read as flat, low-poly panels.
-    vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-    if (n.y < 0.0) n = -n;
+    vec3 slopes = wave(fragPosition.xz, time) * waveCalm(fragPosition.xz, cameraPos.xz);
+    vec3 n = normalize(vec3(-slopes.y, 1.0, -slopes.z));
     vec3 toCamera = normalize(cameraPos - fragPosition);
     float facing = abs(dot(toCamera, n));
     vec3 color = surfaceColor.rgb;
@@ -30,11 +30,13 @@ void main()
     }
     else
     {
-        // From below: a bright window overhead; past the critical angle the surface mirrors the deep.
+        // From below: a bright window overhead; past the critical angle the surface mirrors the
+        // lit water, a silvery ceiling whose panels the waves tilt lighter and darker.
         float window = smoothstep(0.3, 0.75, facing);
-        vec3 mirrored = mix(deepColor, fogColor, 0.6);
+        float tilt = dot(n.xz, normalize(toCamera.xz + vec2(1e-4)));
+        vec3 mirrored = mix(fogColor, color, 0.3) * (1.0 + 2.5 * tilt);
         color = mix(mirrored, color + lightColor * 0.25 * window, window);
         alpha = mix(0.9, alpha, window);
     }
-    finalColor = vec4(applyWaterAndFog(color, fragPosition), alpha);
+    finalColor = vec4(applyFogToSurface(color, fragPosition), alpha);
 }
