@@ -49,8 +49,9 @@ public class CreatureStepBenchmark
         }
         for (int i = 0; i < Creatures; i++)
             spawner.Spawn("", false);
-        // Past every first-time cost: pools grown, animators bound, calm periods under way.
-        host.Step(500);
+        // A minute of play gets past the first-time costs: every copy's animator bound, calm
+        // periods and chases under way.
+        host.Step(3000);
     }
 
     [Benchmark]

@@ -196,13 +196,13 @@ public class NPCBehaviour : Food
         switch (val)
         {
             case States.Idle:
-                anim.SetBool("Idle", true);
+                Idle = true;
                 Agrro = false;
                 speed = 0f;
                 StartCalmPeriod();
                 break;
             case States.Walk:
-                anim.SetBool("Idle", false);
+                Walk = true;
                 Agrro = false;
                 speed = walk_speed;
                 SetRandomDirection();

@@ -31,7 +31,7 @@ public class Food : Component, IInterractable
     public virtual InterractableType interractale_type => obj_interractable_type;
 
     /// <summary>The meal's popup line: the last health and hunger gains of <see cref="values"/>; other stats are not shown.</summary>
-    public string MealText()
+    private string MealText()
     {
         int health = 0, hunger = 0;
         foreach (var pair in values)
