@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Duzev.Desktop.Hosting;
 
@@ -93,22 +94,24 @@ internal static class DesktopCommandLine
         return invoked != 0 ? invoked : exitCode;
     }
 
-    private static void Positive<T>(Option<T> option, string unit)
-    {
+    // These read the option's own text: a value that is not a number gets the parser's error, and
+    // asking the parser for it here would throw.
+    private static void Positive<T>(Option<T> option, string unit) =>
         option.Validators.Add(result =>
         {
-            var value = result.GetValueOrDefault<T>();
-            if (value is not null && Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) <= 0)
+            if (Number(result) <= 0)
                 result.AddError($"{option.Name} must be a positive number of {unit}.");
         });
-    }
 
-    private static void NotNegative(Option<int> option)
-    {
+    private static void NotNegative(Option<int> option) =>
         option.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int>() < 0)
+            if (Number(result) < 0)
                 result.AddError($"{option.Name} cannot be negative.");
         });
-    }
+
+    private static double? Number(OptionResult result) =>
+        result.Tokens.Count == 1 && double.TryParse(result.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
+            ? value
+            : null;
 }

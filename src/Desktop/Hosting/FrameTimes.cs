@@ -13,7 +13,9 @@ internal sealed class FrameTimes
 
     public void Start() => _started = Stopwatch.GetTimestamp();
 
-    public void Stop() => _milliseconds[_count++] = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
+    public void Stop() => Add(Stopwatch.GetElapsedTime(_started).TotalMilliseconds);
+
+    public void Add(double milliseconds) => _milliseconds[_count++] = milliseconds;
 
     public double Median => Percentile(0.5);
 

@@ -18,7 +18,8 @@ internal static class ImageCheck
         return failure is null ? 0 : 1;
     }
 
-    private static unsafe string? Check(string file, out string summary)
+    /// <summary>Why <paramref name="file"/> is not a picture, or null when it is one.</summary>
+    public static unsafe string? Check(string file, out string summary)
     {
         summary = "";
         if (!File.Exists(file))
