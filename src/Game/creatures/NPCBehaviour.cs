@@ -76,6 +76,14 @@ public class NPCBehaviour : Food
     public float water_level;
     public bool isQuest;
 
+    /// <summary>
+    /// The ground's height at a world X and Z, islands included, as the content knows it. The sea
+    /// floor is not solid to creatures (a thousand contacts every step would cost too much), so a
+    /// creature keeps <see cref="ground_clearance"/> above it itself and turns back at a shore.
+    /// </summary>
+    public Func<float, float, float>? ground_height;
+    public float ground_clearance = 3f;
+
     // The calm period, the range check and the bite's cooldown are timed by the physics step rather
     // than by routines, so a sea of creatures coming and going, changing their minds and biting
     // allocates nothing.
@@ -240,6 +248,7 @@ public class NPCBehaviour : Food
         rb.UseGravity = position.Y > WaterHeight;
         var moved = position;
         var rotation = state == States.Agressive ? BattleMove(ref moved) : SimpleMove(ref moved);
+        KeepClearOfGround(ref moved, position);
         // Only what changed is written: an idle creature that has finished turning is left alone.
         bool move = moved != trans.Position, turn = rotation != trans.Rotation;
         if (move && turn)
@@ -270,6 +279,25 @@ public class NPCBehaviour : Food
             return;
         var euler = Rotations.ToEuler(target_rotation);
         target_rotation = Rotations.Euler(euler.X, euler.Y - 180f, euler.Z);
+    }
+
+    // Where the ground rises too close to the surface to swim over, the step is refused and the
+    // creature heads back the way it came; elsewhere it glides up over rising ground.
+    private void KeepClearOfGround(ref Vector3 moved, Vector3 from)
+    {
+        if (ground_height is null || moved == from)
+            return;
+        float lowest = ground_height(moved.X, moved.Z) + ground_clearance;
+        if (lowest > water_level - ground_clearance)
+        {
+            var away = from - moved;
+            moved = from;
+            if (away.X * away.X + away.Z * away.Z > 1e-8f)
+                target_rotation = YawOnly(Rotations.LookRotation(new Vector3(away.X, 0f, away.Z)));
+            return;
+        }
+        if (moved.Y < lowest)
+            moved.Y = lowest;
     }
 
     private Quaternion SimpleMove(ref Vector3 position)

@@ -262,4 +262,34 @@ public class CreatureBehaviourTests : FreshProgress
 
         Assert.Equal(Rotations.WrapDegrees(yaw - 180f), Rotations.ToEuler(npc.target_rotation).Y, 2);
     }
+
+    [Fact]
+    public void AWanderingCreatureKeepsClearOfTheGroundAndTurnsBackAtTheShore()
+    {
+        // A lagoon: a floor rising from 20 in the middle toward its rim 30 units out, land beyond.
+        static float Ground(float x, float z)
+        {
+            float r = MathF.Sqrt(x * x + z * z);
+            return r > 30f ? 99f : 20f + 0.5f * r;
+        }
+        var sea = new SeaFixture(configure: npc =>
+        {
+            npc.ground_height = Ground;
+            npc.mobility = 1f;
+            npc.min_state_time = 0.1f;
+            npc.max_state_time = 0.2f;
+            npc.walk_speed = 8f;
+        });
+        var npc = sea.Creature(new Vector3(0f, 24f, 0f));
+        float farthest = 0f, nearestToGround = float.MaxValue;
+        for (int i = 0; i < 3000; i++)
+        {
+            sea.Step();
+            var p = npc.Transform.Position;
+            farthest = MathF.Max(farthest, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+            nearestToGround = MathF.Min(nearestToGround, p.Y - Ground(p.X, p.Z));
+        }
+        Assert.InRange(farthest, 10f, 30.5f);
+        Assert.True(nearestToGround >= npc.ground_clearance - 1e-3f, $"came within {nearestToGround} of the ground");
+    }
 }
