@@ -151,4 +151,27 @@ public class SpawnerTests : FreshProgress
         Assert.Equal(NPCBehaviour.States.Idle, held.state);
         Assert.Equal(held.max_hp, held.hp);
     }
+
+    [Fact]
+    public void AKillThatRaisesTheLevelSaysLevelUpOnceAndShowsItsRewardAheadOfTheWhale()
+    {
+        var sea = new SeaFixture(configure: npc => npc.reward = 60);
+        sea.TakeMessage();
+
+        sea.Spawner.Spawn("", false)!.TakeDamage(1000f);
+        Assert.Equal("", sea.TakeMessage());
+        Assert.Equal(1, StaticData.PlayerLevel);
+
+        // 120 gold passes the first threshold (100) once; 180 does not reach the second (130 more).
+        sea.Spawner.Spawn("", false)!.TakeDamage(1000f);
+        Assert.Equal("Level UP!", sea.TakeMessage());
+        sea.Spawner.Spawn("", false)!.TakeDamage(1000f);
+        Assert.Equal("", sea.TakeMessage());
+        Assert.Equal((2, 180), (StaticData.PlayerLevel, StaticData.GoldCurrent));
+
+        var numbers = sea.World.FindObjectsOfType<InGamePopup>().Where(n => n.text.Text.StartsWith('+')).ToList();
+        Assert.Equal(new[] { "+60", "+60", "+60" }, numbers.Select(n => n.text.Text));
+        var ahead = sea.Player.position + sea.Player.trans.Forward * 12f;
+        Assert.All(numbers, n => Assert.True(Vector3.Distance(ahead, n.Transform.Position) < 0.5f, $"at {n.Transform.Position}"));
+    }
 }
