@@ -30,6 +30,7 @@ internal static class FrameBench
         var litShader = recorded.Find(d => !d.BothSides).Material.Shader;
         int litLocation = Raylib.GetShaderLocation(litShader, "lit");
         int causticsLocation = Raylib.GetShaderLocation(litShader, "caustics");
+        int visibilityLocation = Raylib.GetShaderLocation(litShader, "visibility");
 
         var engineTimes = new FrameTimes(frames);
         var rawTimes = new FrameTimes(frames);
@@ -56,7 +57,7 @@ internal static class FrameBench
                 for (int i = 0; i < block; i++)
                 {
                     rawTimes.Start();
-                    RawFrame(recorded, view, tint, litLocation, causticsLocation);
+                    RawFrame(recorded, view, tint, litLocation, causticsLocation, visibilityLocation);
                     rawTimes.Stop();
                 }
                 rawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -71,12 +72,12 @@ internal static class FrameBench
         return 0;
     }
 
-    private static void RawFrame(List<RecordedDraw> draws, Camera3D view, Color tint, int litLocation, int causticsLocation)
+    private static void RawFrame(List<RecordedDraw> draws, Camera3D view, Color tint, int litLocation, int causticsLocation, int visibilityLocation)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.BeginMode3D(view);
-        float lit = -1f, caustics = -1f;
+        float lit = -1f, caustics = -1f, visibility = -1f;
         for (int i = 0; i < draws.Count; i++)
         {
             var draw = draws[i];
@@ -92,6 +93,8 @@ internal static class FrameBench
                     Raylib.SetShaderValue(draw.Material.Shader, litLocation, lit = draw.Lit, ShaderUniformDataType.Float);
                 if (draw.Caustics != caustics)
                     Raylib.SetShaderValue(draw.Material.Shader, causticsLocation, caustics = draw.Caustics, ShaderUniformDataType.Float);
+                if (draw.Visibility != visibility)
+                    Raylib.SetShaderValue(draw.Material.Shader, visibilityLocation, visibility = draw.Visibility, ShaderUniformDataType.Float);
             }
             Raylib.DrawMesh(draw.Mesh, draw.Material, draw.Matrix);
             if (draw.BothSides)

@@ -5,6 +5,6 @@ namespace Duzev.Desktop.Rendering;
 
 /// <summary>
 /// One mesh draw as the renderer issued it, with the per-draw shader switches (lighting,
-/// caustics) and whether both sides were drawn, so a bare loop can replay the same GPU work.
+/// caustics, visibility) and whether both sides were drawn, so a bare loop can replay the same GPU work.
 /// </summary>
-internal readonly record struct RecordedDraw(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Lit = 1f, float Caustics = 0f, bool BothSides = false);
+internal readonly record struct RecordedDraw(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Lit = 1f, float Caustics = 0f, float Visibility = 1f, bool BothSides = false);

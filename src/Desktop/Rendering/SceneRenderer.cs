@@ -19,11 +19,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly ShaderProgram _lit = new("lit.vs.glsl", "lit.fs.glsl");
     private readonly SharedUniforms _litShared;
-    private readonly int _ambient, _lit01, _caustics, _causticsScale, _causticsFade;
+    // How long a mesh that appears mid-scene (a creature out of the pool) takes to come out of the murk.
+    private const float EmergeSeconds = 0.6f;
+
+    private readonly int _ambient, _lit01, _caustics, _causticsScale, _causticsFade, _visibility;
     private readonly SkyPass _sky = new();
     private readonly WaterPass _water = new();
     private readonly WorldUiPass _worldUi;
-    private float _currentLit = -1f, _currentCaustics = -1f;
+    private float _currentLit = -1f, _currentCaustics = -1f, _currentVisibility = -1f;
     private bool _cullingFrontFaces;
 
     public SceneRenderer(FontSet fonts, TextureCache textures)
@@ -35,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
         _caustics = _lit.Location("caustics");
         _causticsScale = _lit.Location("causticsScale");
         _causticsFade = _lit.Location("causticsFade");
+        _visibility = _lit.Location("visibility");
     }
 
     /// <summary>Mesh draws issued in the last frame, sky and water included.</summary>
@@ -133,6 +137,8 @@ internal sealed class SceneRenderer : IDisposable
         // Uniform values survive across frames in the program, but another context user may have changed them: start fresh.
         _currentLit = -1f;
         _currentCaustics = -1f;
+        _currentVisibility = -1f;
+        float now = look.Time;
 
         var eye = camera.Transform.Position;
         var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
@@ -153,13 +159,14 @@ internal sealed class SceneRenderer : IDisposable
 
             SetIfChanged(_lit01, ref _currentLit, renderer.Lit ? 1f : 0f);
             SetIfChanged(_caustics, ref _currentCaustics, renderer.ReceivesCaustics ? settings.CausticsStrength : 0f);
+            SetIfChanged(_visibility, ref _currentVisibility, Math.Clamp((now - renderer.ShownAt) / EmergeSeconds, 0f, 1f));
             _lit.SetDiffuse(ColorConversion.ToRaylib(renderer.Tint));
             // A mirroring scale turns the winding inside out; cull the other side for it.
             CullFrontFaces(localToWorld.GetDeterminant() < 0f);
             var gpu = _meshes.Get(mesh);
             var matrix = SpaceConversion.ModelMatrix(localToWorld);
             Raylib.DrawMesh(gpu, _lit.Material, matrix);
-            Record(new RecordedDraw(gpu, _lit.Material, matrix, _currentLit, _currentCaustics));
+            Record(new RecordedDraw(gpu, _lit.Material, matrix, _currentLit, _currentCaustics, _currentVisibility));
         }
         CullFrontFaces(false);
     }

@@ -30,8 +30,19 @@ public sealed class MeshRenderer : Component
 
     internal int RegistryIndex = -1;
 
+    /// <summary>
+    /// The game time at which the renderer was last enabled, so a renderer can bring it into view
+    /// gently; negative infinity when it came with its scene, which shows at once.
+    /// </summary>
+    public float ShownAt { get; private set; } = float.NegativeInfinity;
+
     /// <inheritdoc />
-    protected internal override void OnEnable() => RenderRegistry.Of(World).Add(this);
+    protected internal override void OnEnable()
+    {
+        var registry = RenderRegistry.Of(World);
+        registry.Add(this);
+        ShownAt = registry.IsSceneBuildFrame(World) ? float.NegativeInfinity : Time.Time;
+    }
 
     /// <inheritdoc />
     protected internal override void OnDisable() => RenderRegistry.Of(World).Remove(this);

@@ -13,6 +13,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<DirectionalLight> _lights = new();
     private readonly List<WaterSurface> _waterSurfaces = new();
+    private long? _sceneBuildFrame;
 
     /// <summary>The registry of <paramref name="world"/>, made on first use.</summary>
     public static RenderRegistry Of(World world) => world.GetOrAddSystem<RenderRegistry>();
@@ -28,6 +29,16 @@ public sealed class RenderRegistry : IWorldSystem
 
     /// <summary>Enabled water surfaces on active objects; the first one sets the water level the renderer uses.</summary>
     public IReadOnlyList<WaterSurface> WaterSurfaces => _waterSurfaces;
+
+    /// <inheritdoc />
+    public void SceneUnloading(World world) => _sceneBuildFrame = world.Time.FrameCount;
+
+    /// <summary>Whether this is the frame the current scene was built in (a registry made during a build counts it as that frame).</summary>
+    internal bool IsSceneBuildFrame(World world)
+    {
+        _sceneBuildFrame ??= world.Time.FrameCount;
+        return world.Time.FrameCount == _sceneBuildFrame;
+    }
 
     internal void Add(MeshRenderer renderer)
     {

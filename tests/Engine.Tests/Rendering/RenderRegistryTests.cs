@@ -72,4 +72,38 @@ public sealed class RenderRegistryTests
         Assert.Empty(registry.Lights);
         Assert.Empty(registry.WaterSurfaces);
     }
+
+    [Fact]
+    public void What_comes_with_a_scene_shows_at_once_and_what_appears_later_remembers_when()
+    {
+        var world = new World();
+        GameObject? pooled = null;
+        world.Scenes.Register("sea", w =>
+        {
+            w.CreateObject("floor").AddComponent<MeshRenderer>();
+            pooled = w.CreateObject("fish");
+            pooled.AddComponent<MeshRenderer>();
+            pooled.SetActive(false);
+        });
+        world.Scenes.LoadNow("sea");
+        var floor = world.Find("floor")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(float.NegativeInfinity, floor.ShownAt);
+
+        for (int i = 0; i < 10; i++)
+            world.Step(0.1f);
+        pooled!.SetActive(true);
+        var fish = pooled.GetComponent<MeshRenderer>()!;
+        Assert.Equal(world.Time.Time, fish.ShownAt);
+        Assert.True(fish.ShownAt > 0.9f);
+
+        world.Step(0.1f);
+        pooled.SetActive(false);
+        pooled.SetActive(true);
+        Assert.Equal(world.Time.Time, fish.ShownAt);
+
+        // A later load builds its scene at once again, even one frame after the last.
+        world.Scenes.Load("sea");
+        world.Step(0.1f);
+        Assert.Equal(float.NegativeInfinity, world.Find("floor")!.GetComponent<MeshRenderer>()!.ShownAt);
+    }
 }

@@ -64,6 +64,20 @@ vec3 applyWaterAndFog(vec3 color, vec3 p)
     return throughWaterAndAir(color, dist, wet, min(wet, depthBelowSurface(p) * depthsSeenThrough));
 }
 
+// What a view ray meets when nothing is in its way; sky is what the air beyond shows. From above
+// the water, a ray that goes down enters water without end: the deep colour, hazed by the air on
+// the way to the surface. From below, the sky shows only through the surface, fogged by the water
+// on the way up.
+vec3 alongEndlessRay(vec3 sky, vec3 view)
+{
+    if (hasWater < 0.5)
+        return sky;
+    float height = cameraPos.y - waterLevel;
+    if (cameraAbove > 0.5)
+        return view.y >= 0.0 ? sky : mix(fogColor, deepColor, exp(-fogDensity * height / -view.y));
+    return view.y <= 0.0 ? fogColor : mix(fogColor, sky, exp(-fogDensity * -height / view.y));
+}
+
 // For the surface itself: the whole way to it runs through the camera's medium, whichever side a wave puts it on.
 vec3 applyFogToSurface(vec3 color, vec3 p)
 {

@@ -12,6 +12,7 @@ uniform float lit;             // 0 shows colours as they are
 uniform float caustics;        // this mesh's caustic strength (0 for none)
 uniform float causticsScale;
 uniform float causticsFade;
+uniform float visibility;      // below 1 while the mesh comes into view
 
 out vec4 finalColor;
 
@@ -69,5 +70,7 @@ void main()
         float fade = 1.0 - clamp(depth / causticsFade, 0.0, 1.0);
         color += lightColor * caustics * causticPattern(fragPosition.xz, causticsBlur) * fade * max(n.y, 0.0);
     }
-    finalColor = vec4(applyWaterAndFog(color, fragPosition), 1.0);
+    // Something that has just appeared comes out of the murk, the colour of the view behind it.
+    vec3 behind = alongEndlessRay(fogColor, normalize(fragPosition - cameraPos));
+    finalColor = vec4(mix(behind, applyWaterAndFog(color, fragPosition), visibility), 1.0);
 }

@@ -33,19 +33,6 @@ float clouds(vec3 view)
     return smoothstep(0.55, 0.8, n) * smoothstep(0.02, 0.25, view.y);
 }
 
-// What a view ray meets when nothing is in its way. From above the water, a ray that goes down
-// enters water without end: the deep colour, hazed by the air on the way to the surface. From
-// below, the sky shows only through the surface, fogged by the water on the way up.
-vec3 beyondEverything(vec3 sky, vec3 view)
-{
-    if (hasWater < 0.5)
-        return sky;
-    float height = cameraPos.y - waterLevel;
-    if (cameraAbove > 0.5)
-        return view.y >= 0.0 ? sky : mix(fogColor, deepColor, exp(-fogDensity * height / -view.y));
-    return view.y <= 0.0 ? fogColor : mix(fogColor, sky, exp(-fogDensity * -height / view.y));
-}
-
 void main()
 {
     vec3 view = normalize(direction);
@@ -56,5 +43,5 @@ void main()
     sky = mix(sky, vec3(1.0) * (0.85 + 0.15 * up), clouds(view) * 0.85);
     // Fade into the fog near the horizon so the distant, fogged sea meets the sky without a seam.
     float haze = fogAtHorizon * (1.0 - smoothstep(0.0, 0.35, up));
-    finalColor = vec4(beyondEverything(mix(sky, fogColor, haze), view), 1.0);
+    finalColor = vec4(alongEndlessRay(mix(sky, fogColor, haze), view), 1.0);
 }
