@@ -35,6 +35,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private int[] _layers = new int[64];
     private int _slotCount;
     private int _queryStamp;
+    private Collision? _collisionReport;
     private readonly Stack<int> _freeIds = new();
     private readonly List<int> _pendingFree = new();
     private readonly List<int> _releasing = new();
@@ -536,6 +537,11 @@ public sealed class PhysicsWorld : IWorldSystem
             results.Add(collider);
     }
 
+    private Collision ReusedReport(Collider other, Vector3 impulse, Vector3 normal, Vector3 point) =>
+        _collisionReport is null
+            ? _collisionReport = new Collision(other, impulse, normal, point)
+            : _collisionReport.Set(other, impulse, normal, point);
+
     private void Deliver(World world, in ContactEvent report)
     {
         switch (report.Kind)
@@ -547,8 +553,8 @@ public sealed class PhysicsWorld : IWorldSystem
                 DeliverTrigger(world, report.Kind, report.B, report.A);
                 break;
             default:
-                DeliverCollision(world, report.Kind, report.A, new Collision(report.B, report.Impulse, report.Normal, report.Point));
-                DeliverCollision(world, report.Kind, report.B, new Collision(report.A, -report.Impulse, -report.Normal, report.Point));
+                DeliverCollision(world, report.Kind, report.A, ReusedReport(report.B, report.Impulse, report.Normal, report.Point));
+                DeliverCollision(world, report.Kind, report.B, ReusedReport(report.A, -report.Impulse, -report.Normal, report.Point));
                 break;
         }
     }
