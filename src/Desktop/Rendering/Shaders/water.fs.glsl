@@ -23,7 +23,20 @@ void main()
     {
         float diffuse = max(dot(n, -lightDir), 0.0);
         vec3 halfway = normalize(toCamera - lightDir);
-        float glint = pow(max(dot(n, halfway), 0.0), 120.0);
+        // Ripples too short for the grid break the sun's reflection into glitter; far off, where
+        // a pixel would span several of them, they calm down to the long waves alone. They tilt
+        // the normal by a quarter radian at most, so only pixels near the reflection need them.
+        float glint = 0.0;
+        float towardsSun = dot(n, halfway);
+        float dist = length(cameraPos - fragPosition);
+        if (towardsSun > 0.9)
+        {
+            vec2 q = fragPosition.xz;
+            vec2 ripple = vec2(sin(q.x * 1.9 + q.y * 0.7 + time * 2.3) + sin(q.x * 0.6 - q.y * 2.4 + time * 1.9) + sin(q.x * 3.7 + q.y * 3.1 - time * 2.9),
+                               sin(q.y * 2.1 - q.x * 0.9 - time * 2.1) + sin(q.y * 0.8 + q.x * 2.6 + time * 1.7) + sin(q.y * 3.3 - q.x * 2.9 + time * 3.1));
+            ripple *= 0.08 * (1.0 - smoothstep(40.0, 160.0, dist));
+            glint = pow(max(dot(normalize(n + vec3(ripple.x, 0.0, ripple.y)), halfway), 0.0), 200.0) * 1.5;
+        }
         color = color * (0.7 + 0.3 * diffuse) + lightColor * glint;
         // Grazing views reflect more and show less of what is below (Fresnel).
         alpha = mix(alpha, 1.0, pow(1.0 - facing, 4.0));
