@@ -28,6 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldUiPass _worldUi;
     private float _currentLit = -1f, _currentCaustics = -1f, _currentVisibility = -1f;
     private bool _cullingFrontFaces;
+    // The renderers to draw this frame (indices into the registry) and their sort keys; grown, never shrunk.
+    private int[] _drawIndices = new int[256];
+    private float[] _drawOrder = new float[256];
 
     public SceneRenderer(FontSet fonts, TextureCache textures)
     {
@@ -143,32 +146,57 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
         var renderers = registry.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        int count = CollectVisible(renderers, camera, eye, frustum);
+        // Nearest first: what is in front fills the depth buffer, so the software rasteriser skips
+        // shading the terrain behind it (islands over the floor, creatures over both).
+        Array.Sort(_drawOrder, _drawIndices, 0, count);
+        for (int n = 0; n < count; n++)
         {
-            var renderer = renderers[i];
-            var mesh = renderer.Mesh;
-            if (mesh is null || !renderer.Visible || mesh.TriangleCount == 0)
-                continue;
+            var renderer = renderers[_drawIndices[n]];
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
-            var bounds = mesh.Bounds.Transformed(localToWorld);
-            float radius = bounds.Extents.Length();
-            if (Vector3.Distance(bounds.Center, eye) - radius > camera.CullDistance(renderer.GameObject.Layer))
-                continue;
-            if (!frustum.Intersects(bounds.Center, radius))
-                continue;
-
             SetIfChanged(_lit01, ref _currentLit, renderer.Lit ? 1f : 0f);
             SetIfChanged(_caustics, ref _currentCaustics, renderer.ReceivesCaustics ? settings.CausticsStrength : 0f);
             SetIfChanged(_visibility, ref _currentVisibility, Math.Clamp((now - renderer.ShownAt) / EmergeSeconds, 0f, 1f));
             _lit.SetDiffuse(ColorConversion.ToRaylib(renderer.Tint));
             // A mirroring scale turns the winding inside out; cull the other side for it.
             CullFrontFaces(localToWorld.GetDeterminant() < 0f);
-            var gpu = _meshes.Get(mesh);
+            var gpu = _meshes.Get(renderer.Mesh!);
             var matrix = SpaceConversion.ModelMatrix(localToWorld);
             Raylib.DrawMesh(gpu, _lit.Material, matrix);
             Record(new RecordedDraw(gpu, _lit.Material, matrix, _currentLit, _currentCaustics, _currentVisibility));
         }
         CullFrontFaces(false);
+    }
+
+    // Fills the draw order with the renderers in view and within their layer's distance, keyed by
+    // how far their far side may reach; returns how many there are.
+    private int CollectVisible(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, Vector3 eye, in FrustumPlanes frustum)
+    {
+        if (_drawIndices.Length < renderers.Count)
+        {
+            int capacity = Math.Max(renderers.Count, _drawIndices.Length * 2);
+            _drawIndices = new int[capacity];
+            _drawOrder = new float[capacity];
+        }
+        int count = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh is null || !renderer.Visible || mesh.TriangleCount == 0)
+                continue;
+            var bounds = mesh.Bounds.Transformed(renderer.Transform.LocalToWorldMatrix);
+            float radius = bounds.Extents.Length();
+            float distance = Vector3.Distance(bounds.Center, eye);
+            if (distance - radius > camera.CullDistance(renderer.GameObject.Layer))
+                continue;
+            if (!frustum.Intersects(bounds.Center, radius))
+                continue;
+            _drawOrder[count] = distance + radius;
+            _drawIndices[count] = i;
+            count++;
+        }
+        return count;
     }
 
     private void CullFrontFaces(bool front)
