@@ -9,8 +9,8 @@ using EngineCamera = Duzev.Engine.Rendering.Camera;
 namespace Duzev.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world through its main camera: sky, every visible mesh renderer within its layer's
-/// cull distance and the view volume, the water surface, world-space sprites and text, then the
+/// Draws a world through its main camera: every visible mesh renderer within its layer's cull
+/// distance and the view volume (nearest first), the sky behind them, the water surface, world-space sprites and text, then the
 /// under-water tint. Allocates
 /// nothing per frame once every mesh is uploaded.
 /// </summary>
@@ -85,8 +85,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
 
-        Record(_sky.Draw(settings, look, camera.Far));
         DrawMeshes(camera, settings, registry, look);
+        DrawSkyBehind(settings, look, camera.Far);
         if (water is not null)
             Record(_water.Draw(water, look));
         _worldUi.Draw(world, camera, look);
@@ -197,6 +197,21 @@ internal sealed class SceneRenderer : IDisposable
             count++;
         }
         return count;
+    }
+
+    // The sky goes after the opaque meshes so it shades only the pixels they left empty. The sky pass
+    // puts its sphere at half the far distance; stretched about the eye to just inside the far plane,
+    // it lies behind everything drawn, and its colours depend on the view direction alone.
+    private void DrawSkyBehind(RenderSettings settings, in FrameLook look, float far)
+    {
+        const float stretch = 2f * 0.99f;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(look.CameraPosition.X, look.CameraPosition.Y, look.CameraPosition.Z);
+        Rlgl.Scalef(stretch, stretch, stretch);
+        Rlgl.Translatef(-look.CameraPosition.X, -look.CameraPosition.Y, -look.CameraPosition.Z);
+        var sky = _sky.Draw(settings, look, far);
+        Record(sky with { Matrix = Raymath.MatrixMultiply(sky.Matrix, Rlgl.GetMatrixTransform()) });
+        Rlgl.PopMatrix();
     }
 
     private void CullFrontFaces(bool front)
