@@ -12,11 +12,16 @@ namespace Duzev.Desktop.Hosting;
 internal static class FrameBench
 {
     private const int WarmUpFrames = 120;
+    private const int SimulatedWarmUpFrames = 3600;
     private const float FrameTime = 1f / 60f;
     private const int BlockFrames = 20;
 
     public static int Run(WindowHost window, World world, int frames, bool engine, bool raw)
     {
+        // A minute of play without drawing first: the sea fills up and pooled creatures are used
+        // once, so what is timed is play that is under way rather than the first seconds.
+        for (int i = 0; i < SimulatedWarmUpFrames; i++)
+            world.Step(FrameTime);
         // Warm-up uploads every mesh and fills the caches; its last frame is the one the bare loop replays.
         var recorded = new List<RecordedDraw>();
         for (int i = 0; i < WarmUpFrames; i++)
