@@ -31,6 +31,9 @@ vec2 cellPoint(vec2 cell)
 // spans much of a cell they would break into dashes, so the net settles to its mean brightness.
 float causticPattern(vec2 q, float blur)
 {
+    // Far off the net has settled to its mean: the cell search would only be blended away.
+    if (blur >= 0.3)
+        return 0.3;
     q *= causticsScale;
     q += 0.3 * vec2(sin(q.y * 1.7 + time * 0.5), sin(q.x * 1.3 - time * 0.4));
     vec2 cell = floor(q);
@@ -71,6 +74,8 @@ void main()
         color += lightColor * caustics * causticPattern(fragPosition.xz, causticsBlur) * fade * max(n.y, 0.0);
     }
     // Something that has just appeared comes out of the murk, the colour of the view behind it.
-    vec3 behind = alongEndlessRay(fogColor, normalize(fragPosition - cameraPos));
-    finalColor = vec4(mix(behind, applyWaterAndFog(color, fragPosition), visibility), 1.0);
+    vec3 seen = applyWaterAndFog(color, fragPosition);
+    if (visibility < 1.0)
+        seen = mix(alongEndlessRay(fogColor, normalize(fragPosition - cameraPos)), seen, visibility);
+    finalColor = vec4(seen, 1.0);
 }
