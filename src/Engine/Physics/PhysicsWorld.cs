@@ -549,26 +549,27 @@ public sealed class PhysicsWorld : IWorldSystem
             case ContactEventKind.TriggerEnter:
             case ContactEventKind.TriggerStay:
             case ContactEventKind.TriggerExit:
-                DeliverTrigger(world, report.Kind, report.A, report.B);
-                DeliverTrigger(world, report.Kind, report.B, report.A);
+                DeliverTo(world, report.Kind, report.A, report.B, null);
+                DeliverTo(world, report.Kind, report.B, report.A, null);
                 break;
             default:
-                DeliverCollision(world, report.Kind, report.A, ReusedReport(report.B, report.Impulse, report.Normal, report.Point));
-                DeliverCollision(world, report.Kind, report.B, ReusedReport(report.A, -report.Impulse, -report.Normal, report.Point));
+                DeliverTo(world, report.Kind, report.A, report.B, ReusedReport(report.B, report.Impulse, report.Normal, report.Point));
+                DeliverTo(world, report.Kind, report.B, report.A, ReusedReport(report.A, -report.Impulse, -report.Normal, report.Point));
                 break;
         }
     }
 
-    private static void DeliverTrigger(World world, ContactEventKind kind, Collider receiver, Collider other)
+    // A report goes to the receiver's own object and, when its body sits on another object, to that one too.
+    private static void DeliverTo(World world, ContactEventKind kind, Collider receiver, Collider other, Collision? collision)
     {
         var own = receiver.GameObject;
-        TriggerTo(world, kind, own, other);
+        NotifyObject(world, kind, own, other, collision);
         var bodyObject = receiver.Body?.GameObject;
         if (bodyObject is not null && bodyObject != own)
-            TriggerTo(world, kind, bodyObject, other);
+            NotifyObject(world, kind, bodyObject, other, collision);
     }
 
-    private static void TriggerTo(World world, ContactEventKind kind, GameObject target, Collider other)
+    private static void NotifyObject(World world, ContactEventKind kind, GameObject target, Collider other, Collision? collision)
     {
         if (!target.ActiveInHierarchy)
             return;
@@ -586,41 +587,16 @@ public sealed class PhysicsWorld : IWorldSystem
                     case ContactEventKind.TriggerStay:
                         component.OnTriggerStay(other);
                         break;
-                    default:
+                    case ContactEventKind.TriggerExit:
                         component.OnTriggerExit(other);
                         break;
+                    case ContactEventKind.CollisionEnter:
+                        component.OnCollisionEnter(collision!);
+                        break;
+                    default:
+                        component.OnCollisionExit(collision!);
+                        break;
                 }
-            }
-            catch (Exception e)
-            {
-                world.ReportException(e, $"{kind} of {component}");
-            }
-        }
-    }
-
-    private static void DeliverCollision(World world, ContactEventKind kind, Collider receiver, Collision collision)
-    {
-        var own = receiver.GameObject;
-        CollisionTo(world, kind, own, collision);
-        var bodyObject = receiver.Body?.GameObject;
-        if (bodyObject is not null && bodyObject != own)
-            CollisionTo(world, kind, bodyObject, collision);
-    }
-
-    private static void CollisionTo(World world, ContactEventKind kind, GameObject target, Collision collision)
-    {
-        if (!target.ActiveInHierarchy)
-            return;
-        var components = target.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            try
-            {
-                if (kind == ContactEventKind.CollisionEnter)
-                    component.OnCollisionEnter(collision);
-                else
-                    component.OnCollisionExit(collision);
             }
             catch (Exception e)
             {
