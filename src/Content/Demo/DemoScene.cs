@@ -33,23 +33,7 @@ public static class DemoScene
 
     private static void Build(World world, bool aboveWater, int extraBodies) => world.Build(() =>
     {
-        var settings = RenderSettings.Of(world);
-        settings.SkyTopColor = Color.FromHex(0x3f7fd0);
-        settings.SkyHorizonColor = Color.FromHex(0xc4e0f0);
-        settings.UnderwaterTintColor = Color.FromHex(0x0b5a6e);
-        settings.UnderwaterTintStrength = 0.22f;
-
-        var sun = world.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, 200f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Ambient = new Color(0.38f, 0.45f, 0.52f);
-
-        var water = world.CreateObject("Water");
-        water.Transform.Position = new Vector3(0f, WaterLevel, 0f);
-        var surface = water.AddComponent<WaterSurface>();
-        surface.WaveAmplitude = 0.8f;
-        surface.WaveLength = 28f;
+        SkyAndSea.Build(world, WaterLevel);
 
         var floor = world.CreateObject("SeaFloor");
         var floorRenderer = floor.AddComponent<MeshRenderer>();

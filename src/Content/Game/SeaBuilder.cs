@@ -16,26 +16,11 @@ public static class SeaBuilder
     /// <summary>Builds the sea and returns the water surface's transform.</summary>
     public static Transform Build(World world, float waterLevel)
     {
+        var surface = SkyAndSea.Build(world, waterLevel);
         var settings = RenderSettings.Of(world);
-        settings.SkyTopColor = Color.FromHex(0x3f7fd0);
-        settings.SkyHorizonColor = Color.FromHex(0xc4e0f0);
-        settings.UnderwaterTintColor = Color.FromHex(0x0b5a6e);
-        settings.UnderwaterTintStrength = 0.22f;
         // The floor lies deeper than the whale can swim; the light net should still reach it.
         settings.CausticsStrength = 0.45f;
         settings.CausticsFadeDepth = 400f;
-
-        var sun = world.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, 200f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Ambient = new Color(0.38f, 0.45f, 0.52f);
-
-        var water = world.CreateObject("Water");
-        water.Transform.Position = new Vector3(0f, waterLevel, 0f);
-        var surface = water.AddComponent<WaterSurface>();
-        surface.WaveAmplitude = 0.8f;
-        surface.WaveLength = 28f;
         // Clear enough from above that what swims just under the surface shows through.
         surface.ColorAbove = new Color(0.1f, 0.42f, 0.55f, 0.28f);
         surface.DeepColor = new Color(0.04f, 0.24f, 0.34f);
@@ -45,6 +30,6 @@ public static class SeaBuilder
         renderer.Mesh = TerrainMesh.Build(GameSeaFloor.HeightAt, new Vector2(-FloorSize / 2f), new Vector2(FloorSize), FloorCells, FloorCells,
             new TerrainPalette { WaterLevel = waterLevel, FullDepth = 200f }, "SeaFloor");
         renderer.ReceivesCaustics = true;
-        return water.Transform;
+        return surface.Transform;
     }
 }
