@@ -22,12 +22,12 @@ public static class Seabed
 
     // Centre X, centre Z, radius of the slopes, and the height of the top (the surface is at 100):
     // one ahead of the start, two further off, and a sandbank just under the surface.
-    private static readonly (float X, float Z, float Radius, float Top)[] Islands =
+    private static readonly Island[] Islands =
     {
-        (40f, 330f, 120f, 107f),
-        (-420f, -180f, 150f, 114f),
-        (460f, -380f, 110f, 104f),
-        (-330f, 300f, 130f, 97f),
+        new(40f, 330f, 120f, 107f),
+        new(-420f, -180f, 150f, 114f),
+        new(460f, -380f, 110f, 104f),
+        new(-330f, 300f, 130f, 97f),
     };
 
     /// <summary>The ground height at a world point, islands included.</summary>
@@ -35,7 +35,7 @@ public static class Seabed
     {
         float height = GameSeaFloor.HeightAt(x, z);
         foreach (var island in Islands)
-            height += Rise(island, x, z);
+            height += island.RiseAt(x, z);
         return height;
     }
 
@@ -57,15 +57,6 @@ public static class Seabed
             look.Mesh = TerrainMesh.Build(heights, origin, new Vector2(IslandCell), palette, "Island");
             look.ReceivesCaustics = true;
         }
-    }
-
-    // Flat-topped: the rise saturates over the middle third, so an island has a beach to land on.
-    private static float Rise((float X, float Z, float Radius, float Top) island, float x, float z)
-    {
-        float dx = x - island.X, dz = z - island.Z;
-        float bump = MathF.Exp(-(dx * dx + dz * dz) / (island.Radius * island.Radius));
-        float rise = island.Top - GameSeaFloor.HeightAt(island.X, island.Z);
-        return rise * MathF.Min(1f, 1.15f * bump);
     }
 
     private static (GameObject GameObject, float[,] Heights) Ground(World world, string name, Vector2 origin, float cell, int cells, Func<float, float, float> height)

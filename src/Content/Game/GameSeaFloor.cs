@@ -13,7 +13,8 @@ public static class GameSeaFloor
     {
         float hills = BaseHeight + 10f * MathF.Sin(x * 0.011f) * MathF.Cos(z * 0.009f) + 5f * MathF.Sin(x * 0.029f + z * 0.021f)
             + 2.5f * MathF.Sin(x * 0.07f - z * 0.05f);
-        float ridge = 35f * MathF.Exp(-MathF.Pow((x + 0.5f * z + 380f) / 60f, 2f));
+        float across = (x + 0.5f * z + 380f) / 60f;
+        float ridge = 35f * MathF.Exp(-across * across);
         float dx = x - IslandX, dz = z - IslandZ;
         float island = (IslandPeak - BaseHeight) * MathF.Exp(-(dx * dx + dz * dz) / (120f * 120f));
         return hills + ridge + island;

@@ -316,8 +316,10 @@ public sealed class Transform : EngineObject
 
     private void MarkDirty()
     {
-        // Children are walked even when this one is dirty already: a read of a child refreshes
-        // the child's chain and clears its flag without touching this one.
+        // A refresh cleans a transform only after its whole chain of parents, so a dirty transform
+        // has dirty descendants only: a second write before any read stops here.
+        if (_worldDirty)
+            return;
         _worldDirty = true;
         foreach (var child in _children)
             child.MarkDirty();

@@ -79,6 +79,23 @@ public static class Rotations
     /// <inheritdoc cref="LookRotation(Vector3, Vector3)"/>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
+    /// <summary>
+    /// The turn about the vertical alone that faces +Z along the level part of
+    /// <paramref name="direction"/>: the yaw that a look rotation toward it reads back as, without
+    /// building one. The identity when the direction has no level part.
+    /// </summary>
+    public static Quaternion YawToward(Vector3 direction)
+    {
+        if (direction.X * direction.X + direction.Z * direction.Z < 1e-12f)
+            return Quaternion.Identity;
+        // In [0, 2π), as Euler angles read back, so the sign of the quaternion matches Euler(0, yaw, 0).
+        float yaw = MathF.Atan2(direction.X, direction.Z);
+        if (yaw < 0f)
+            yaw += 2f * MathF.PI;
+        var (sin, cos) = MathF.SinCos(0.5f * yaw);
+        return new Quaternion(0f, sin, 0f, cos);
+    }
+
     /// <summary>A rotation of <paramref name="degrees"/> about <paramref name="axis"/>.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         axis.LengthSquared() < 1e-12f

@@ -293,7 +293,7 @@ public class NPCBehaviour : Food
             var away = from - moved;
             moved = from;
             if (away.X * away.X + away.Z * away.Z > 1e-8f)
-                target_rotation = YawOnly(Rotations.LookRotation(new Vector3(away.X, 0f, away.Z)));
+                target_rotation = Rotations.YawToward(away);
             return;
         }
         if (moved.Y < lowest)
@@ -314,7 +314,7 @@ public class NPCBehaviour : Food
     private Quaternion BattleMove(ref Vector3 position)
     {
         var goal = target!.Position;
-        var rotation = YawOnly(Rotations.LookRotation(goal - position));
+        var rotation = Rotations.YawToward(goal - position);
         float step = AttackRange ? 0f : dash_speed * Time.FixedDeltaTime;
         // The head turns with the body; where it would be once the body faces the goal.
         var headPosition = position + Vector3.Transform(head.LocalPosition * trans.LossyScale, rotation);
@@ -328,10 +328,8 @@ public class NPCBehaviour : Food
     {
         var p = Random.OnUnitSphere;
         direction = new Vector3(p.X, 0f, p.Z);
-        target_rotation = YawOnly(Rotations.LookRotation(direction));
+        target_rotation = Rotations.YawToward(direction);
     }
-
-    private static Quaternion YawOnly(Quaternion rotation) => Rotations.Euler(0f, Rotations.ToEuler(rotation).Y, 0f);
 
     private void StartCalmPeriod() => _calmPeriodEndsAt = Time.TimeAsDouble + Random.Range(min_state_time, max_state_time);
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Duzev.Engine.Core;
+using Duzev.Engine.Mathematics;
 using Duzev.Engine.UI;
 
 namespace Duzev.Game;
@@ -61,7 +62,6 @@ public class InGamePopup : Component
         var camera = ViewPoint.Of(World);
         if (camera is null)
             return;
-        Transform.LookAt(camera.Position);
-        Transform.EulerAngles = new Vector3(0f, Transform.EulerAngles.Y + 180f, 0f);
+        Transform.Rotation = Rotations.YawToward(Transform.Position - camera.Position);
     }
 }

@@ -77,6 +77,46 @@ public class TransformTests
     }
 
     [Fact]
+    public void CachedWorldPosesFollowEveryWriteWhateverWasReadBetween()
+    {
+        var world = new World();
+        var root = world.CreateObject("root").Transform;
+        var middle = world.CreateObject("middle", root).Transform;
+        var leaf = world.CreateObject("leaf", middle).Transform;
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+
+        // A read of the leaf cleans its whole chain; then two writes above it before the next read,
+        // the second while the first has left everything dirty.
+        Near(new Vector3(0, 1, 1), leaf.Position);
+        root.Position = new Vector3(5, 0, 0);
+        root.EulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(6, 1, 0), leaf.Position);
+
+        // Only the middle read, then a write at the root: the leaf, never read since, follows too.
+        middle.LocalPosition = new Vector3(0, 2, 0);
+        Near(new Vector3(5, 2, 0), middle.Position);
+        root.Position = Vector3.Zero;
+        Near(new Vector3(1, 2, 0), leaf.Position);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(-1f, 0.5f, -2f)]
+    [InlineData(0f, -3f, -1f)]
+    [InlineData(-0.3f, 0.9f, 0.01f)]
+    public void YawTowardIsTheYawOfALookRotation(float x, float y, float z)
+    {
+        var direction = new Vector3(x, y, z);
+        var expected = Rotations.Euler(0f, Rotations.ToEuler(Rotations.LookRotation(direction)).Y, 0f);
+
+        var yaw = Rotations.YawToward(direction);
+
+        Assert.True(Quaternion.Dot(expected, yaw) > 0.99999f, $"expected {expected}, got {yaw}");
+        Assert.Equal(Quaternion.Identity, Rotations.YawToward(new Vector3(0f, -2f, 0f)));
+    }
+
+    [Fact]
     public void LookAtFacesTheTargetFromAParentedTransform()
     {
         var world = new World();
