@@ -37,15 +37,19 @@ public class CreatureStepBenchmark
         var spawner = game.spawn_controller!;
         spawner.keys = SeaCast.All.Select(kind => kind.Key).ToArray();
         spawner.max_objects = Creatures;
-        // Each kind comes up one time in six; twice that many copies of each are more than the sea
-        // ever holds at once, so the pool never grows while measured.
+        // The slow kinds stay in the ring around a still whale far longer than the quick ones, so
+        // over a long run one kind can come to fill most of the sea: each kind gets as many copies
+        // as the sea holds, so the pool never grows while measured. Each copy is placed once and
+        // taken back once its health bar has faded in, so it is registered, its animation bound and
+        // its fade ready for reuse before the clock starts.
         foreach (var key in spawner.keys)
         {
-            var taken = new List<GameObject>();
-            for (int i = 0; i < Creatures / 3; i++)
-                taken.Add(game.pull.Pop(key));
-            foreach (var obj in taken)
-                game.pull.Return(obj, key);
+            var placed = new List<NPCBehaviour>();
+            for (int i = 0; i < Creatures; i++)
+                placed.Add(spawner.Spawn(key, false)!);
+            host.Step(30);
+            foreach (var npc in placed)
+                spawner.OnNPCDestroy(npc);
         }
         for (int i = 0; i < Creatures; i++)
             spawner.Spawn("", false);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Mathematics;
 using Duzev.Engine.Physics;
@@ -147,6 +148,15 @@ public abstract class Component : EngineObject
     public Routine StartRoutine(IEnumerator routine) => World.Scheduler.Start(this, routine, RoutineName(routine));
 
     /// <summary>
+    /// Starts a routine like <see cref="StartRoutine(IEnumerator)"/> but hands out no handle, so
+    /// the world reuses the record of an ended one: for routines started over and over, such as
+    /// fades, where a reusable iterator then makes the start allocate nothing. It ends like any
+    /// routine: by its <paramref name="name"/>, by <see cref="StopAllRoutines"/> or by deactivation.
+    /// </summary>
+    public void StartRoutineWithoutHandle(IEnumerator routine, string name) =>
+        World.Scheduler.Start(this, routine, name, handedOut: false);
+
+    /// <summary>
     /// Starts the routine made by this component's parameterless operation <paramref name="methodName"/>
     /// (the most derived override). Returns null and logs an error when there is no such operation.
     /// </summary>
@@ -260,11 +270,15 @@ public abstract class Component : EngineObject
         action(this);
     }
 
-    private static string RoutineName(IEnumerator routine)
-    {
-        // Compiler-made iterators are named "<MethodName>d__N"; the method name is what code stops them by.
-        var typeName = routine.GetType().Name;
-        int close = typeName.IndexOf('>');
-        return typeName.StartsWith('<') && close > 1 ? typeName.Substring(1, close - 1) : typeName;
-    }
+    // Compiler-made iterators are named "<MethodName>d__N"; the method name is what code stops them by.
+    // Worked out once per iterator type, so starting a routine does not make a string each time.
+    private static readonly ConcurrentDictionary<Type, string> RoutineNames = new();
+
+    private static string RoutineName(IEnumerator routine) =>
+        RoutineNames.GetOrAdd(routine.GetType(), static type =>
+        {
+            var typeName = type.Name;
+            int close = typeName.IndexOf('>');
+            return typeName.StartsWith('<') && close > 1 ? typeName.Substring(1, close - 1) : typeName;
+        });
 }

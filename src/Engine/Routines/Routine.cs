@@ -13,21 +13,25 @@ public sealed class Routine
 {
     private Stack<IEnumerator>? _outer;
 
-    internal Routine(Component owner, IEnumerator body, string name)
+    internal Routine(Component owner, IEnumerator body, string name, bool handedOut)
     {
         Owner = owner;
         Body = body;
         Name = name;
+        HandedOut = handedOut;
     }
 
     /// <summary>The component that runs the routine.</summary>
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
     /// <summary>
     /// The routine's name: the method name it was started by, or for an iterator the name of the
     /// method that made it.
     /// </summary>
-    public string Name { get; }
+    public string Name { get; private set; }
+
+    // A routine whose handle nobody was given can be reused for the next such start once it ends.
+    internal bool HandedOut { get; }
 
     /// <summary>True until the routine ends or is stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
@@ -48,6 +52,31 @@ public sealed class Routine
 
     /// <summary>Stops the routine; it never resumes.</summary>
     public void Stop() => IsRunning = false;
+
+    /// <summary>Makes an ended routine that was never handed out the record of a new one.</summary>
+    internal void Reuse(Component owner, IEnumerator body, string name)
+    {
+        Owner = owner;
+        Body = body;
+        Name = name;
+        IsRunning = true;
+        Wait = WaitKind.NextFrame;
+        ResumeAt = 0d;
+        Until = null;
+        Awaited = null;
+        SteppedFrame = -1;
+        SteppedFixedStep = -1;
+        _outer?.Clear();
+    }
+
+    /// <summary>Lets go of what an ended routine refers to while it waits to be reused.</summary>
+    internal void Release()
+    {
+        Body = null!;
+        Until = null;
+        Awaited = null;
+        _outer?.Clear();
+    }
 
     internal void PushNested(IEnumerator nested)
     {

@@ -18,6 +18,7 @@ internal sealed class RoutineScheduler
     private readonly World _world;
     private readonly GameTime _time;
     private readonly List<Routine> _routines = new();
+    private readonly Stack<Routine> _idle = new();
     private long _fixedStepCount;
 
     public RoutineScheduler(World world)
@@ -29,9 +30,22 @@ internal sealed class RoutineScheduler
     /// <summary>Routines that have not ended.</summary>
     public int Count => _routines.Count;
 
-    public Routine Start(Component owner, IEnumerator body, string name)
+    /// <summary>
+    /// Starts a routine. When the caller keeps no handle (<paramref name="handedOut"/> false), the
+    /// record of an ended one is reused, so such a start allocates nothing once warm.
+    /// </summary>
+    public Routine Start(Component owner, IEnumerator body, string name, bool handedOut = true)
     {
-        var routine = new Routine(owner, body, name);
+        Routine routine;
+        if (!handedOut && _idle.Count > 0)
+        {
+            routine = _idle.Pop();
+            routine.Reuse(owner, body, name);
+        }
+        else
+        {
+            routine = new Routine(owner, body, name, handedOut);
+        }
         owner.AddRoutine(routine);
         _routines.Add(routine);
         // A routine runs up to its first wait at once, as part of the call that starts it.
@@ -170,6 +184,11 @@ internal sealed class RoutineScheduler
             else
             {
                 routine.Owner.RemoveRoutine(routine);
+                if (!routine.HandedOut)
+                {
+                    routine.Release();
+                    _idle.Push(routine);
+                }
             }
         }
         _routines.RemoveRange(write, _routines.Count - write);

@@ -39,7 +39,7 @@ public class HealthIndicator : SimpleIndicator
         inited = true;
     }
 
-    protected override void SetAlpha(float alpha)
+    protected internal override void SetAlpha(float alpha)
     {
         base.SetAlpha(alpha);
         sr_fill.Color = sr_back.Color;

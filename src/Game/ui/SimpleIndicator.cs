@@ -1,5 +1,6 @@
 using System.Collections;
 using Duzev.Engine.Core;
+using Duzev.Engine.Mathematics;
 using Duzev.Engine.UI;
 
 namespace Duzev.Game;
@@ -15,53 +16,54 @@ public class SimpleIndicator : Component
     public float anim_time;
     public bool inited;
 
+    private List<IndicatorFade>? _fades;
+
     public virtual void Init() => inited = true;
 
     /// <summary>Starts a fade-in; a fade still running goes on beside it.</summary>
-    public void Show() => StartRoutine(cr_Show());
+    public void Show() => StartRoutineWithoutHandle(cr_Show(), nameof(cr_Show));
 
     /// <summary>Starts a fade-out; a fade still running goes on beside it.</summary>
-    public void Hide() => StartRoutine(cr_Hide());
+    public void Hide() => StartRoutineWithoutHandle(cr_Hide(), nameof(cr_Hide));
 
     protected override void Update()
     {
         var camera = ViewPoint.Of(World);
         if (camera is null)
             return;
-        Transform.LookAt(camera.Position);
-        Transform.EulerAngles = new(0f, Transform.EulerAngles.Y, 0f);
+        // The yaw of a look at the camera, upright.
+        Transform.Rotation = Rotations.YawToward(camera.Position - Transform.Position);
     }
 
-    protected virtual IEnumerator cr_Show()
-    {
-        float elapsed = 0f;
-        if (anim_time <= 0f)
-            yield break;
-        while (true)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            SetAlpha(elapsed / anim_time);
-            if (elapsed >= anim_time)
-                yield break;
-        }
-    }
+    /// <summary>Alpha from 0 up to 1 over <see cref="anim_time"/>; the last write may pass 1 by part of a frame.</summary>
+    protected virtual IEnumerator cr_Show() => NextFade().Begin(fadeIn: true);
 
-    protected virtual IEnumerator cr_Hide()
-    {
-        float remaining = anim_time;
-        if (remaining <= 0f)
-            yield break;
-        while (true)
-        {
-            yield return null;
-            remaining -= Time.DeltaTime;
-            SetAlpha(remaining / anim_time);
-            if (remaining <= 0f)
-                yield break;
-        }
-    }
+    /// <summary>Alpha from 1 down to 0 over <see cref="anim_time"/>; the last write may fall below 0.</summary>
+    protected virtual IEnumerator cr_Hide() => NextFade().Begin(fadeIn: false);
 
     /// <summary>Writes white with <paramref name="alpha"/> to the indicator's sprites; fades replace any tint.</summary>
-    protected virtual void SetAlpha(float alpha) => sr_back.Color = Color.White.WithAlpha(alpha);
+    protected internal virtual void SetAlpha(float alpha) => sr_back.Color = Color.White.WithAlpha(alpha);
+
+    // Deactivation stops the fades' routines: their fades are free again. Disabling the component
+    // alone leaves routines running, so then they stay taken.
+    protected override void OnDisable()
+    {
+        if (_fades is null || GameObject.ActiveInHierarchy)
+            return;
+        foreach (var fade in _fades)
+            fade.Abandon();
+    }
+
+    private IndicatorFade NextFade()
+    {
+        _fades ??= new List<IndicatorFade>();
+        foreach (var fade in _fades)
+        {
+            if (!fade.Running)
+                return fade;
+        }
+        var added = new IndicatorFade(this);
+        _fades.Add(added);
+        return added;
+    }
 }

@@ -145,6 +145,32 @@ public class RoutineTests
         Assert.Equal(new[] { "handle", "start" }, waiter.Journal);
     }
 
+    [Fact]
+    public void RoutinesWithoutAHandleEndLikeOthersAndAReusedRecordStartsClean()
+    {
+        var (world, waiter) = Make();
+        waiter.StartRoutineWithoutHandle(waiter.cr_Wait(), "wait");
+        Run(world, 101);
+        Assert.Equal(new[] { "start", "after 2 s at 2.00" }, waiter.Journal);
+
+        // The record of the ended two-second wait is reused: the new routine waits for a frame, not
+        // for the old time.
+        waiter.Journal.Clear();
+        waiter.StartRoutineWithoutHandle(FramesOf(waiter, "next"), "frames");
+        Run(world, 2);
+        Assert.Equal(new[] { "next", "next" }, waiter.Journal);
+
+        waiter.StopRoutine("frames");
+        waiter.StartRoutineWithoutHandle(FramesOf(waiter, "other"), "other");
+        Run(world, 1);
+        Assert.Equal(new[] { "next", "next", "other" }, waiter.Journal);
+        Assert.True(waiter.IsRoutineRunning("other"));
+
+        waiter.GameObject.SetActive(false);
+        Run(world, 1);
+        Assert.Equal(0, world.RunningRoutineCount);
+    }
+
     private static IEnumerator FramesOf(Waiter waiter, string text)
     {
         while (true)

@@ -69,6 +69,32 @@ public sealed class WorldIndicatorTests
     }
 
     [Fact]
+    public void FadesAreReusedOnlyOnceTheirRoutinesHaveStopped()
+    {
+        var bar = Bar(Vector3.One, animTime: 0.5f);
+        bar.Init();
+        bar.Show();
+        _scene.Step(2);
+
+        // Disabling the component leaves the fade-in running: a fade-out started then is a second
+        // fade beside it, and being later it has the last word.
+        bar.Enabled = false;
+        bar.Enabled = true;
+        bar.Hide();
+        _scene.Step();
+        Assert.Equal(0.8f, bar.sr_back.Color.A, 4);
+
+        // Deactivation stops both; a bar shown again fades in from the start.
+        bar.GameObject.SetActive(false);
+        bar.GameObject.SetActive(true);
+        bar.Show();
+        _scene.Step();
+        Assert.Equal(0.2f, bar.sr_back.Color.A, 4);
+        _scene.Step(4);
+        Assert.True(bar.sr_back.Color.A >= 1f);
+    }
+
+    [Fact]
     public void TheBarTurnsOnlyAboutTheVerticalToFaceTheCamera()
     {
         var camera = _scene.World.CreateObject("Camera");
