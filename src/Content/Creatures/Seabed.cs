@@ -7,9 +7,9 @@ using Duzev.Engine.Rendering;
 namespace Duzev.Content.Creatures;
 
 /// <summary>
-/// The ground the sea stands on, as the physics sees it: the open floor of the scene, and a few
-/// islands near the start that rise out of the water, with a sandbank just under it. A leap that
-/// comes down on an island strands the whale.
+/// The ground the sea stands on: the open floor of the scene, and a few islands near the start that
+/// rise out of the water, with a sandbank just under it. A leap that comes down on an island
+/// strands the whale.
 /// </summary>
 public static class Seabed
 {
@@ -19,6 +19,10 @@ public static class Seabed
     private const float FloorExtent = 3200f;
     private const int FloorCells = 160;
     private const float IslandCell = 8f;
+    // What is drawn: floor and islands as one surface, in square pieces the camera can leave out.
+    private const float DrawnExtent = 1600f;
+    private const int DrawnCells = 200;
+    private const int ChunkCells = 20;
 
     // Centre X, centre Z, radius of the slopes, and the height of the top (the surface is at 100):
     // one ahead of the start, two further off, and a sandbank just under the surface.
@@ -40,26 +44,47 @@ public static class Seabed
     }
 
     /// <summary>
-    /// The open floor and each island are separate fields, so the small islands' bounds are all
-    /// that reach up near the surface.
+    /// For the physics, the open floor and each island are separate fields, so the small islands'
+    /// bounds are all that reach up near the surface. What is drawn is one surface with the islands
+    /// on it, so no pixel is shaded twice where an island's foot meets the floor.
     /// </summary>
     public static void Build(World world, float waterLevel)
     {
         Ground(world, "SeaFloorGround", new Vector2(-FloorExtent / 2f), FloorExtent / FloorCells, FloorCells, GameSeaFloor.HeightAt);
-        var palette = new TerrainPalette { WaterLevel = waterLevel, FullDepth = 200f };
         foreach (var island in Islands)
         {
             float half = 2.2f * island.Radius;
             int cells = (int)MathF.Ceiling(2f * half / IslandCell);
-            var origin = new Vector2(island.X - half, island.Z - half);
-            var (obj, heights) = Ground(world, "Island", origin, IslandCell, cells, HeightAt);
-            var look = obj.AddComponent<MeshRenderer>();
-            look.Mesh = TerrainMesh.Build(heights, origin, new Vector2(IslandCell), palette, "Island");
+            Ground(world, "Island", new Vector2(island.X - half, island.Z - half), IslandCell, cells, HeightAt);
+        }
+
+        var origin = new Vector2(-DrawnExtent / 2f);
+        const float cell = DrawnExtent / DrawnCells;
+        var palette = new TerrainPalette { WaterLevel = waterLevel, FullDepth = 200f };
+        var floor = world.CreateObject("SeaFloor");
+        floor.Layer = GroundLayer;
+        foreach (var chunk in TerrainMesh.BuildChunks(Heights(origin, cell, DrawnCells, HeightAt), origin, new Vector2(cell), ChunkCells, palette, "SeaFloor"))
+        {
+            var piece = world.CreateObject("SeaFloorPiece", floor.Transform);
+            piece.Layer = GroundLayer;
+            var look = piece.AddComponent<MeshRenderer>();
+            look.Mesh = chunk;
             look.ReceivesCaustics = true;
         }
     }
 
-    private static (GameObject GameObject, float[,] Heights) Ground(World world, string name, Vector2 origin, float cell, int cells, Func<float, float, float> height)
+    private static void Ground(World world, string name, Vector2 origin, float cell, int cells, Func<float, float, float> height)
+    {
+        var obj = world.CreateObject(name);
+        obj.Layer = GroundLayer;
+        var ground = obj.AddComponent<HeightFieldCollider>();
+        ground.Origin = new Vector3(origin.X, 0f, origin.Y);
+        ground.CellSizeX = cell;
+        ground.CellSizeZ = cell;
+        ground.SetHeights(Heights(origin, cell, cells, height));
+    }
+
+    private static float[,] Heights(Vector2 origin, float cell, int cells, Func<float, float, float> height)
     {
         var heights = new float[cells + 1, cells + 1];
         for (int i = 0; i <= cells; i++)
@@ -67,13 +92,6 @@ public static class Seabed
             for (int j = 0; j <= cells; j++)
                 heights[i, j] = height(origin.X + i * cell, origin.Y + j * cell);
         }
-        var obj = world.CreateObject(name);
-        obj.Layer = GroundLayer;
-        var ground = obj.AddComponent<HeightFieldCollider>();
-        ground.Origin = new Vector3(origin.X, 0f, origin.Y);
-        ground.CellSizeX = cell;
-        ground.CellSizeZ = cell;
-        ground.SetHeights(heights);
-        return (obj, heights);
+        return heights;
     }
 }

@@ -34,15 +34,46 @@ public static class TerrainMesh
     /// </summary>
     public static Mesh Build(float[,] heights, Vector2 origin, Vector2 cellSize, TerrainPalette palette, string name = "Terrain")
     {
+        var (cellsX, cellsZ) = CellsOf(heights);
+        return BuildCells(heights, origin, cellSize, palette, name, 0, 0, cellsX, cellsZ);
+    }
+
+    /// <summary>
+    /// The same surface as <see cref="Build(float[,], Vector2, Vector2, TerrainPalette, string)"/>,
+    /// cut into square pieces of up to <paramref name="chunkCells"/> cells a side (row by row along
+    /// X, then Z), so a renderer can leave out the pieces it does not see.
+    /// </summary>
+    public static List<Mesh> BuildChunks(float[,] heights, Vector2 origin, Vector2 cellSize, int chunkCells, TerrainPalette palette, string name = "Terrain")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(chunkCells, 1);
+        var (cellsX, cellsZ) = CellsOf(heights);
+        var chunks = new List<Mesh>();
+        for (int j = 0; j < cellsZ; j += chunkCells)
+        {
+            for (int i = 0; i < cellsX; i += chunkCells)
+                chunks.Add(BuildCells(heights, origin, cellSize, palette, name, i, j, Math.Min(i + chunkCells, cellsX), Math.Min(j + chunkCells, cellsZ)));
+        }
+        return chunks;
+    }
+
+    private static (int CellsX, int CellsZ) CellsOf(float[,] heights)
+    {
         int cellsX = heights.GetLength(0) - 1;
         int cellsZ = heights.GetLength(1) - 1;
         if (cellsX < 1 || cellsZ < 1)
             throw new ArgumentException("A terrain needs at least a 2 by 2 grid of heights.", nameof(heights));
+        return (cellsX, cellsZ);
+    }
 
+    // The cells from (firstI, firstJ) up to but not including (endI, endJ); facets keep the diagonal
+    // and colour they have in the whole grid, so pieces join without a seam.
+    private static Mesh BuildCells(float[,] heights, Vector2 origin, Vector2 cellSize, TerrainPalette palette, string name,
+        int firstI, int firstJ, int endI, int endJ)
+    {
         var builder = new MeshBuilder();
-        for (int i = 0; i < cellsX; i++)
+        for (int i = firstI; i < endI; i++)
         {
-            for (int j = 0; j < cellsZ; j++)
+            for (int j = firstJ; j < endJ; j++)
             {
                 var p00 = Point(i, j);
                 var p01 = Point(i, j + 1);

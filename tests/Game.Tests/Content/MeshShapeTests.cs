@@ -84,6 +84,26 @@ public sealed class MeshShapeTests
         Assert.Contains(palette.Rock, mesh.Colors);
     }
 
+    [Fact]
+    public void Terrain_pieces_together_are_the_whole_terrain_facet_for_facet()
+    {
+        // 5 by 3 cells in pieces of 2: a ragged last column and row, and every diagonal and jitter as in one piece.
+        var heights = new float[6, 4];
+        for (int i = 0; i < 6; i++)
+        {
+            for (int j = 0; j < 4; j++)
+                heights[i, j] = MathF.Sin(i * 1.3f) * 4f + j * j;
+        }
+        var whole = TerrainMesh.Build(heights, new Vector2(-3f, 1f), new Vector2(2f, 1.5f), new TerrainPalette());
+        var pieces = TerrainMesh.BuildChunks(heights, new Vector2(-3f, 1f), new Vector2(2f, 1.5f), 2, new TerrainPalette());
+
+        Assert.Equal([8, 8, 4, 4, 4, 2], pieces.Select(p => p.TriangleCount));
+        Assert.Equal(Facets(whole).Order(), pieces.SelectMany(Facets).Order());
+
+        static IEnumerable<string> Facets(Mesh mesh) => Enumerable.Range(0, mesh.TriangleCount)
+            .Select(t => string.Join(" ", Enumerable.Range(0, 3).Select(k => $"{mesh.Vertices[mesh.Triangles[t * 3 + k]]}{mesh.Colors[mesh.Triangles[t * 3 + k]]}")));
+    }
+
     [Theory]
     [InlineData(50f, 0f, "ShallowSand")]
     [InlineData(-200f, 0f, "DeepSand")]
@@ -114,6 +134,7 @@ public sealed class MeshShapeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => SphereMesh.Build(1f, 5, Top, Bottom));
         Assert.Throws<ArgumentException>(() => FinMesh.Build([Vector3.Zero, Vector3.UnitX], Top, Bottom));
         Assert.Throws<ArgumentException>(() => TerrainMesh.Build(new float[1, 4], Vector2.Zero, Vector2.One, new TerrainPalette()));
+        Assert.Throws<ArgumentOutOfRangeException>(() => TerrainMesh.BuildChunks(new float[3, 3], Vector2.Zero, Vector2.One, 0, new TerrainPalette()));
     }
 
     private static void ForEachTriangle(Mesh mesh, Action<Vector3, Vector3, Vector3, Vector3> check)
