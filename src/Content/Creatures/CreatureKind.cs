@@ -41,6 +41,4 @@ public sealed class CreatureKind
     public float RollOnDeath { get; init; } = 180f;
     /// <summary>What eating the corpse gives.</summary>
     public required StatValuePair[] Meal { get; init; }
-    /// <summary>Ready-made copies in the pool besides the template.</summary>
-    public int Copies { get; init; } = 4;
 }

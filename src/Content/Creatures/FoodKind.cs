@@ -16,5 +16,4 @@ public sealed class FoodKind
     public required float BitSize { get; init; }
     /// <summary>Radius of the cluster, which is also the radius within which the whale can reach it.</summary>
     public required float Spread { get; init; }
-    public int Copies { get; init; } = 6;
 }

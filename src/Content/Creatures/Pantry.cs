@@ -17,7 +17,6 @@ public static class Pantry
         Bits = 14,
         BitSize = 0.25f,
         Spread = 2.5f,
-        Copies = 10,
     };
 
     /// <summary>A school of sardines that never runs out: a mouthful a bite.</summary>
@@ -30,7 +29,6 @@ public static class Pantry
         Bits = 20,
         BitSize = 0.3f,
         Spread = 4f,
-        Copies = 3,
     };
 
     /// <summary>A big air bubble: one deep breath.</summary>
@@ -43,7 +41,6 @@ public static class Pantry
         Bits = 3,
         BitSize = 1.1f,
         Spread = 1.4f,
-        Copies = 4,
     };
 
     /// <summary>A pocket of air trapped in the deep that never runs out: a gulp at a time.</summary>
@@ -56,7 +53,6 @@ public static class Pantry
         Bits = 9,
         BitSize = 0.6f,
         Spread = 3f,
-        Copies = 2,
     };
 
     public static readonly IReadOnlyList<FoodKind> All = new[] { Krill, Sardines, AirBubble, AirPocket };

@@ -25,7 +25,6 @@ public static class SeaCast
         Mobility = 0.75f,
         CalmDownDistance = 40f,
         Meal = new[] { new StatValuePair(StatType.hunger, 8), new StatValuePair(StatType.health, 1) },
-        Copies = 12,
     };
 
     public static readonly CreatureKind Turtle = new()
@@ -111,7 +110,6 @@ public static class SeaCast
         AttackCooldown = 1.8f,
         CalmDownDistance = 90f,
         Meal = new[] { new StatValuePair(StatType.hunger, 60), new StatValuePair(StatType.health, 20) },
-        Copies = 2,
     };
 
     public static readonly CreatureKind Whale = new()
@@ -136,7 +134,6 @@ public static class SeaCast
         MaxStateTime = 10f,
         CalmDownDistance = 80f,
         Meal = new[] { new StatValuePair(StatType.hunger, 80), new StatValuePair(StatType.health, 25) },
-        Copies = 2,
     };
 
     public static readonly IReadOnlyList<CreatureKind> All = new[] { Fish, Turtle, Dolphin, Shark, Orca, Whale };

@@ -17,6 +17,9 @@ public static class SeaLife
     /// </summary>
     public const int CreatureLayer = 8;
 
+    // Creatures and food out at once around the whale.
+    private const int MaxOut = 90;
+
     // How often each kind comes up when the spawner draws one: small fry and food most, big game least.
     private static readonly (string Key, int Weight)[] SpawnWeights =
     {
@@ -46,9 +49,9 @@ public static class SeaLife
         physics.IgnoreLayerCollision(CreatureLayer, Seabed.GroundLayer);
         var pool = game.pull.Transform;
         foreach (var kind in SeaCast.All)
-            AddGroup(world, pool, kind.Key, group => CreatureTemplate.Build(world, group, kind), kind.Copies);
+            AddGroup(world, pool, kind.Key, group => CreatureTemplate.Build(world, group, kind), ReadyCopies(kind.Key));
         foreach (var kind in Pantry.All)
-            AddGroup(world, pool, kind.Key, group => FoodTemplate.Build(world, group, kind), kind.Copies);
+            AddGroup(world, pool, kind.Key, group => FoodTemplate.Build(world, group, kind), ReadyCopies(kind.Key));
 
         // The surface's collider is there for the spawner's rays only: it meets nothing.
         for (int layer = 0; layer < 32; layer++)
@@ -67,7 +70,7 @@ public static class SeaLife
         spawner.max_spawn_radius = 150f;
         spawner.min_spawn_radius = 30f;
         spawner.destroy_radius_sqr = 210f * 210f;
-        spawner.max_objects = 90;
+        spawner.max_objects = MaxOut;
         spawner.respawn_cd = 0.25f;
         spawner.layer_mask = 1 << WaterLayer;
         spawner.obj_with_allowed_layer = water;
@@ -83,6 +86,21 @@ public static class SeaLife
         template.SetActive(false);
         for (int i = 0; i < copies; i++)
             world.Instantiate(template, group.Transform);
+    }
+
+    // The kind's share of a full sea and half as many again, for the swings of chance and for the
+    // slow kinds that linger in the ring around a resting whale: the pool is made once at load
+    // and does not have to grow in the middle of play.
+    private static int ReadyCopies(string key)
+    {
+        int total = 0, weight = 0;
+        foreach (var (k, w) in SpawnWeights)
+        {
+            total += w;
+            if (k == key)
+                weight = w;
+        }
+        return (int)MathF.Ceiling(1.5f * MaxOut * weight / total) + 2;
     }
 
     private static string[] WeightedKeys()

@@ -212,7 +212,6 @@ internal sealed class SeaFixture
         DeadTimer = 5f,
         RollOnDeath = 180f,
         Meal = new[] { new StatValuePair(StatType.hunger, 15) },
-        Copies = 0,
     };
 
     private NPCBehaviour MakeCreature(Transform parent, Action<NPCBehaviour>? configure)
