@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Numerics;
 
 namespace Duzev.Desktop.Hosting;
 
@@ -29,6 +30,12 @@ internal static class DesktopCommandLine
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
         var checkImage = new Option<string?>("--check-image") { Description = "Check that a PNG file shows a picture (not missing, not nearly one colour) and exit." };
 
+        width.CustomParser = result => NumberOf<int>(result, width.Name, WholeNumber);
+        height.CustomParser = result => NumberOf<int>(result, height.Name, WholeNumber);
+        seed.CustomParser = result => NumberOf<int>(result, seed.Name, WholeNumber);
+        frames.CustomParser = result => NumberOf<int>(result, frames.Name, WholeNumber);
+        demoBodies.CustomParser = result => NumberOf<int>(result, demoBodies.Name, WholeNumber);
+        seconds.CustomParser = result => NumberOf<double>(result, seconds.Name, "a number of seconds");
         Positive(width, "pixels");
         Positive(height, "pixels");
         Positive(frames, "frames");
@@ -92,6 +99,19 @@ internal static class DesktopCommandLine
         }
         int invoked = parseResult.Invoke();
         return invoked != 0 ? invoked : exitCode;
+    }
+
+    private const string WholeNumber = "a whole number";
+
+    // A value that is not a number is named in the game's words rather than by the parser's type names.
+    private static T NumberOf<T>(ArgumentResult result, string optionName, string expected) where T : struct, INumber<T>
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var styles = typeof(T) == typeof(int) ? NumberStyles.Integer : NumberStyles.Float;
+        if (T.TryParse(text, styles, CultureInfo.InvariantCulture, out var value))
+            return value;
+        result.AddError($"{optionName} expects {expected}, not '{text}'.");
+        return default;
     }
 
     // These read the option's own text: a value that is not a number gets the parser's error, and

@@ -62,8 +62,10 @@ public class DesktopCommandLineTests
     [InlineData("--headless --seconds 1 --screenshot /tmp/x.png --frames 5", "--headless draws nothing, so it cannot take --screenshot, --bench or --bench-raw.")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen exclude each other.")]
     [InlineData("--demo-bodies -1", "--demo-bodies cannot be negative.")]
-    [InlineData("--frames ten --bench", "ten")]
-    [InlineData("--demo-bodies many", "many")]
+    [InlineData("--frames ten --bench", "--frames expects a whole number, not 'ten'.")]
+    [InlineData("--demo-bodies many", "--demo-bodies expects a whole number, not 'many'.")]
+    [InlineData("--width 1.5", "--width expects a whole number, not '1.5'.")]
+    [InlineData("--headless --seconds soon", "--seconds expects a number of seconds, not 'soon'.")]
     [InlineData("--no-such-option", "--no-such-option")]
     public void ABadCommandLineExitsWithTwoAndSaysWhatIsWrongWithoutRunning(string commandLine, string message)
     {
