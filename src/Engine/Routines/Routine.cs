@@ -53,20 +53,17 @@ public sealed class Routine
     /// <summary>Stops the routine; it never resumes.</summary>
     public void Stop() => IsRunning = false;
 
-    /// <summary>Makes an ended routine that was never handed out the record of a new one.</summary>
+    /// <summary>Makes a released routine, one that was never handed out, the record of a new one.</summary>
     internal void Reuse(Component owner, IEnumerator body, string name)
     {
         Owner = owner;
         Body = body;
         Name = name;
         IsRunning = true;
-        Wait = WaitKind.NextFrame;
+        Wait = default;
         ResumeAt = 0d;
-        Until = null;
-        Awaited = null;
         SteppedFrame = -1;
         SteppedFixedStep = -1;
-        _outer?.Clear();
     }
 
     /// <summary>Lets go of what an ended routine refers to while it waits to be reused.</summary>
