@@ -10,9 +10,9 @@ namespace Duzev.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world through its main camera: every visible mesh renderer within its layer's cull
-/// distance and the view volume (nearest first), the sky behind them, the water surface, world-space sprites and text, then the
-/// under-water tint. Allocates
-/// nothing per frame once every mesh is uploaded.
+/// distance and the view volume and not lost in deep water (nearest first), the sky behind them,
+/// the water surface, world-space sprites and text, then the under-water tint. Allocates nothing
+/// per frame once every mesh is uploaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -146,9 +146,9 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
         var renderers = registry.Renderers;
-        int count = CollectVisible(renderers, camera, eye, frustum);
+        int count = CollectVisible(renderers, camera, eye, frustum, new DeepWaterCulling(look, eye));
         // Nearest first: what is in front fills the depth buffer, so the software rasteriser skips
-        // shading the terrain behind it (islands over the floor, creatures over both).
+        // shading the terrain behind it (near slopes over the far floor, creatures over both).
         Array.Sort(_drawOrder, _drawIndices, 0, count);
         for (int n = 0; n < count; n++)
         {
@@ -168,9 +168,9 @@ internal sealed class SceneRenderer : IDisposable
         CullFrontFaces(false);
     }
 
-    // Fills the draw order with the renderers in view and within their layer's distance, keyed by
-    // how far their far side may reach; returns how many there are.
-    private int CollectVisible(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, Vector3 eye, in FrustumPlanes frustum)
+    // Fills the draw order with the renderers in view, within their layer's distance and not lost in
+    // the deep, keyed by how far their far side may reach; returns how many there are.
+    private int CollectVisible(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, Vector3 eye, in FrustumPlanes frustum, in DeepWaterCulling deep)
     {
         if (_drawIndices.Length < renderers.Count)
         {
@@ -190,7 +190,7 @@ internal sealed class SceneRenderer : IDisposable
             float distance = Vector3.Distance(bounds.Center, eye);
             if (distance - radius > camera.CullDistance(renderer.GameObject.Layer))
                 continue;
-            if (!frustum.Intersects(bounds.Center, radius))
+            if (!frustum.Intersects(bounds.Center, radius) || deep.Hides(bounds.Center, radius, bounds.Max.Y))
                 continue;
             _drawOrder[count] = distance + radius;
             _drawIndices[count] = i;

@@ -36,6 +36,12 @@ float clouds(vec3 view)
 void main()
 {
     vec3 view = normalize(direction);
+    // Where the ray meets open water first, the sky beyond it does not show: skip working it out.
+    if (hasWater > 0.5 && (cameraAbove > 0.5 ? view.y < 0.0 : view.y <= 0.0))
+    {
+        finalColor = vec4(alongEndlessRay(vec3(0.0), view), 1.0);
+        return;
+    }
     float up = view.y;
     vec3 sky = mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.6));
     float toSun = max(dot(view, -lightDir), 0.0);
