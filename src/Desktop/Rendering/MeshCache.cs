@@ -1,14 +1,17 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = Duzev.Engine.Rendering.Mesh;
 
 namespace Duzev.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine meshes, uploaded on first draw and again when a mesh's version changes.
-/// Copies are unindexed (three vertices a triangle) so any size fits Raylib's 16-bit indices, and
-/// wound for Raylib by <see cref="SpaceConversion"/>. Copies not drawn for a while are freed, so
-/// meshes of unloaded scenes do not pile up on the GPU.
+/// GPU copies of engine meshes, uploaded ahead for a scene's own meshes (<see cref="Keep"/>) or
+/// on first draw, and again when a mesh's version changes. Copies are unindexed (three vertices a
+/// triangle) so any size fits Raylib's 16-bit indices, and wound for Raylib by
+/// <see cref="SpaceConversion"/>. A kept copy stays while its scene lasts, however long it goes
+/// unseen; the others are freed when not drawn for a while, so meshes of unloaded scenes do not
+/// pile up on the GPU.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -24,22 +27,25 @@ internal sealed class MeshCache : IDisposable
     /// <summary>The GPU copy of <paramref name="mesh"/>, uploading it if needed.</summary>
     public Mesh Get(EngineMesh mesh)
     {
-        if (_entries.TryGetValue(mesh, out var entry))
-        {
-            if (entry.Version != mesh.Version)
-            {
-                Raylib.UnloadMesh(entry.Gpu);
-                entry.Gpu = Upload(mesh);
-                entry.Version = mesh.Version;
-            }
-        }
-        else
-        {
-            entry = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
-            _entries.Add(mesh, entry);
-        }
+        ref var entry = ref Fresh(mesh);
         entry.LastUsedFrame = _frame;
         return entry.Gpu;
+    }
+
+    /// <summary>
+    /// Uploads <paramref name="meshes"/> (a scene's, pooled copies included) now rather than when
+    /// each is first seen, and keeps them; what was kept before and is not among them may go.
+    /// </summary>
+    public void Keep(IEnumerable<EngineMesh> meshes)
+    {
+        foreach (var mesh in _entries.Keys)
+            CollectionsMarshal.GetValueRefOrNullRef(_entries, mesh).Kept = false;
+        foreach (var mesh in meshes)
+        {
+            ref var entry = ref Fresh(mesh);
+            entry.Kept = true;
+            entry.LastUsedFrame = _frame;
+        }
     }
 
     /// <summary>Ends a frame; now and then frees the copies that were not drawn lately.</summary>
@@ -50,7 +56,7 @@ internal sealed class MeshCache : IDisposable
             return;
         foreach (var (mesh, entry) in _entries)
         {
-            if (_frame - entry.LastUsedFrame >= UnusedFramesBeforeRelease)
+            if (!entry.Kept && _frame - entry.LastUsedFrame >= UnusedFramesBeforeRelease)
                 _released.Add(mesh);
         }
         foreach (var mesh in _released)
@@ -66,6 +72,19 @@ internal sealed class MeshCache : IDisposable
         foreach (var entry in _entries.Values)
             Raylib.UnloadMesh(entry.Gpu);
         _entries.Clear();
+    }
+
+    // The entry of an up-to-date copy: uploaded when new, uploaded again when the mesh has changed.
+    private ref Entry Fresh(EngineMesh mesh)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, mesh, out bool exists);
+        if (exists && entry.Version == mesh.Version)
+            return ref entry;
+        if (exists)
+            Raylib.UnloadMesh(entry.Gpu);
+        entry.Gpu = Upload(mesh);
+        entry.Version = mesh.Version;
+        return ref entry;
     }
 
     private static unsafe Mesh Upload(EngineMesh source)
@@ -97,10 +116,12 @@ internal sealed class MeshCache : IDisposable
         colors[to] = ColorConversion.ToRaylib(source.Colors[from]);
     }
 
-    private sealed class Entry
+    // A value in the table, so a new copy adds no object of its own.
+    private struct Entry
     {
         public Mesh Gpu;
         public int Version;
         public long LastUsedFrame;
+        public bool Kept;
     }
 }

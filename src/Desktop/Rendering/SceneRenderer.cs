@@ -5,6 +5,7 @@ using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 using Raylib_cs;
 using EngineCamera = Duzev.Engine.Rendering.Camera;
+using EngineMesh = Duzev.Engine.Rendering.Mesh;
 
 namespace Duzev.Desktop.Rendering;
 
@@ -31,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     // The renderers to draw this frame (indices into the registry) and their sort keys; grown, never shrunk.
     private int[] _drawIndices = new int[256];
     private float[] _drawOrder = new float[256];
+    private World? _preparedWorld;
+    private int _preparedGeneration;
 
     public SceneRenderer(FontSet fonts, TextureCache textures)
     {
@@ -70,6 +73,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         var settings = RenderSettings.Of(world);
         var registry = RenderRegistry.Of(world);
+        if (world != _preparedWorld || registry.SceneGeneration != _preparedGeneration)
+            Prepare(world, registry);
         var water = registry.WaterSurfaces.Count > 0 ? registry.WaterSurfaces[0] : null;
         var look = Look(world, camera, settings, registry, water);
 
@@ -166,6 +171,28 @@ internal sealed class SceneRenderer : IDisposable
             Record(new RecordedDraw(gpu, _lit.Material, matrix, _currentLit, _currentCaustics, _currentVisibility));
         }
         CullFrontFaces(false);
+    }
+
+    // Before a scene's first frame: every mesh it can show, the pooled copies' included, goes up to
+    // the GPU, and the draw order gets room for all its renderers at once, so neither waits for the
+    // middle of play.
+    private void Prepare(World world, RenderRegistry registry)
+    {
+        _preparedWorld = world;
+        _preparedGeneration = registry.SceneGeneration;
+        var renderers = world.FindObjectsOfType<MeshRenderer>(includeInactive: true);
+        var meshes = new HashSet<EngineMesh>(ReferenceEqualityComparer.Instance);
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is { TriangleCount: > 0 } mesh)
+                meshes.Add(mesh);
+        }
+        _meshes.Keep(meshes);
+        if (_drawIndices.Length < renderers.Count)
+        {
+            _drawIndices = new int[renderers.Count];
+            _drawOrder = new float[renderers.Count];
+        }
     }
 
     // Fills the draw order with the renderers in view, within their layer's distance and not lost in

@@ -30,8 +30,15 @@ public sealed class RenderRegistry : IWorldSystem
     /// <summary>Enabled water surfaces on active objects; the first one sets the water level the renderer uses.</summary>
     public IReadOnlyList<WaterSurface> WaterSurfaces => _waterSurfaces;
 
+    /// <summary>How many scenes have been unloaded: a new value means the objects to draw were replaced.</summary>
+    public int SceneGeneration { get; private set; }
+
     /// <inheritdoc />
-    public void SceneUnloading(World world) => _sceneBuildFrame = world.Time.FrameCount;
+    public void SceneUnloading(World world)
+    {
+        _sceneBuildFrame = world.Time.FrameCount;
+        SceneGeneration++;
+    }
 
     /// <summary>Whether this is the frame the current scene was built in (a registry made during a build counts it as that frame).</summary>
     internal bool IsSceneBuildFrame(World world)
