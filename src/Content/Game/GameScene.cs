@@ -19,6 +19,8 @@ public static class GameScene
     public static readonly KeyAxis DepthKeys = new(PlayerController.DepthAxis, Key.F, Key.R);
 
     private static readonly Vector3 WhaleStart = new(0f, WaterLevel - 6f, 0f);
+    // Floating numbers ready in the pool: a brawl shows a few a second, each for a second and a half.
+    private const int ReadyNumbers = 12;
 
     public static void Build(World world)
     {
@@ -53,7 +55,9 @@ public static class GameScene
     {
         var poolObject = world.CreateObject("Pool");
         var popups = world.CreateObject("Popup", poolObject.Transform);
-        FloatingNumber.BuildTemplate(world, popups.Transform);
+        var number = FloatingNumber.BuildTemplate(world, popups.Transform);
+        for (int i = 0; i < ReadyNumbers; i++)
+            world.Instantiate(number, popups.Transform);
         return poolObject.AddComponent<MonoPull>();
     }
 }

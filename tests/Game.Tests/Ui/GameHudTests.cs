@@ -44,7 +44,9 @@ public sealed class GameHudTests : FreshProgress
         Assert.False(Whale.btn_ally_image!.GameObject.ActiveSelf);
         Assert.NotNull(Whale.statBox);
         Assert.NotNull(Controller.popup);
-        Assert.Single(_host.World.FindObjectsOfType<InGamePopup>(includeInactive: true));
+        // Floating numbers live in the pool only: its template and the ready copies.
+        Assert.All(_host.World.FindObjectsOfType<InGamePopup>(includeInactive: true),
+            number => Assert.Equal(InGamePopup.PoolKey, number.Transform.Parent!.GameObject.Name));
     }
 
     [Fact]
