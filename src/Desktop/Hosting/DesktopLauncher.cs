@@ -1,5 +1,4 @@
 using Duzev.Content;
-using Duzev.Content.Demo;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Storage;
@@ -43,7 +42,7 @@ internal static class DesktopLauncher
     public static string? PrepareScene(World world, DesktopOptions options)
     {
         ContentScenes.RegisterAll(world, options.DemoBodies);
-        string scene = options.Scene ?? (options.Bench || options.BenchRaw ? DemoScene.Bench : ContentScenes.StartScene);
+        string scene = options.Scene ?? ContentScenes.StartScene;
         if (world.Scenes.IsRegistered(scene))
             return scene;
         Console.Error.WriteLine($"error: there is no scene '{scene}'.");
