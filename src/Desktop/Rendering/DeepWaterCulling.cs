@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Engine.Rendering;
 
 namespace Duzev.Desktop.Rendering;
 
@@ -30,16 +31,16 @@ internal readonly struct DeepWaterCulling
         _tintedToLose = MathF.Log(1f / LostShare) / (MathF.Max(look.Murk, 1e-6f) * LeastExtinction);
     }
 
-    /// <summary>Whether everything in the sphere below <paramref name="top"/> (engine space) is lost in the deep.</summary>
-    public bool Hides(Vector3 center, float radius, float top)
+    /// <summary>Whether everything in <paramref name="box"/> (engine space) is lost in the deep.</summary>
+    public bool Hides(in Bounds box)
     {
-        float depth = _waterLevel - top;
+        float depth = _waterLevel - box.Max.Y;
         if (!_active || depth <= 0f)
             return false;
-        // The least water a view ray to any point of the sphere runs through: its wet share is at
-        // least the top's depth over the drop from the eye, and it is no shorter than that drop.
-        float nearest = MathF.Max(Vector3.Distance(center, _eye) - radius, depth + _eyeHeight);
-        float wet = nearest * depth / (depth + _eyeHeight);
+        // The least water a view ray into the box runs through: its wet share is at least the top's
+        // depth over the drop from the eye, and it is no shorter than the way to the box's nearest point.
+        float nearest = Vector3.Distance(Vector3.Clamp(_eye, box.Min, box.Max), _eye);
+        float wet = MathF.Max(nearest, depth + _eyeHeight) * depth / (depth + _eyeHeight);
         return MathF.Min(wet, depth * DepthsSeenThrough) > _tintedToLose;
     }
 }

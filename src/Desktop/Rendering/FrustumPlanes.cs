@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Engine.Rendering;
 
 namespace Duzev.Desktop.Rendering;
 
@@ -25,14 +26,14 @@ internal struct FrustumPlanes
         };
     }
 
-    /// <summary>Whether any part of the sphere may be inside the volume.</summary>
-    public readonly bool Intersects(Vector3 center, float radius) =>
-        !Outside(_left, center, radius) && !Outside(_right, center, radius)
-        && !Outside(_bottom, center, radius) && !Outside(_top, center, radius)
-        && !Outside(_near, center, radius) && !Outside(_far, center, radius);
+    /// <summary>Whether any part of the box may be inside the volume.</summary>
+    public readonly bool Intersects(in Bounds box) =>
+        !Outside(_left, box) && !Outside(_right, box) && !Outside(_bottom, box) && !Outside(_top, box)
+        && !Outside(_near, box) && !Outside(_far, box);
 
-    private static bool Outside(Plane plane, Vector3 center, float radius) =>
-        Vector3.Dot(plane.Normal, center) + plane.D < -radius;
+    // Outside when even the corner furthest along the plane's normal is behind it.
+    private static bool Outside(Plane plane, in Bounds box) =>
+        Vector3.Dot(plane.Normal, box.Center) + plane.D < -Vector3.Dot(Vector3.Abs(plane.Normal), box.Extents);
 
     private static Plane Normalized(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 }

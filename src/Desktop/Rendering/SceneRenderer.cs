@@ -217,7 +217,7 @@ internal sealed class SceneRenderer : IDisposable
             float distance = Vector3.Distance(bounds.Center, eye);
             if (distance - radius > camera.CullDistance(renderer.GameObject.Layer))
                 continue;
-            if (!frustum.Intersects(bounds.Center, radius) || deep.Hides(bounds.Center, radius, bounds.Max.Y))
+            if (!frustum.Intersects(bounds) || deep.Hides(bounds))
                 continue;
             _drawOrder[count] = distance + radius;
             _drawIndices[count] = i;
