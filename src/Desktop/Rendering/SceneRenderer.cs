@@ -92,9 +92,13 @@ internal sealed class SceneRenderer : IDisposable
 
         DrawMeshes(camera, settings, registry, look);
         DrawSkyBehind(settings, look, camera.Far);
+        _worldUi.Collect(world, camera, look);
         if (water is not null)
+        {
+            _worldUi.Draw(camera, look, beyondWater: true);
             Record(_water.Draw(water, look));
-        _worldUi.Draw(world, camera, look);
+        }
+        _worldUi.Draw(camera, look, beyondWater: false);
 
         Raylib.EndMode3D();
         LastTint = default;

@@ -11,8 +11,10 @@ namespace Duzev.Desktop.Rendering;
 
 /// <summary>
 /// World-space sprites and text (health bars, floating numbers): quads in the 3D scene, turned to
-/// the camera when they ask for it, unlit but fogged, drawn after everything else from far to
-/// near (and by sorting order among neighbours), tested against depth but not writing it.
+/// the camera when they ask for it, unlit but fogged, drawn from far to near (and by sorting order
+/// among neighbours), tested against depth but not writing it. Those across the water surface from
+/// the eye are drawn before the surface, so it lies over them as it lies over the meshes there;
+/// the rest after everything else.
 /// </summary>
 internal sealed class WorldUiPass : IDisposable
 {
@@ -36,16 +38,22 @@ internal sealed class WorldUiPass : IDisposable
     /// <summary>World sprites and texts drawn in the last frame.</summary>
     public int Count => _entries.Count;
 
-    public void Draw(World world, EngineCamera camera, in FrameLook look)
+    /// <summary>Gathers the frame's world sprites and texts, farthest first, and which side of the water each is on.</summary>
+    public void Collect(World world, EngineCamera camera, in FrameLook look)
     {
         _entries.Clear();
         var eye = camera.Transform.Position;
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
-            Collect(roots[i], eye);
-        if (_entries.Count == 0)
-            return;
+            Collect(roots[i], eye, look);
         CollectionsMarshal.AsSpan(_entries).Sort(DrawOrder);
+    }
+
+    /// <summary>Draws the gathered items across the water from the eye (<paramref name="beyondWater"/>) or on its side.</summary>
+    public void Draw(EngineCamera camera, in FrameLook look, bool beyondWater)
+    {
+        if (!HasAny(beyondWater))
+            return;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -58,6 +66,8 @@ internal sealed class WorldUiPass : IDisposable
         var cameraUp = camera.Transform.Up;
         foreach (var entry in _entries)
         {
+            if (entry.BeyondWater != beyondWater)
+                continue;
             var transform = entry.Component.Transform;
             var scale = transform.LossyScale;
             bool billboard = entry.Component is WorldSprite { Billboard: true } or WorldText { Billboard: true };
@@ -75,7 +85,17 @@ internal sealed class WorldUiPass : IDisposable
 
     public void Dispose() => _program.Dispose();
 
-    private void Collect(Transform transform, Vector3 eye)
+    private bool HasAny(bool beyondWater)
+    {
+        foreach (var entry in _entries)
+        {
+            if (entry.BeyondWater == beyondWater)
+                return true;
+        }
+        return false;
+    }
+
+    private void Collect(Transform transform, Vector3 eye, in FrameLook look)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveInHierarchy)
@@ -91,10 +111,14 @@ internal sealed class WorldUiPass : IDisposable
                 _ => null,
             };
             if (order is { } sortingOrder)
-                _entries.Add(new Entry(component, Vector3.Distance(transform.Position, eye), sortingOrder));
+            {
+                var position = transform.Position;
+                bool beyond = look.HasWater && (position.Y < look.WaterLevel) != (eye.Y < look.WaterLevel);
+                _entries.Add(new Entry(component, Vector3.Distance(position, eye), sortingOrder, beyond));
+            }
         }
         for (int i = 0; i < transform.ChildCount; i++)
-            Collect(transform.GetChild(i), eye);
+            Collect(transform.GetChild(i), eye, look);
     }
 
     private void DrawSprite(WorldSprite sprite, Vector3 origin, Vector3 right, Vector3 up)
@@ -144,7 +168,7 @@ internal sealed class WorldUiPass : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private readonly record struct Entry(Component Component, float Distance, int SortingOrder);
+    private readonly record struct Entry(Component Component, float Distance, int SortingOrder, bool BeyondWater);
 
     /// <summary>Far before near by whole units; within a unit, lower sorting order first.</summary>
     private static int CompareDrawOrder(Entry a, Entry b)
