@@ -90,13 +90,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
 
-        DrawMeshes(camera, settings, registry, look);
+        var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
+        DrawMeshes(camera, settings, registry, look, frustum);
         DrawSkyBehind(settings, look, camera.Far);
         _worldUi.Collect(world, camera, look);
         if (water is not null)
         {
             _worldUi.Draw(camera, look, beyondWater: true);
-            Record(_water.Draw(water, look));
+            DrawCalls += _water.Draw(water, look, frustum, Recording);
         }
         _worldUi.Draw(camera, look, beyondWater: false);
 
@@ -140,7 +141,7 @@ internal sealed class SceneRenderer : IDisposable
         };
     }
 
-    private void DrawMeshes(EngineCamera camera, RenderSettings settings, RenderRegistry registry, in FrameLook look)
+    private void DrawMeshes(EngineCamera camera, RenderSettings settings, RenderRegistry registry, in FrameLook look, in FrustumPlanes frustum)
     {
         _litShared.Apply(look);
         _lit.Set(_ambient, look.AmbientColor);
@@ -153,7 +154,6 @@ internal sealed class SceneRenderer : IDisposable
         float now = look.Time;
 
         var eye = camera.Transform.Position;
-        var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
         var renderers = registry.Renderers;
         int count = CollectVisible(renderers, camera, eye, frustum, new DeepWaterCulling(look, eye));
         // Nearest first: what is in front fills the depth buffer, so the software rasteriser skips

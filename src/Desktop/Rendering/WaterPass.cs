@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bounds = Duzev.Engine.Rendering.Bounds;
 using WaterSurface = Duzev.Engine.Rendering.WaterSurface;
 using Raylib_cs;
 
@@ -6,16 +7,22 @@ namespace Duzev.Desktop.Rendering;
 
 /// <summary>
 /// The sea's surface: a grid dense near its centre and coarse at its rim, kept under the camera
-/// so it reaches the horizon, drawn last, translucent and from both sides.
+/// so it reaches the horizon, drawn last, translucent and from both sides. The grid is cut into
+/// square tiles and only those in view are drawn, so the rasteriser is not handed the waves
+/// behind the camera.
 /// </summary>
 internal sealed class WaterPass : IDisposable
 {
     private const int LinesPerSide = 129;
+    private const int TilesPerSide = 8;
+    private const int CellsPerTile = (LinesPerSide - 1) / TilesPerSide;
 
     private readonly ShaderProgram _program = new("water.vs.glsl", "water.fs.glsl");
     private readonly SharedUniforms _shared;
     private readonly int _surfaceColor, _waveAmplitude, _waveLength, _waveSpeed;
-    private Mesh _grid;
+    private readonly Mesh[] _tiles = new Mesh[TilesPerSide * TilesPerSide];
+    // Each tile's box on the calm surface, in the engine's space, relative to the grid's centre.
+    private readonly Bounds[] _tileBounds = new Bounds[TilesPerSide * TilesPerSide];
     private float _gridSize;
 
     public WaterPass()
@@ -27,13 +34,13 @@ internal sealed class WaterPass : IDisposable
         _waveSpeed = _program.Location("waveSpeed");
     }
 
-    public RecordedDraw Draw(WaterSurface water, in FrameLook look)
+    /// <summary>Draws the tiles of the surface inside <paramref name="frustum"/> (engine space), adding them to <paramref name="recording"/>; returns how many.</summary>
+    public int Draw(WaterSurface water, in FrameLook look, in FrustumPlanes frustum, List<RecordedDraw>? recording)
     {
         if (_gridSize != water.Size)
         {
-            if (_gridSize > 0f)
-                Raylib.UnloadMesh(_grid);
-            _grid = BuildGrid(water.Size);
+            Unload();
+            BuildTiles(water.Size);
             _gridSize = water.Size;
         }
         _shared.Apply(look);
@@ -47,50 +54,86 @@ internal sealed class WaterPass : IDisposable
         float x = MathF.Round(look.CameraPosition.X / step) * step;
         float z = MathF.Round(look.CameraPosition.Z / step) * step;
         var matrix = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, look.WaterLevel, z));
+        // The grid is symmetric about its centre, so a tile's engine-space box is its own, moved to the centre with Z mirrored.
+        var centre = new Vector3(x, look.WaterLevel, -z);
+        var waves = new Vector3(0f, MathF.Abs(water.WaveAmplitude), 0f);
+        int drawn = 0;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Raylib.DrawMesh(_grid, _program.Material, matrix);
+        for (int t = 0; t < _tiles.Length; t++)
+        {
+            var box = _tileBounds[t];
+            if (!frustum.Intersects(new Bounds(box.Center + centre, box.Extents + waves)))
+                continue;
+            Raylib.DrawMesh(_tiles[t], _program.Material, matrix);
+            recording?.Add(new RecordedDraw(_tiles[t], _program.Material, matrix, BothSides: true));
+            drawn++;
+        }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        return new RecordedDraw(_grid, _program.Material, matrix, BothSides: true);
+        return drawn;
     }
 
     public void Dispose()
     {
-        if (_gridSize > 0f)
-            Raylib.UnloadMesh(_grid);
+        Unload();
         _program.Dispose();
     }
 
-    /// <summary>A flat square grid in Raylib's space, its lines bunched towards the centre where the waves are seen up close.</summary>
-    private static Mesh BuildGrid(float size)
+    private void Unload()
     {
-        int cells = LinesPerSide - 1;
-        var mesh = new Mesh(LinesPerSide * LinesPerSide, cells * cells * 2);
+        if (_gridSize <= 0f)
+            return;
+        foreach (var tile in _tiles)
+            Raylib.UnloadMesh(tile);
+    }
+
+    private void BuildTiles(float size)
+    {
+        for (int row = 0; row < TilesPerSide; row++)
+        {
+            for (int column = 0; column < TilesPerSide; column++)
+            {
+                int t = row * TilesPerSide + column;
+                _tiles[t] = BuildGrid(size, row * CellsPerTile, column * CellsPerTile);
+                var min = Point(size, row * CellsPerTile, column * CellsPerTile);
+                var max = Point(size, (row + 1) * CellsPerTile, (column + 1) * CellsPerTile);
+                _tileBounds[t] = Bounds.FromMinMax(Vector3.Min(min, max) with { Z = -max.Z }, Vector3.Max(min, max) with { Z = -min.Z });
+            }
+        }
+    }
+
+    /// <summary>
+    /// One tile of a flat square grid in Raylib's space, its lines bunched towards the centre where
+    /// the waves are seen up close: the cells from line (firstI, firstJ) on.
+    /// </summary>
+    private static Mesh BuildGrid(float size, int firstI, int firstJ)
+    {
+        const int lines = CellsPerTile + 1;
+        var mesh = new Mesh(lines * lines, CellsPerTile * CellsPerTile * 2);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
         var vertices = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var indices = mesh.IndicesAs<ushort>();
-        float half = size * 0.5f;
-        for (int i = 0; i < LinesPerSide; i++)
+        for (int i = 0; i < lines; i++)
         {
-            for (int j = 0; j < LinesPerSide; j++)
+            for (int j = 0; j < lines; j++)
             {
-                int v = i * LinesPerSide + j;
-                vertices[v] = new Vector3(Spread(i) * half, 0f, Spread(j) * half);
+                int v = i * lines + j;
+                vertices[v] = Point(size, firstI + i, firstJ + j);
                 normals[v] = Vector3.UnitY;
             }
         }
         int k = 0;
-        for (int i = 0; i < cells; i++)
+        for (int i = 0; i < CellsPerTile; i++)
         {
-            for (int j = 0; j < cells; j++)
+            for (int j = 0; j < CellsPerTile; j++)
             {
-                int a = i * LinesPerSide + j;
+                int a = i * lines + j;
                 int b = a + 1;
-                int c = a + LinesPerSide;
+                int c = a + lines;
                 int d = c + 1;
                 indices[k++] = (ushort)a;
                 indices[k++] = (ushort)b;
@@ -102,12 +145,15 @@ internal sealed class WaterPass : IDisposable
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
 
-        // -1..1, with small steps near 0 and large ones at the edges.
-        static float Spread(int line)
-        {
-            float u = line / (float)(LinesPerSide - 1) * 2f - 1f;
-            return 0.2f * u + 0.8f * u * MathF.Abs(u);
-        }
+    // The grid's point where line i (along X) meets line j (along Z).
+    private static Vector3 Point(float size, int i, int j) => new(Spread(i) * size * 0.5f, 0f, Spread(j) * size * 0.5f);
+
+    // -1..1, with small steps near 0 and large ones at the edges.
+    private static float Spread(int line)
+    {
+        float u = line / (float)(LinesPerSide - 1) * 2f - 1f;
+        return 0.2f * u + 0.8f * u * MathF.Abs(u);
     }
 }
