@@ -81,6 +81,8 @@ internal static class CreatureBody
     private static Transform Part(World world, Transform parent, string name, Vector3 at, Mesh mesh)
     {
         var obj = world.CreateObject(name, parent);
+        // On the creature's layer, so a cull distance takes the creature whole.
+        obj.Layer = parent.GameObject.Layer;
         obj.Transform.LocalPosition = at;
         obj.AddComponent<MeshRenderer>().Mesh = mesh;
         return obj.Transform;

@@ -18,6 +18,9 @@ public static class GameScene
     /// <summary>Keys R (rise) and F (dive) on the whale's depth control.</summary>
     public static readonly KeyAxis DepthKeys = new(PlayerController.DepthAxis, Key.F, Key.R);
 
+    // Inside the spawner's despawn ring (210 around the whale), with room for the camera trailing behind.
+    private const float CreatureSightDistance = 180f;
+
     private static readonly Vector3 WhaleStart = new(0f, WaterLevel - 6f, 0f);
     // Floating numbers ready in the pool: a brawl shows a few a second, each for a second and a half.
     private const int ReadyNumbers = 12;
@@ -46,6 +49,8 @@ public static class GameScene
         camera.Tag = Camera.MainCameraTag;
         var view = camera.AddComponent<Camera>();
         view.Far = 1200f;
+        // Creatures fade into the murk before the spawner takes them back at its ring around the whale.
+        view.LayerCullDistances[SeaLife.CreatureLayer] = CreatureSightDistance;
         camera.AddComponent<FollowCamera>().target = controller.player.Transform;
         camera.AddComponent<DemoUnderwaterLook>().WaterLevel = WaterLevel;
     }

@@ -11,9 +11,9 @@ namespace Duzev.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world through its main camera: every visible mesh renderer within its layer's cull
-/// distance and the view volume and not lost in deep water (nearest first), the sky behind them,
-/// the water surface, world-space sprites and text, then the under-water tint. Allocates nothing
-/// per frame once every mesh is uploaded.
+/// distance (fading out towards it) and the view volume and not lost in deep water (nearest
+/// first), the sky behind them, the water surface, world-space sprites and text, then the
+/// under-water tint. Allocates nothing per frame once every mesh is uploaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SharedUniforms _litShared;
     // How long a mesh that appears mid-scene (a creature out of the pool) takes to come out of the murk.
     private const float EmergeSeconds = 0.6f;
+    // The last share of a layer's own cull distance, over which its meshes fade into the view behind.
+    private const float FadeShare = 0.3f;
 
     private readonly int _ambient, _lit01, _caustics, _causticsScale, _causticsFade, _visibility;
     private readonly SkyPass _sky = new();
@@ -32,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     // The renderers to draw this frame (indices into the registry) and their sort keys; grown, never shrunk.
     private int[] _drawIndices = new int[256];
     private float[] _drawOrder = new float[256];
+    // How far each renderer (by registry index) has faded with distance this frame, 1 for not at all; grown with them.
+    private float[] _distanceFade = new float[256];
     private World? _preparedWorld;
     private int _preparedGeneration;
 
@@ -165,7 +169,8 @@ internal sealed class SceneRenderer : IDisposable
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
             SetIfChanged(_lit01, ref _currentLit, renderer.Lit ? 1f : 0f);
             SetIfChanged(_caustics, ref _currentCaustics, renderer.ReceivesCaustics ? settings.CausticsStrength : 0f);
-            SetIfChanged(_visibility, ref _currentVisibility, Math.Clamp((now - renderer.ShownAt) / EmergeSeconds, 0f, 1f));
+            float emerged = Math.Clamp((now - renderer.ShownAt) / EmergeSeconds, 0f, 1f);
+            SetIfChanged(_visibility, ref _currentVisibility, MathF.Min(emerged, _distanceFade[_drawIndices[n]]));
             _lit.SetDiffuse(ColorConversion.ToRaylib(renderer.Tint));
             // A mirroring scale turns the winding inside out; cull the other side for it.
             CullFrontFaces(localToWorld.GetDeterminant() < 0f);
@@ -192,23 +197,24 @@ internal sealed class SceneRenderer : IDisposable
                 meshes.Add(mesh);
         }
         _meshes.Keep(meshes);
-        if (_drawIndices.Length < renderers.Count)
-        {
-            _drawIndices = new int[renderers.Count];
-            _drawOrder = new float[renderers.Count];
-        }
+        MakeRoom(renderers.Count);
+    }
+
+    private void MakeRoom(int renderers)
+    {
+        if (_drawIndices.Length >= renderers)
+            return;
+        int capacity = Math.Max(renderers, _drawIndices.Length * 2);
+        _drawIndices = new int[capacity];
+        _drawOrder = new float[capacity];
+        _distanceFade = new float[capacity];
     }
 
     // Fills the draw order with the renderers in view, within their layer's distance and not lost in
     // the deep, keyed by how far their far side may reach; returns how many there are.
     private int CollectVisible(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, Vector3 eye, in FrustumPlanes frustum, in DeepWaterCulling deep)
     {
-        if (_drawIndices.Length < renderers.Count)
-        {
-            int capacity = Math.Max(renderers.Count, _drawIndices.Length * 2);
-            _drawIndices = new int[capacity];
-            _drawOrder = new float[capacity];
-        }
+        MakeRoom(renderers.Count);
         int count = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -219,15 +225,28 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = mesh.Bounds.Transformed(renderer.Transform.LocalToWorldMatrix);
             float radius = bounds.Extents.Length();
             float distance = Vector3.Distance(bounds.Center, eye);
-            if (distance - radius > camera.CullDistance(renderer.GameObject.Layer))
+            int layer = renderer.GameObject.Layer;
+            float cullDistance = camera.CullDistance(layer);
+            if (distance - radius > cullDistance)
                 continue;
             if (!frustum.Intersects(bounds) || deep.Hides(bounds))
                 continue;
+            _distanceFade[i] = cullDistance < camera.Far ? DistanceFade(renderer.Transform, layer, eye, cullDistance) : 1f;
             _drawOrder[count] = distance + radius;
             _drawIndices[count] = i;
             count++;
         }
         return count;
+    }
+
+    // Towards its layer's cull distance a mesh fades out, so it is gone before it is culled. An
+    // object's parts on its layer go by the outermost of them, so a creature fades as one.
+    private static float DistanceFade(Duzev.Engine.Core.Transform transform, int layer, Vector3 eye, float cullDistance)
+    {
+        while (transform.Parent is { } parent && parent.GameObject.Layer == layer)
+            transform = parent;
+        float band = cullDistance * FadeShare;
+        return Math.Clamp((cullDistance - Vector3.Distance(transform.Position, eye)) / band, 0f, 1f);
     }
 
     // The sky goes after the opaque meshes so it shades only the pixels they left empty. The sky pass

@@ -45,7 +45,7 @@ internal sealed class WorldUiPass : IDisposable
         var eye = camera.Transform.Position;
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
-            Collect(roots[i], eye, look);
+            Collect(roots[i], camera, eye, look);
         CollectionsMarshal.AsSpan(_entries).Sort(DrawOrder);
     }
 
@@ -95,10 +95,14 @@ internal sealed class WorldUiPass : IDisposable
         return false;
     }
 
-    private void Collect(Transform transform, Vector3 eye, in FrameLook look)
+    private void Collect(Transform transform, EngineCamera camera, Vector3 eye, in FrameLook look)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveInHierarchy)
+            return;
+        // Past its layer's own cull distance an object's meshes are gone, and its labels go with them.
+        float cullDistance = camera.CullDistance(obj.Layer);
+        if (cullDistance < camera.Far && Vector3.Distance(transform.Position, eye) > cullDistance)
             return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -118,7 +122,7 @@ internal sealed class WorldUiPass : IDisposable
             }
         }
         for (int i = 0; i < transform.ChildCount; i++)
-            Collect(transform.GetChild(i), eye, look);
+            Collect(transform.GetChild(i), camera, eye, look);
     }
 
     private void DrawSprite(WorldSprite sprite, Vector3 origin, Vector3 right, Vector3 up)

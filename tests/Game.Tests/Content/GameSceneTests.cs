@@ -75,4 +75,20 @@ public sealed class GameSceneTests : FreshProgress
         Assert.True(toCamera.Y > 5f);
         Assert.True(System.Numerics.Vector3.Dot(toCamera, Whale.Transform.Forward) < -20f);
     }
+
+    [Fact]
+    public void EveryPartOfACreatureIsOnTheCreatureLayerWhichFadesOutInsideTheDespawnRing()
+    {
+        var creatures = _host.World.FindObjectsOfType<NPCBehaviour>(includeInactive: true);
+        Assert.NotEmpty(creatures);
+        foreach (var creature in creatures)
+        {
+            var parts = creature.GameObject.GetComponentsInChildren<Duzev.Engine.Rendering.MeshRenderer>(includeInactive: true);
+            Assert.True(parts.Count >= 3, creature.GameObject.Name);
+            Assert.All(parts, part => Assert.Equal(Duzev.Content.Creatures.SeaLife.CreatureLayer, part.GameObject.Layer));
+        }
+        var camera = _host.World.FindWithTag("MainCamera")!.GetComponent<Duzev.Engine.Rendering.Camera>()!;
+        var spawner = _host.World.FindObjectOfType<BotController>()!;
+        Assert.InRange(camera.CullDistance(Duzev.Content.Creatures.SeaLife.CreatureLayer), 100f, MathF.Sqrt(spawner.destroy_radius_sqr) - 20f);
+    }
 }
