@@ -18,4 +18,6 @@ internal sealed record DesktopOptions
     public bool BenchRaw { get; init; }
     public int DemoBodies { get; init; } = 500;
     public string? CheckImageFile { get; init; }
+    /// <summary>A fixed share of the window's resolution for the 3D scene; none lets it follow the frame time.</summary>
+    public double? RenderScale { get; init; }
 }

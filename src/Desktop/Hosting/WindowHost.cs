@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Duzev.Desktop.Audio;
 using Duzev.Desktop.Rendering;
@@ -20,6 +21,8 @@ internal sealed class WindowHost : IDisposable
 
     private readonly TextureCache _textures;
     private readonly UiPainter _painter;
+    private RenderTexture2D _scaled;
+    private long _lastFrameStart;
 
     public WindowHost(DesktopOptions options, bool vsync, bool sound)
     {
@@ -42,6 +45,9 @@ internal sealed class WindowHost : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>How much of the window's resolution the 3D scene is drawn at.</summary>
+    public RenderScale Scale { get; set; } = new(1f);
 
     public FontSet Fonts { get; }
 
@@ -101,7 +107,7 @@ internal sealed class WindowHost : IDisposable
         world.Step(deltaTime);
 
         Raylib.BeginDrawing();
-        Renderer.Render(world, width, height);
+        DrawScene(world, width, height);
         if (ui is not null)
             _painter.Paint(ui.DrawList);
         if (joystick is not null)
@@ -113,11 +119,43 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        if (_scaled.Id != 0)
+            Raylib.UnloadRenderTexture(_scaled);
         (Audio as IDisposable)?.Dispose();
         Renderer.Dispose();
         _textures.Dispose();
         Fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // The 3D scene at the window's size, or smaller and stretched to it.
+    private void DrawScene(World world, int width, int height)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_lastFrameStart != 0)
+            Scale.Observe((float)Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
+        _lastFrameStart = now;
+
+        int scaledWidth = Math.Max(1, (int)MathF.Round(width * Scale.Value));
+        int scaledHeight = Math.Max(1, (int)MathF.Round(height * Scale.Value));
+        if (scaledWidth == width && scaledHeight == height)
+        {
+            Renderer.Render(world, width, height);
+            return;
+        }
+        if (_scaled.Texture.Width != scaledWidth || _scaled.Texture.Height != scaledHeight)
+        {
+            if (_scaled.Id != 0)
+                Raylib.UnloadRenderTexture(_scaled);
+            _scaled = Raylib.LoadRenderTexture(scaledWidth, scaledHeight);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaled);
+        Renderer.Render(world, scaledWidth, scaledHeight);
+        Raylib.EndTextureMode();
+        // Render textures are stored bottom row first: the source rectangle flips them back.
+        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0f, 0f, scaledWidth, -scaledHeight),
+            new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     private static void HandleWindowKeys()
