@@ -21,8 +21,8 @@ public static class Seabed
     private const float IslandCell = 8f;
     // What is drawn: floor and islands as one surface, in square pieces the camera can leave out.
     private const float DrawnExtent = 1600f;
-    private const int DrawnCells = 200;
-    private const int ChunkCells = 20;
+    private const int DrawnCells = 160;
+    private const int ChunkCells = 16;
 
     // Centre X, centre Z, radius of the slopes, and the height of the top (the surface is at 100):
     // one ahead of the start, two further off, and a sandbank just under the surface.
