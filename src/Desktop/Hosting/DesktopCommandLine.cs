@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
-using Duzev.Desktop.Rendering;
 
 namespace Duzev.Desktop.Hosting;
 
@@ -29,7 +28,7 @@ internal static class DesktopCommandLine
         var bench = new Option<bool>("--bench") { Description = "Time --frames frames of the renderer and print frame times, draw calls and allocations." };
         var benchRaw = new Option<bool>("--bench-raw") { Description = "Time a bare Raylib loop drawing the same meshes, for comparison." };
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
-        var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution (0.6 to 1); by default it follows the frame time." };
+        var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution (0.5 to 1, default 1) and stretch it, for slow graphics." };
         var checkImage = new Option<string?>("--check-image") { Description = "Check that a PNG file shows a picture (not missing, not nearly one colour) and exit." };
 
         width.CustomParser = result => NumberOf<int>(result, width.Name, WholeNumber);
@@ -38,11 +37,11 @@ internal static class DesktopCommandLine
         frames.CustomParser = result => NumberOf<int>(result, frames.Name, WholeNumber);
         demoBodies.CustomParser = result => NumberOf<int>(result, demoBodies.Name, WholeNumber);
         seconds.CustomParser = result => NumberOf<double>(result, seconds.Name, "a number of seconds");
-        renderScale.CustomParser = result => NumberOf<double>(result, renderScale.Name, "a number from 0.6 to 1");
+        renderScale.CustomParser = result => NumberOf<double>(result, renderScale.Name, "a number from 0.5 to 1");
         renderScale.Validators.Add(result =>
         {
-            if (Number(result) is { } value && (value < RenderScale.Lowest || value > 1))
-                result.AddError($"{renderScale.Name} must be from 0.6 to 1.");
+            if (Number(result) is { } value && (value < WindowHost.LowestRenderScale || value > 1))
+                result.AddError($"{renderScale.Name} must be from 0.5 to 1.");
         });
         Positive(width, "pixels");
         Positive(height, "pixels");

@@ -1,5 +1,4 @@
 using Duzev.Content;
-using Duzev.Desktop.Rendering;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Storage;
@@ -28,9 +27,7 @@ internal static class DesktopLauncher
         bool playing = !benchmarking && options.ScreenshotFile is null;
         using var progress = ProgressStore.Open(options, playing);
         using var window = new WindowHost(options, vsync: playing, sound: playing);
-        // A screenshot shows the full picture unless a scale is asked for; play and timing get what the machine can keep up with.
-        window.Scale = options.RenderScale is { } scale ? new RenderScale((float)scale)
-            : options.ScreenshotFile is null ? new RenderScale() : new RenderScale(1f);
+        window.RenderScale = (float)(options.RenderScale ?? 1.0);
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
         world.Scenes.LoadNow(scene);
         if (options.Bot)

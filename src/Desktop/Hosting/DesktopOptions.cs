@@ -18,6 +18,6 @@ internal sealed record DesktopOptions
     public bool BenchRaw { get; init; }
     public int DemoBodies { get; init; } = 500;
     public string? CheckImageFile { get; init; }
-    /// <summary>A fixed share of the window's resolution for the 3D scene; none lets it follow the frame time.</summary>
+    /// <summary>The share of the window's resolution the 3D scene is drawn at; none for full.</summary>
     public double? RenderScale { get; init; }
 }

@@ -69,10 +69,7 @@ internal static class FrameBench
             }
         }
         if (engine)
-        {
             Print("bench", frames, engineTimes, drawCalls / (double)frames, engineBytes / (double)frames);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: 3D scene drawn at {window.Scale.Value:0.00} of the resolution at the end"));
-        }
         if (raw)
             Print("bench-raw", frames, rawTimes, recorded.Count, rawBytes / (double)frames);
         if (engine && raw)

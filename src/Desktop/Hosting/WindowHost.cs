@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Duzev.Desktop.Audio;
 using Duzev.Desktop.Rendering;
@@ -22,7 +21,6 @@ internal sealed class WindowHost : IDisposable
     private readonly TextureCache _textures;
     private readonly UiPainter _painter;
     private RenderTexture2D _scaled;
-    private long _lastFrameStart;
 
     public WindowHost(DesktopOptions options, bool vsync, bool sound)
     {
@@ -46,8 +44,11 @@ internal sealed class WindowHost : IDisposable
 
     public SceneRenderer Renderer { get; }
 
-    /// <summary>How much of the window's resolution the 3D scene is drawn at.</summary>
-    public RenderScale Scale { get; set; } = new(1f);
+    /// <summary>The lowest share of the window's resolution the 3D scene may be drawn at.</summary>
+    public const float LowestRenderScale = 0.5f;
+
+    /// <summary>The share of the window's width and height the 3D scene is drawn at before it is stretched to the window; the HUD stays sharp.</summary>
+    public float RenderScale { get; set; } = 1f;
 
     public FontSet Fonts { get; }
 
@@ -131,13 +132,8 @@ internal sealed class WindowHost : IDisposable
     // The 3D scene at the window's size, or smaller and stretched to it.
     private void DrawScene(World world, int width, int height)
     {
-        long now = Stopwatch.GetTimestamp();
-        if (_lastFrameStart != 0)
-            Scale.Observe((float)Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
-        _lastFrameStart = now;
-
-        int scaledWidth = Math.Max(1, (int)MathF.Round(width * Scale.Value));
-        int scaledHeight = Math.Max(1, (int)MathF.Round(height * Scale.Value));
+        int scaledWidth = Math.Max(1, (int)MathF.Round(width * RenderScale));
+        int scaledHeight = Math.Max(1, (int)MathF.Round(height * RenderScale));
         if (scaledWidth == width && scaledHeight == height)
         {
             Renderer.Render(world, width, height);

@@ -66,7 +66,7 @@ public class DesktopCommandLineTests
     [InlineData("--demo-bodies many", "--demo-bodies expects a whole number, not 'many'.")]
     [InlineData("--width 1.5", "--width expects a whole number, not '1.5'.")]
     [InlineData("--headless --seconds soon", "--seconds expects a number of seconds, not 'soon'.")]
-    [InlineData("--render-scale 0.3", "--render-scale must be from 0.6 to 1.")]
+    [InlineData("--render-scale 0.3", "--render-scale must be from 0.5 to 1.")]
     [InlineData("--no-such-option", "--no-such-option")]
     public void ABadCommandLineExitsWithTwoAndSaysWhatIsWrongWithoutRunning(string commandLine, string message)
     {
