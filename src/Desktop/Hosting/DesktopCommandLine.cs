@@ -28,7 +28,7 @@ internal static class DesktopCommandLine
         var bench = new Option<bool>("--bench") { Description = "Time --frames frames of the renderer and print frame times, draw calls and allocations." };
         var benchRaw = new Option<bool>("--bench-raw") { Description = "Time a bare Raylib loop drawing the same meshes, for comparison." };
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
-        var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution (0.5 to 1, default 1) and stretch it, for slow graphics." };
+        var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution (0.5 to 1) and stretch it; by default it is chosen from the first seconds of play." };
         var checkImage = new Option<string?>("--check-image") { Description = "Check that a PNG file shows a picture (not missing, not nearly one colour) and exit." };
 
         width.CustomParser = result => NumberOf<int>(result, width.Name, WholeNumber);

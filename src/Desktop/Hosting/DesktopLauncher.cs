@@ -1,4 +1,5 @@
 using Duzev.Content;
+using Duzev.Desktop.Rendering;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Storage;
@@ -27,7 +28,10 @@ internal static class DesktopLauncher
         bool playing = !benchmarking && options.ScreenshotFile is null;
         using var progress = ProgressStore.Open(options, playing);
         using var window = new WindowHost(options, vsync: playing, sound: playing);
+        // Play and timing get what the machine keeps up with, unless a scale is asked for; a screenshot shows the full picture.
         window.RenderScale = (float)(options.RenderScale ?? 1.0);
+        if (options.RenderScale is null && options.ScreenshotFile is null)
+            window.AutoScale = new AutoRenderScale();
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
         world.Scenes.LoadNow(scene);
         if (options.Bot)

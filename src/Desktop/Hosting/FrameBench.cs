@@ -11,7 +11,8 @@ namespace Duzev.Desktop.Hosting;
 /// </summary>
 internal static class FrameBench
 {
-    private const int WarmUpFrames = 120;
+    // Long enough for the window to settle on its render scale as well.
+    private const int WarmUpFrames = AutoRenderScale.SkippedFrames + AutoRenderScale.SampledFrames + 60;
     private const int SimulatedWarmUpFrames = 3600;
     private const float FrameTime = 1f / 60f;
     private const int BlockFrames = 20;
@@ -69,7 +70,10 @@ internal static class FrameBench
             }
         }
         if (engine)
+        {
             Print("bench", frames, engineTimes, drawCalls / (double)frames, engineBytes / (double)frames);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: 3D scene drawn at {window.RenderScale:0.00} of the resolution"));
+        }
         if (raw)
             Print("bench-raw", frames, rawTimes, recorded.Count, rawBytes / (double)frames);
         if (engine && raw)

@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using System.Numerics;
 using Duzev.Desktop.Audio;
 using Duzev.Desktop.Rendering;
 using Duzev.Desktop.UserInterface;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
+using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
@@ -21,6 +23,7 @@ internal sealed class WindowHost : IDisposable
     private readonly TextureCache _textures;
     private readonly UiPainter _painter;
     private RenderTexture2D _scaled;
+    private long _lastFrameStart;
 
     public WindowHost(DesktopOptions options, bool vsync, bool sound)
     {
@@ -49,6 +52,9 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>The share of the window's width and height the 3D scene is drawn at before it is stretched to the window; the HUD stays sharp.</summary>
     public float RenderScale { get; set; } = 1f;
+
+    /// <summary>When set, chooses <see cref="RenderScale"/> from the first seconds of frames.</summary>
+    public AutoRenderScale? AutoScale { get; set; }
 
     public FontSet Fonts { get; }
 
@@ -132,6 +138,8 @@ internal sealed class WindowHost : IDisposable
     // The 3D scene at the window's size, or smaller and stretched to it.
     private void DrawScene(World world, int width, int height)
     {
+        if (AutoScale is { Decided: false } auto)
+            ChooseScale(auto);
         int scaledWidth = Math.Max(1, (int)MathF.Round(width * RenderScale));
         int scaledHeight = Math.Max(1, (int)MathF.Round(height * RenderScale));
         if (scaledWidth == width && scaledHeight == height)
@@ -152,6 +160,19 @@ internal sealed class WindowHost : IDisposable
         // Render textures are stored bottom row first: the source rectangle flips them back.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0f, 0f, scaledWidth, -scaledHeight),
             new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    private void ChooseScale(AutoRenderScale auto)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_lastFrameStart != 0)
+            auto.Observe((float)Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
+        _lastFrameStart = now;
+        if (!auto.Decided)
+            return;
+        RenderScale = auto.Value;
+        if (RenderScale < 1f)
+            Log.Info($"Drawing the 3D scene at {RenderScale * 100f:0}% of the window's resolution to keep up 60 frames a second; --render-scale 1 keeps it full.");
     }
 
     private static void HandleWindowKeys()
