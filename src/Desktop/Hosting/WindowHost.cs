@@ -20,6 +20,9 @@ internal sealed class WindowHost : IDisposable
     public const string Title = "Duzev Eduziz";
     private const float FixedFrameTime = 1f / 60f;
 
+    /// <summary>The lowest share of the window's resolution the 3D scene may be drawn at.</summary>
+    public const float LowestRenderScale = 0.5f;
+
     private readonly TextureCache _textures;
     private readonly UiPainter _painter;
     private RenderTexture2D _scaled;
@@ -46,9 +49,6 @@ internal sealed class WindowHost : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
-
-    /// <summary>The lowest share of the window's resolution the 3D scene may be drawn at.</summary>
-    public const float LowestRenderScale = 0.5f;
 
     /// <summary>The share of the window's width and height the 3D scene is drawn at before it is stretched to the window; the HUD stays sharp.</summary>
     public float RenderScale { get; set; } = 1f;
