@@ -100,10 +100,13 @@ internal sealed class WorldUiPass : IDisposable
         var obj = transform.GameObject;
         if (!obj.ActiveInHierarchy)
             return;
+        var position = transform.Position;
+        float distance = Vector3.Distance(position, eye);
         // Past its layer's own cull distance an object's meshes are gone, and its labels go with them.
         float cullDistance = camera.CullDistance(obj.Layer);
-        if (cullDistance < camera.Far && Vector3.Distance(transform.Position, eye) > cullDistance)
+        if (cullDistance < camera.Far && distance > cullDistance)
             return;
+        bool beyondWater = look.HasWater && (position.Y < look.WaterLevel) != (eye.Y < look.WaterLevel);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -115,11 +118,7 @@ internal sealed class WorldUiPass : IDisposable
                 _ => null,
             };
             if (order is { } sortingOrder)
-            {
-                var position = transform.Position;
-                bool beyond = look.HasWater && (position.Y < look.WaterLevel) != (eye.Y < look.WaterLevel);
-                _entries.Add(new Entry(component, Vector3.Distance(position, eye), sortingOrder, beyond));
-            }
+                _entries.Add(new Entry(component, distance, sortingOrder, beyondWater));
         }
         for (int i = 0; i < transform.ChildCount; i++)
             Collect(transform.GetChild(i), camera, eye, look);
