@@ -8,7 +8,10 @@ using Duzev.Game;
 
 namespace Duzev.Desktop.Hosting;
 
-/// <summary>Runs a scene without window or sound at a fixed 1/60 s a frame and prints a one-line JSON summary.</summary>
+/// <summary>
+/// Runs a scene without window or sound at a fixed 1/60 s a frame and prints a one-line JSON
+/// summary. Exits 1 when component code threw, so a script sees a faulty run fail.
+/// </summary>
 internal static class HeadlessRun
 {
     public static int Run(DesktopOptions options)
@@ -16,6 +19,12 @@ internal static class HeadlessRun
         var host = new HeadlessHost(options.Seed, 1f / 60f);
         if (DesktopLauncher.PrepareScene(host.World, options) is not { } scene)
             return DesktopCommandLine.UsageError;
+        return Play(host, scene, options, Console.Out);
+    }
+
+    /// <summary>Runs <paramref name="scene"/>, registered with the host's world, and writes the summary to <paramref name="output"/>.</summary>
+    internal static int Play(HeadlessHost host, string scene, DesktopOptions options, TextWriter output)
+    {
         // Log lines would break the one-line summary on standard output; errors still go to standard error.
         Log.ToConsole = false;
         int frames;
@@ -31,9 +40,9 @@ internal static class HeadlessRun
         }
         var world = host.World;
         long managedBytes = GC.GetTotalMemory(forceFullCollection: true);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"scene\":\"{scene}\",\"frames\":{frames},\"sim_seconds\":{world.Time.TimeAsDouble:0.###},\"exceptions\":{world.ExceptionCount},\"objects\":{CountObjects(world)},\"managed_bytes\":{managedBytes}{ReportedEntries(world)}}}"));
-        return 0;
+        return world.ExceptionCount > 0 ? 1 : 0;
     }
 
     // The scene's own reports (the game's stats) follow the host's entries.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Mathematics;
 using Duzev.Engine.Routines;
@@ -187,10 +188,18 @@ public sealed class World : ISharedAsset
         root.SurvivesLoads = true;
     }
 
-    /// <summary>Records an exception thrown by component code: one error line in the log and a count.</summary>
+    /// <summary>
+    /// Records an exception thrown by component code: one error line in the log and a count. Under a
+    /// strict <see cref="FaultMode"/> (the tests) it is thrown on instead, so the caller fails.
+    /// </summary>
     public void ReportException(Exception exception, string where)
     {
+        // A fault thrown on from deeper down (a message sent from an update) was counted there.
+        if (exception is FaultException)
+            ExceptionDispatchInfo.Throw(exception);
         ExceptionCount++;
+        if (FaultMode.Fails)
+            throw new FaultException($"Exception in {where}: {exception.Message}", exception);
         Log.Error($"Exception in {where}: {exception}");
     }
 

@@ -17,8 +17,16 @@ public static class Log
     /// <summary>Writes an info line.</summary>
     public static void Info(string text) => Write(LogKind.Info, text);
 
-    /// <summary>Writes an error line.</summary>
-    public static void Error(string text) => Write(LogKind.Error, text);
+    /// <summary>Writes an error line; under a strict <see cref="FaultMode"/> without a capture open, then throws a <see cref="FaultException"/>.</summary>
+    public static void Error(string text)
+    {
+        Write(LogKind.Error, text);
+        if (FaultMode.Fails)
+            throw new FaultException("Error line in the log: " + text);
+    }
+
+    /// <summary>Whether a <see cref="LogCapture"/> is open on the calling flow.</summary>
+    public static bool Capturing => CurrentCapture.Value is not null;
 
     /// <summary>Starts capturing the lines of the calling flow; dispose the result to stop.</summary>
     public static LogCapture Capture()

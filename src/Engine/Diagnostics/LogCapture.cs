@@ -2,7 +2,8 @@ namespace Duzev.Engine.Diagnostics;
 
 /// <summary>
 /// Collects the log lines written on the current logical flow (the test that opened it and the
-/// tasks it starts) until disposed. Captures nest; the innermost one receives the lines.
+/// tasks it starts) until disposed. Captures nest; the innermost one receives the lines. While one
+/// is open, a strict <see cref="FaultMode"/> lets faults be caught and logged, for the capturer to check.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {

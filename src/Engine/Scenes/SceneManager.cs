@@ -26,6 +26,9 @@ public sealed class SceneManager
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 
+    /// <summary>The names of the registered scenes, in the order they were first registered.</summary>
+    public IEnumerable<string> Names => _builders.Keys;
+
     /// <summary>True when a scene of that name is registered.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 

@@ -158,7 +158,11 @@ public class TriggerTests
         });
         scene.Step();
         scene.Fish.Transform.Position = new Vector3(-30f, 0f, 0f);
-        scene.Step();
+        using (var log = Duzev.Engine.Diagnostics.Log.Capture())
+        {
+            scene.Step();
+            Assert.Contains(log.Errors, e => e.Contains("handler fault"));
+        }
 
         Assert.Equal(new[] { "Whale.Enter(Fish)" }, journal);
         Assert.Equal(1, scene.World.ExceptionCount);

@@ -170,7 +170,9 @@ internal sealed class SeaFixture
         reachVolume.Radius = ReachRadius;
         player.inter_serch = reach.AddComponent<InterractableSercher>();
         player.anim = whale.AddComponent<Animator>();
-        player.anim.Controller = new AnimatorController("Whale").AddTrigger("Attack").AddTrigger("Eat").AddFloat("Speed");
+        // The parameters the whale's code sets, as the game's controller declares them (without its clips).
+        player.anim.Controller = new AnimatorController("Whale").AddTrigger("Attack").AddTrigger("Eat").AddFloat("Speed")
+            .AddTrigger("Move").AddTrigger("SwimUp").AddTrigger("SwimDown").AddTrigger("SwimLeft").AddTrigger("SwimRight");
         player.anim.Controller.DefaultState = player.anim.Controller.AddState("Swim");
         player.damage_popup = Flash;
         player.step_snd = whale.AddComponent<AudioSource>();
