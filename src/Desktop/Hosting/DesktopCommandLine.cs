@@ -15,8 +15,8 @@ internal static class DesktopCommandLine
     {
         var windowed = new Option<bool>("--windowed") { Description = "Open in a window (the default)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen." };
-        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
+        var width = new Option<int?>("--width") { Description = "Window width in pixels (the settings' size, 1280 at first, when not given)." };
+        var height = new Option<int?>("--height") { Description = "Window height in pixels (the settings' size, 720 at first, when not given)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and the log, instead of the per-user data folder." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random sources." };
         var scene = new Option<string?>("--scene") { Description = "The registered scene to open (demo, demo-above, demo-below, demo-bench)." };
@@ -31,8 +31,8 @@ internal static class DesktopCommandLine
         var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution (0.5 to 1) and stretch it; by default it is chosen from the first seconds of play." };
         var checkImage = new Option<string?>("--check-image") { Description = "Check that a PNG file shows a picture (not missing, not nearly one colour) and exit." };
 
-        width.CustomParser = result => NumberOf<int>(result, width.Name, WholeNumber);
-        height.CustomParser = result => NumberOf<int>(result, height.Name, WholeNumber);
+        width.CustomParser = result => (int?)NumberOf<int>(result, width.Name, WholeNumber);
+        height.CustomParser = result => (int?)NumberOf<int>(result, height.Name, WholeNumber);
         seed.CustomParser = result => NumberOf<int>(result, seed.Name, WholeNumber);
         frames.CustomParser = result => NumberOf<int>(result, frames.Name, WholeNumber);
         demoBodies.CustomParser = result => NumberOf<int>(result, demoBodies.Name, WholeNumber);
@@ -79,6 +79,7 @@ internal static class DesktopCommandLine
             exitCode = run(new DesktopOptions
             {
                 Fullscreen = parsed.GetValue(fullscreen),
+                Windowed = parsed.GetValue(windowed),
                 Width = parsed.GetValue(width),
                 Height = parsed.GetValue(height),
                 DataDir = parsed.GetValue(dataDir),

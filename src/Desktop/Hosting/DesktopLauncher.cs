@@ -27,20 +27,31 @@ internal static class DesktopLauncher
         // Timed and captured runs go as fast as they can and need no sound; play waits for the display.
         bool playing = !benchmarking && options.ScreenshotFile is null;
         using var progress = ProgressStore.Open(options, playing);
-        using var window = new WindowHost(options, vsync: playing, sound: playing);
+        SettingsFile.Open(options, playing);
+        var settings = SettingsStore.Current;
+        using var window = new WindowHost(options, settings, vsync: playing, sound: playing);
         // Play and timing get what the machine keeps up with, unless a scale is asked for; a screenshot shows the full picture.
-        window.RenderScale = (float)(options.RenderScale ?? 1.0);
-        if (options.RenderScale is null && options.ScreenshotFile is null)
+        float? scale = (float?)options.RenderScale ?? settings.RenderScale;
+        window.RenderScale = scale ?? 1f;
+        if (scale is null && options.ScreenshotFile is null)
             window.AutoScale = new AutoRenderScale();
+        SettingsStore.Changed += window.Apply;
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
         world.Scenes.LoadNow(scene);
         if (options.Bot)
             AutoPilot.Engage(world);
-        if (options.ScreenshotFile is { } file)
-            return window.RunScreenshot(world, options.Frames!.Value, file);
-        if (benchmarking)
-            return FrameBench.Run(window, world, options.Frames!.Value, options.Bench, options.BenchRaw);
-        return window.RunInteractive(world);
+        try
+        {
+            if (options.ScreenshotFile is { } file)
+                return window.RunScreenshot(world, options.Frames!.Value, file);
+            if (benchmarking)
+                return FrameBench.Run(window, world, options.Frames!.Value, options.Bench, options.BenchRaw);
+            return window.RunInteractive(world);
+        }
+        finally
+        {
+            SettingsStore.Changed -= window.Apply;
+        }
     }
 
     /// <summary>Registers the content's scenes and returns the one to open, or null (with an error line) when it does not exist.</summary>

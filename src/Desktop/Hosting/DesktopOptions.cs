@@ -4,8 +4,10 @@ namespace Duzev.Desktop.Hosting;
 internal sealed record DesktopOptions
 {
     public bool Fullscreen { get; init; }
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    public bool Windowed { get; init; }
+    /// <summary>The window's size; none for the player's settings.</summary>
+    public int? Width { get; init; }
+    public int? Height { get; init; }
     public string? DataDir { get; init; }
     public int Seed { get; init; }
     public string? Scene { get; init; }

@@ -33,6 +33,8 @@ internal static class DesktopSystems
         if (Directory.Exists(soundFolder))
             sound.Library = AudioLibrary.LoadFolder(soundFolder);
 
+        SettingsStore.ApplyTo(world);
+
         var ui = world.GetOrAddSystem<UiEventSystem>();
         ui.TextMeasurer = fonts;
         ui.PointerSource = () => new PointerSample(input.PointerPosition, input.PointerHeld);

@@ -29,6 +29,8 @@ internal static class HeadlessRun
         Log.ToConsole = false;
         int frames;
         using var progress = ProgressStore.Open(options, playing: false);
+        SettingsFile.Open(options, playing: false);
+        SettingsStore.ApplyTo(host.World);
         using (var capture = Log.Capture())
         {
             host.Load(scene);

@@ -27,19 +27,25 @@ internal sealed class WindowHost : IDisposable
     private readonly UiPainter _painter;
     private RenderTexture2D _scaled;
     private long _lastFrameStart;
+    private readonly bool _vsyncAllowed;
 
-    public WindowHost(DesktopOptions options, bool vsync, bool sound)
+    /// <summary>
+    /// Opens the window at the size and mode the command line asks for, or else the one in
+    /// <paramref name="settings"/>; <paramref name="vsync"/> false keeps it from waiting for the display.
+    /// </summary>
+    public WindowHost(DesktopOptions options, GameSettings settings, bool vsync, bool sound)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (vsync)
+        _vsyncAllowed = vsync;
+        if (vsync && settings.VSync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(options.Width ?? settings.WindowWidth, options.Height ?? settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
+        if (options.Fullscreen || (!options.Windowed && settings.Fullscreen))
             Raylib.ToggleBorderlessWindowed();
         Fonts = new FontSet(Path.Join(DesktopSystems.AssetsFolder, "fonts", "DejaVuSans.ttf"));
         _textures = new TextureCache(DesktopSystems.AssetsFolder);
@@ -49,6 +55,29 @@ internal sealed class WindowHost : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>Follows settings changed during play: full screen or not, the window's size, vsync and the render scale.</summary>
+    public void Apply(GameSettings settings)
+    {
+        if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            Raylib.ToggleBorderlessWindowed();
+        if (!settings.Fullscreen && (Raylib.GetScreenWidth() != settings.WindowWidth || Raylib.GetScreenHeight() != settings.WindowHeight))
+            Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
+        if (_vsyncAllowed && settings.VSync)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if (settings.RenderScale is { } scale)
+        {
+            AutoScale = null;
+            RenderScale = scale;
+        }
+        else if (AutoScale is null)
+        {
+            RenderScale = 1f;
+            AutoScale = new AutoRenderScale();
+        }
+    }
 
     /// <summary>The share of the window's width and height the 3D scene is drawn at before it is stretched to the window; the HUD stays sharp.</summary>
     public float RenderScale { get; set; } = 1f;

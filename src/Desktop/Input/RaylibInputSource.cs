@@ -15,24 +15,24 @@ internal sealed class RaylibInputSource : IInputSource
     private const int Pad = 0;
     private const float StickDeadZone = 0.15f;
 
-    private static readonly (RaylibButton Raylib, EngineButton Engine, Key Key)[] Buttons =
+    private static readonly (RaylibButton Raylib, EngineButton Engine)[] Buttons =
     [
-        (RaylibButton.RightFaceDown, EngineButton.South, Key.Space),
-        (RaylibButton.RightFaceRight, EngineButton.East, Key.Escape),
-        (RaylibButton.RightFaceLeft, EngineButton.West, Key.E),
-        (RaylibButton.RightFaceUp, EngineButton.North, Key.Q),
-        (RaylibButton.LeftTrigger1, EngineButton.LeftShoulder, Key.None),
-        (RaylibButton.RightTrigger1, EngineButton.RightShoulder, Key.None),
-        (RaylibButton.LeftTrigger2, EngineButton.LeftTrigger, Key.None),
-        (RaylibButton.RightTrigger2, EngineButton.RightTrigger, Key.None),
-        (RaylibButton.MiddleRight, EngineButton.Start, Key.Enter),
-        (RaylibButton.MiddleLeft, EngineButton.Back, Key.Escape),
-        (RaylibButton.LeftThumb, EngineButton.LeftStick, Key.None),
-        (RaylibButton.RightThumb, EngineButton.RightStick, Key.None),
-        (RaylibButton.LeftFaceUp, EngineButton.DPadUp, Key.Up),
-        (RaylibButton.LeftFaceDown, EngineButton.DPadDown, Key.Down),
-        (RaylibButton.LeftFaceLeft, EngineButton.DPadLeft, Key.Left),
-        (RaylibButton.LeftFaceRight, EngineButton.DPadRight, Key.Right),
+        (RaylibButton.RightFaceDown, EngineButton.South),
+        (RaylibButton.RightFaceRight, EngineButton.East),
+        (RaylibButton.RightFaceLeft, EngineButton.West),
+        (RaylibButton.RightFaceUp, EngineButton.North),
+        (RaylibButton.LeftTrigger1, EngineButton.LeftShoulder),
+        (RaylibButton.RightTrigger1, EngineButton.RightShoulder),
+        (RaylibButton.LeftTrigger2, EngineButton.LeftTrigger),
+        (RaylibButton.RightTrigger2, EngineButton.RightTrigger),
+        (RaylibButton.MiddleRight, EngineButton.Start),
+        (RaylibButton.MiddleLeft, EngineButton.Back),
+        (RaylibButton.LeftThumb, EngineButton.LeftStick),
+        (RaylibButton.RightThumb, EngineButton.RightStick),
+        (RaylibButton.LeftFaceUp, EngineButton.DPadUp),
+        (RaylibButton.LeftFaceDown, EngineButton.DPadDown),
+        (RaylibButton.LeftFaceLeft, EngineButton.DPadLeft),
+        (RaylibButton.LeftFaceRight, EngineButton.DPadRight),
     ];
 
     private readonly string _depthAxis;
@@ -67,13 +67,10 @@ internal sealed class RaylibInputSource : IInputSource
         float rise = (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) * 0.5f;
         float dive = (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f;
         frame.SetAxis(_depthAxis, rise - dive);
-        foreach (var (raylib, engine, key) in Buttons)
+        foreach (var (raylib, engine) in Buttons)
         {
-            if (!Raylib.IsGamepadButtonDown(Pad, raylib) && !Raylib.IsGamepadButtonPressed(Pad, raylib))
-                continue;
-            frame.SetButton(engine, true);
-            if (key != Key.None)
-                frame.SetKey(key, true);
+            if (Raylib.IsGamepadButtonDown(Pad, raylib) || Raylib.IsGamepadButtonPressed(Pad, raylib))
+                frame.SetButton(engine, true);
         }
     }
 

@@ -9,6 +9,9 @@ namespace Duzev.Engine.Input;
 /// exactly one frame. Axes combine the source's raw value, the keys bound to the axis, a virtual
 /// value set by the user interface and, for "Horizontal" and "Vertical", the
 /// <see cref="Joystick"/>; the sum is clamped to -1..1. Queries allocate nothing.
+/// Key queries read keys as the game names them: <see cref="RemapKey"/> lets another physical key
+/// stand for one, and <see cref="ButtonKeys"/> lets gamepad buttons press keys. The raw queries
+/// read the physical keyboard.
 /// </summary>
 public sealed class InputSystem : IWorldSystem
 {
@@ -20,8 +23,15 @@ public sealed class InputSystem : IWorldSystem
 
     private readonly List<KeyAxis> _keyAxes = new();
     private readonly Dictionary<string, float> _virtualAxes = new();
+    private readonly List<ButtonKey> _buttonKeys = new();
+    private readonly HashSet<string> _invertedAxes = new();
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+    private readonly Key[] _physical = IdentityKeys();
     private InputFrame _current = new();
     private InputFrame _previous = new();
+    private bool[] _padKeys = new bool[KeyCount];
+    private bool[] _previousPadKeys = new bool[KeyCount];
 
     /// <summary>An input system with the standard key bindings of the two movement axes.</summary>
     public InputSystem()
@@ -40,6 +50,38 @@ public sealed class InputSystem : IWorldSystem
 
     /// <summary>The keys bound to axes; add to or clear the list to rebind.</summary>
     public List<KeyAxis> KeyAxes => _keyAxes;
+
+    /// <summary>Gamepad buttons that also press a key while held; change the list to rebind.</summary>
+    public List<ButtonKey> ButtonKeys => _buttonKeys;
+
+    /// <summary>
+    /// Lets <paramref name="physical"/> stand for <paramref name="key"/>: every query of
+    /// <paramref name="key"/> (keys and key axes) reads the physical key instead. Mapping a key to
+    /// itself takes the remap away.
+    /// </summary>
+    public void RemapKey(Key key, Key physical) => _physical[(int)key] = physical;
+
+    /// <summary>The physical key that stands for <paramref name="key"/> (itself unless remapped).</summary>
+    public Key PhysicalKey(Key key) => _physical[(int)key];
+
+    /// <summary>Takes every key remap away.</summary>
+    public void ClearKeyRemaps()
+    {
+        for (int i = 0; i < _physical.Length; i++)
+            _physical[i] = (Key)i;
+    }
+
+    /// <summary>
+    /// Flips the devices' direction on an axis (a stick, a trigger pair, its keys) for a player who
+    /// prefers it the other way; on-screen controls and virtual values keep their drawn direction.
+    /// </summary>
+    public void SetAxisInverted(string name, bool inverted)
+    {
+        if (inverted)
+            _invertedAxes.Add(name);
+        else
+            _invertedAxes.Remove(name);
+    }
 
     /// <summary>The primary pointer in pixels from the window's top-left corner.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
@@ -64,9 +106,11 @@ public sealed class InputSystem : IWorldSystem
         {
             if (binding.Axis != name)
                 continue;
-            if (_current.IsHeld(binding.Positive)) value += 1f;
-            if (_current.IsHeld(binding.Negative)) value -= 1f;
+            if (Held(_current, _padKeys, binding.Positive)) value += 1f;
+            if (Held(_current, _padKeys, binding.Negative)) value -= 1f;
         }
+        if (_invertedAxes.Count > 0 && _invertedAxes.Contains(name))
+            value = -value;
         if (_virtualAxes.TryGetValue(name, out float extra))
             value += extra;
         if (name == Horizontal)
@@ -82,14 +126,39 @@ public sealed class InputSystem : IWorldSystem
     /// </summary>
     public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
 
-    /// <summary>True while the key is held.</summary>
-    public bool GetKey(Key key) => _current.IsHeld(key);
+    /// <summary>True while the key (or what stands for it) is held.</summary>
+    public bool GetKey(Key key) => Held(_current, _padKeys, key);
 
-    /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(Key key) => _current.IsHeld(key) && !_previous.IsHeld(key);
+    /// <summary>True in the frame the key (or what stands for it) went down.</summary>
+    public bool GetKeyDown(Key key) => Held(_current, _padKeys, key) && !Held(_previous, _previousPadKeys, key);
 
-    /// <summary>True in the frame the key came up.</summary>
-    public bool GetKeyUp(Key key) => !_current.IsHeld(key) && _previous.IsHeld(key);
+    /// <summary>True in the frame the key (or what stands for it) came up.</summary>
+    public bool GetKeyUp(Key key) => !Held(_current, _padKeys, key) && Held(_previous, _previousPadKeys, key);
+
+    /// <summary>True in the frame the physical key went down, whatever it stands for.</summary>
+    public bool GetRawKeyDown(Key key) => _current.IsHeld(key) && !_previous.IsHeld(key);
+
+    /// <summary>The first physical key (in the order of <see cref="Key"/>) that went down in this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstRawKeyDown()
+    {
+        for (int i = 1; i < KeyCount; i++)
+        {
+            if (GetRawKeyDown((Key)i))
+                return (Key)i;
+        }
+        return Key.None;
+    }
+
+    /// <summary>The first gamepad button that went down in this frame, or null.</summary>
+    public GamepadButton? FirstButtonDown()
+    {
+        foreach (var button in AllButtons)
+        {
+            if (GetButtonDown(button))
+                return button;
+        }
+        return null;
+    }
 
     /// <summary>True while the gamepad button is held.</summary>
     public bool GetButton(GamepadButton button) => _current.IsHeld(button);
@@ -108,6 +177,23 @@ public sealed class InputSystem : IWorldSystem
         // A source that reports no position (no pointer moved) leaves the pointer where it was.
         _current.PointerPosition = _previous.PointerPosition;
         Source?.Poll(_current);
+        (_previousPadKeys, _padKeys) = (_padKeys, _previousPadKeys);
+        Array.Clear(_padKeys);
+        foreach (var pair in _buttonKeys)
+        {
+            if (_current.IsHeld(pair.Button))
+                _padKeys[(int)pair.Key] = true;
+        }
         Joystick.Update(_current, PointerDown);
+    }
+
+    private bool Held(InputFrame frame, bool[] padKeys, Key key) => frame.IsHeld(_physical[(int)key]) || padKeys[(int)key];
+
+    private static Key[] IdentityKeys()
+    {
+        var keys = new Key[KeyCount];
+        for (int i = 0; i < keys.Length; i++)
+            keys[i] = (Key)i;
+        return keys;
     }
 }

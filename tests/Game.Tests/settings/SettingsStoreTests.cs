@@ -1,0 +1,146 @@
+using Duzev.Engine.Core;
+using Duzev.Engine.Diagnostics;
+using Duzev.Engine.Input;
+
+namespace Duzev.Game.Tests;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("duzev-settings-").FullName;
+
+    private string FilePath => Path.Join(_folder, SettingsStore.FileName);
+
+    public void Dispose()
+    {
+        SettingsStore.Open(null);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void ChangedSettingsSurviveAReopenAndNoTemporaryFileStaysBehind()
+    {
+        SettingsStore.Open(FilePath);
+        var edited = SettingsStore.Current.Copy();
+        edited.MasterVolume = 0.25f;
+        edited.MusicVolume = 0f;
+        edited.Fullscreen = true;
+        edited.WindowWidth = 1600;
+        edited.WindowHeight = 900;
+        edited.VSync = false;
+        edited.RenderScale = 0.75f;
+        edited.InvertVertical = true;
+        edited.DeepWaterComfort = true;
+        edited.RatePromptNever = true;
+        Assert.True(InputBindings.TryBind(edited.Keys, PlayerAction.Bite, Key.K, out _));
+        Assert.True(InputBindings.TryBind(edited.Pad, PlayerAction.Bite, GamepadButton.LeftStick, out _));
+        SettingsStore.Commit(edited, null);
+
+        SettingsStore.Open(FilePath);
+        var read = SettingsStore.Current;
+        Assert.Equal((0.25f, 0f, 1f), (read.MasterVolume, read.MusicVolume, read.EffectsVolume));
+        Assert.Equal((true, 1600, 900, false, 0.75f), (read.Fullscreen, read.WindowWidth, read.WindowHeight, read.VSync, read.RenderScale));
+        Assert.True(read.InvertVertical && read.DeepWaterComfort && read.RatePromptNever);
+        Assert.Equal(Key.K, read.Keys[PlayerAction.Bite]);
+        Assert.Equal(GamepadButton.LeftStick, read.Pad[PlayerAction.Bite]);
+        Assert.Equal(Key.Space, read.Keys[PlayerAction.Jump]);
+        Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{ \"masterVolume\": 0.5, ")]
+    [InlineData("null")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("{ \"keys\": { \"Bite\": \"NoSuchKey\" } }")]
+    public void ADamagedFileIsMovedAsideAndReplacedByTheDefaultsWithAnErrorLine(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        using var log = Log.Capture();
+
+        SettingsStore.Open(FilePath);
+
+        Assert.Equal(1f, SettingsStore.Current.MasterVolume);
+        Assert.Equal(InputBindings.DefaultKeys(), SettingsStore.Current.Keys);
+        Assert.Contains(log.Errors, line => line.Contains("could not be read") && line.Contains(FilePath));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+        SettingsStore.Open(FilePath);
+        Assert.Equal(1f, SettingsStore.Current.MasterVolume);
+    }
+
+    [Fact]
+    public void StoredValuesOutOfRangeAreClampedAndDoubledBindingsGoBackToTheDefaults()
+    {
+        File.WriteAllText(FilePath, """
+            { "masterVolume": 7, "effectsVolume": -1, "windowWidth": 10, "windowHeight": 100000, "renderScale": 0.1,
+              "keys": { "Bite": "Space" }, "pad": { "Eat": "South" } }
+            """);
+        using var log = Log.Capture();
+
+        SettingsStore.Open(FilePath);
+
+        var read = SettingsStore.Current;
+        Assert.Equal((1f, 0f), (read.MasterVolume, read.EffectsVolume));
+        Assert.Equal((GameSettings.SmallestWidth, GameSettings.LargestSide), (read.WindowWidth, read.WindowHeight));
+        Assert.Equal(GameSettings.LowestRenderScale, read.RenderScale);
+        Assert.Equal(InputBindings.DefaultKeys(), read.Keys);
+        Assert.Equal(InputBindings.DefaultPad(), read.Pad);
+        Assert.Equal(2, log.Errors.Count());
+    }
+
+    [Fact]
+    public void NoFileMeansTheDefaultsAndNothingIsWrittenUntilACommit()
+    {
+        SettingsStore.Open(FilePath);
+        Assert.False(File.Exists(FilePath));
+        Assert.Null(SettingsStore.Current.RenderScale);
+        Assert.False(SettingsStore.Current.InvertVertical);
+        SettingsStore.Commit(SettingsStore.Current, null);
+        Assert.True(File.Exists(FilePath));
+    }
+
+    [Theory]
+    [InlineData(PlayerAction.Bite, Key.Space, false, "Space is already set to Jump; change that one first.")]
+    [InlineData(PlayerAction.Bite, Key.Escape, false, "Esc is kept for the menus; choose another.")]
+    [InlineData(PlayerAction.Bite, Key.Up, false, "Up is kept for the menus; choose another.")]
+    [InlineData(PlayerAction.Bite, Key.J, true, null)]
+    [InlineData(PlayerAction.Bite, Key.K, true, null)]
+    public void ARebindingThatClashesIsRefusedWithAMessageAndChangesNothing(PlayerAction action, Key key, bool bound, string? message)
+    {
+        var keys = InputBindings.DefaultKeys();
+        Assert.Equal(bound, InputBindings.TryBind(keys, action, key, out string? said));
+        Assert.Equal(message, said);
+        Assert.Equal(bound ? key : Key.J, keys[action]);
+    }
+
+    [Fact]
+    public void AppliedBindingsMoveAnActionToItsNewKeyAndButtonAndInvertTheDepthKeys()
+    {
+        var world = new World();
+        var source = new ScriptedInputSource();
+        var input = world.GetOrAddSystem<InputSystem>();
+        input.Source = source;
+        input.KeyAxes.Add(new KeyAxis(PlayerController.DepthAxis, Key.F, Key.R));
+        var settings = new GameSettings { InvertVertical = true };
+        InputBindings.TryBind(settings.Keys, PlayerAction.Bite, Key.K, out _);
+        InputBindings.TryBind(settings.Keys, PlayerAction.Jump, Key.J, out _);
+        SettingsStore.Commit(settings, world);
+
+        source.Press(Key.K);
+        world.Step(1f / 60f);
+        Assert.True(input.GetKeyDown(InputBindings.GameKey(PlayerAction.Bite)));
+        Assert.False(input.GetKey(InputBindings.GameKey(PlayerAction.Jump)));
+        source.Release(Key.K);
+        source.Press(Key.J);
+        source.Press(Key.R);
+        world.Step(1f / 60f);
+        Assert.True(input.GetKey(Key.Space));
+        Assert.False(input.GetKey(Key.J));
+        Assert.Equal(-1f, input.GetAxis(PlayerController.DepthAxis));
+        source.Release(Key.J);
+        source.Release(Key.R);
+        source.Press(GamepadButton.West);
+        source.Press(GamepadButton.East);
+        world.Step(1f / 60f);
+        Assert.True(input.GetKeyDown(Key.E));
+        Assert.True(input.GetKeyDown(Key.Escape));
+    }
+}
