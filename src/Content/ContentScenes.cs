@@ -20,6 +20,7 @@ public static class ContentScenes
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         DemoScene.Register(world, demoBodies);
         HudGallery.Register(world);
+        AidsGallery.Register(world);
         CreatureGallery.Register(world);
     }
 }

@@ -6,7 +6,8 @@ namespace Duzev.Content.Demo;
 
 /// <summary>
 /// Switches the scene's look as the camera it sits on crosses the water surface: a light haze
-/// above, dense blue-green fog and a tint below.
+/// above, dense blue-green fog and a tint below. While another camera draws (the map), it leaves
+/// the fog to that view and lays no tint.
 /// </summary>
 public sealed class DemoUnderwaterLook : Component
 {
@@ -23,6 +24,11 @@ public sealed class DemoUnderwaterLook : Component
     private void Apply()
     {
         var settings = RenderSettings.Of(World);
+        if (Camera.MainOf(World) is { } drawing && drawing.GameObject != GameObject)
+        {
+            settings.UnderwaterTintEnabled = false;
+            return;
+        }
         bool below = Transform.Position.Y < WaterLevel;
         settings.FogEnabled = true;
         settings.FogColor = below ? SeaFogColor : HazeColor;

@@ -19,7 +19,7 @@ public static class WhaleBuilder
 
     public static PlayerController Build(World world, Vector3 position, float waterLevel)
     {
-        var whale = new WhaleModel().Create(world, "Whale");
+        var whale = new WhaleModel().Create(world, "Player");
         whale.Tag = "Player";
         whale.Transform.Position = position;
         var noseTip = world.CreateObject("NoseTip", whale.Transform);

@@ -9,7 +9,7 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// Lays out the "Game" scene's HUD on its canvas and connects it to the controller and the whale:
-/// stat bars top left, gold and the whale menu top right, the message line at the top, the
+/// stat bars top left, gold, the radar with its map button and the whale menu top right, the message line at the top, the
 /// joystick bottom left, action buttons and the depth slider bottom right, the damage flash under
 /// everything and the lose screen over everything. Every button has its key.
 /// </summary>
@@ -49,6 +49,8 @@ public static class GameHud
         controller.popup = MessageLine(world, root);
         var menu = WhaleMenu.Build(world, root);
         player.statBox = menu.Box;
+        var (_, mapButton) = RadarWidget.Build(world, root);
+        MapWindow.Build(world, root, controller.water, player, mapButton);
         controller.lose_screen = LoseScreen.Build(world, controller);
 
         var keys = hud.GameObject.AddComponent<HudShortcuts>();
@@ -61,6 +63,7 @@ public static class GameHud
         keys.Add(Key.T, pad.Ally.GetComponent<UiButton>()!);
         keys.Add(Key.Tab, menu.Button);
         keys.Add(Key.Escape, menu.Close);
+        keys.Add(Key.M, mapButton);
     }
 
     // An action button's click runs the whale's action, then starts the button's own cooldown.

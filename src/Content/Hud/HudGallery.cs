@@ -51,7 +51,7 @@ public static class HudGallery
         }));
     }
 
-    private static void Staged(World world, Action<MainConroller> stage)
+    internal static void Staged(World world, Action<MainConroller> stage)
     {
         GameScene.Build(world);
         var controller = world.FindObjectOfType<MainConroller>()!;
@@ -59,7 +59,7 @@ public static class HudGallery
     }
 
     // A creature of kind key placed at offset in the whale's own axes, turned toward it.
-    private static NPCBehaviour? Opponent(MainConroller controller, string key, Vector3 offset)
+    internal static NPCBehaviour? Opponent(MainConroller controller, string key, Vector3 offset)
     {
         var npc = controller.spawn_controller?.Spawn(key, DoNotdestroy: true);
         if (npc is null)
@@ -70,7 +70,7 @@ public static class HudGallery
         return npc;
     }
 
-    private static void Dive(MainConroller controller)
+    internal static void Dive(MainConroller controller)
     {
         var whale = controller.player.Transform;
         whale.Position = new Vector3(whale.Position.X, GameScene.WaterLevel - DiveDepth, whale.Position.Z);

@@ -32,6 +32,9 @@ public sealed class Camera : Component
     /// <summary>The colour the frame starts from, behind the sky.</summary>
     public Color ClearColor = Color.Black;
 
+    /// <summary>Among the enabled cameras, one of a higher depth is the main one (a map view over the game's view).</summary>
+    public int Depth;
+
     /// <summary>The size in pixels of the surface the camera draws to; the host keeps it current.</summary>
     public Vector2 ScreenSize = new(1280f, 720f);
 
@@ -41,16 +44,22 @@ public sealed class Camera : Component
     /// <summary>Width over height of <see cref="ScreenSize"/>.</summary>
     public float Aspect => ScreenSize.Y > 0f ? ScreenSize.X / ScreenSize.Y : 1f;
 
-    /// <summary>The first enabled camera tagged <see cref="MainCameraTag"/>, else the first enabled camera, else null.</summary>
+    /// <summary>
+    /// Of the enabled cameras of the highest <see cref="Depth"/>, the first tagged
+    /// <see cref="MainCameraTag"/>, else the first; null when no camera is enabled.
+    /// </summary>
     public static Camera? MainOf(World world)
     {
         var cameras = RenderRegistry.Of(world).Cameras;
+        Camera? best = null;
         for (int i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].GameObject.Tag == MainCameraTag)
-                return cameras[i];
+            var camera = cameras[i];
+            if (best is null || camera.Depth > best.Depth
+                || (camera.Depth == best.Depth && camera.GameObject.Tag == MainCameraTag && best.GameObject.Tag != MainCameraTag))
+                best = camera;
         }
-        return cameras.Count > 0 ? cameras[0] : null;
+        return best;
     }
 
     /// <summary>The distance beyond which an object on <paramref name="layer"/> is not drawn.</summary>

@@ -22,6 +22,13 @@ public sealed class CameraTests
 
         second.Enabled = false;
         Assert.Same(first, Camera.MainOf(world));
+
+        // A deeper camera (a map view) outranks the tagged one while it is enabled.
+        second.Enabled = true;
+        first.Depth = 1;
+        Assert.Same(first, Camera.MainOf(world));
+        first.GameObject.SetActive(false);
+        Assert.Same(second, Camera.MainOf(world));
     }
 
     [Theory]

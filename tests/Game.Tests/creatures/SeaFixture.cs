@@ -155,7 +155,7 @@ internal sealed class SeaFixture
 
     private PlayerController MakeWhale()
     {
-        var whale = World.CreateObject("Whale");
+        var whale = World.CreateObject("Player");
         whale.Tag = "Player";
         var body = whale.AddComponent<Rigidbody>();
         body.IsKinematic = true;

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// The HUD's radar: one dot per creature near the whale, coloured by danger and laid out with
+/// world X to the right and world Z up, the whole widget turned so that the whale's heading points
+/// up. The first two images of its hierarchy are its fixed parts, every further one a dot. It
+/// draws the spawner's creatures, the creatures that were out when it started (the mission's) and
+/// the transforms given to <see cref="AddToRadar"/>. Only what lies within range takes a dot; when
+/// more lie within range than there are dots, the nearest get them. Nothing is allocated per frame.
+/// </summary>
+public class Radar : Component
+{
+    /// <summary>The squared range in three dimensions (depth counts): about 70 units.</summary>
+    public const float RangeSqr = 4950f;
+
+    private const int FixedImages = 2;
+
+    public List<NPCBehaviour> npces = new();
+    public List<NPCBehaviour> questNPCes = new();
+    public List<Transform>? AddedNpc;
+    public UiImage[] radarObjects = Array.Empty<UiImage>();
+    public Transform? playerTransform;
+    public Color calpha;
+    public float a;
+    public UiImage?[] botColor = Array.Empty<UiImage?>();
+
+    private RectTransform? _rect;
+    private readonly HashSet<NPCBehaviour> _seen = new();
+    // What lies within range this frame: squared distance, offset and colour.
+    private float[] _distances = Array.Empty<float>();
+    private Blip[] _blips = Array.Empty<Blip>();
+    private int _blipCount;
+
+    private struct Blip
+    {
+        public Vector3 Offset;
+        public Color Color;
+    }
+
+    /// <summary>The number of dots.</summary>
+    public int DotCount => Math.Max(0, radarObjects.Length - FixedImages);
+
+    /// <summary>Tracks <paramref name="tObj"/> as well, drawn green within range.</summary>
+    public void AddToRadar(Transform tObj)
+    {
+        AddedNpc ??= new List<Transform>();
+        AddedNpc.Add(tObj);
+    }
+
+    protected override void Start()
+    {
+        calpha = new Color(1f, 1f, 1f, 0f);
+        playerTransform = World.Find("Player")?.Transform;
+        _rect = GetComponent<RectTransform>();
+        radarObjects = GameObject.GetComponentsInChildren<UiImage>(includeInactive: true).ToArray();
+        questNPCes = World.FindObjectsOfType<NPCBehaviour>();
+        botColor = new UiImage?[radarObjects.Length];
+        for (int i = FixedImages; i < radarObjects.Length; i++)
+            botColor[i] = radarObjects[i];
+        _distances = new float[DotCount];
+        _blips = new Blip[DotCount];
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!Alive(playerTransform))
+            return;
+        a = playerTransform.EulerAngles.Y;
+        if (_rect is not null)
+            _rect.Rotation = a;
+        for (int i = FixedImages; i < botColor.Length; i++)
+            botColor[i]!.Color = calpha;
+
+        GatherCreatures();
+        var origin = playerTransform.Position;
+        _blipCount = 0;
+        foreach (var creature in npces)
+            Consider(creature.trans.Position - origin, DangerPalette.ColorOf(DangerPalette.Of(creature)));
+        if (AddedNpc is not null)
+        {
+            foreach (var added in AddedNpc)
+            {
+                if (Alive(added) && added.GameObject.ActiveInHierarchy)
+                    Consider(added.Position - origin, DangerPalette.Harmless);
+            }
+        }
+
+        for (int i = 0; i < _blipCount; i++)
+        {
+            var dot = botColor[FixedImages + i]!;
+            var blip = _blips[i];
+            dot.Color = blip.Color;
+            // The canvas grows downwards, so world Z (ahead at yaw 0) goes to the dot's negative Y.
+            var local = dot.Transform.LocalPosition;
+            dot.Transform.LocalPosition = new Vector3(blip.Offset.X, -blip.Offset.Z, local.Z);
+        }
+    }
+
+    // The spawner's creatures, then the ones found at start that are still about, each once; a
+    // creature back in its pool is not in the sea and gets no dot.
+    private void GatherCreatures()
+    {
+        npces.Clear();
+        _seen.Clear();
+        if (BotController.Instance is { } spawner && spawner.World == World)
+        {
+            foreach (var node in spawner.objects_spawned)
+                Track(node.npc);
+        }
+        questNPCes.RemoveAll(static creature => !Alive(creature));
+        foreach (var creature in questNPCes)
+            Track(creature);
+    }
+
+    private void Track(NPCBehaviour? creature)
+    {
+        if (Alive(creature) && creature.GameObject.ActiveInHierarchy && _seen.Add(creature))
+            npces.Add(creature);
+    }
+
+    // Keeps the offset when it lies within range; once the dots are all taken, a nearer one takes the farthest one's place.
+    private void Consider(Vector3 offset, Color color)
+    {
+        float distance = offset.LengthSquared();
+        if (distance >= RangeSqr || _distances.Length == 0)
+            return;
+        int slot = _blipCount;
+        if (slot == _distances.Length)
+        {
+            slot = Farthest();
+            if (_distances[slot] <= distance)
+                return;
+        }
+        else
+        {
+            _blipCount++;
+        }
+        _distances[slot] = distance;
+        _blips[slot] = new Blip { Offset = offset, Color = color };
+    }
+
+    private int Farthest()
+    {
+        int farthest = 0;
+        for (int i = 1; i < _blipCount; i++)
+        {
+            if (_distances[i] > _distances[farthest])
+                farthest = i;
+        }
+        return farthest;
+    }
+}
