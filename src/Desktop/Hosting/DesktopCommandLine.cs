@@ -10,6 +10,12 @@ internal static class DesktopCommandLine
 {
     public const int UsageError = 2;
 
+    // The documented ranges of the number options (README, Options).
+    public const int MinWidth = 320, MaxWidth = 7680, MinHeight = 240, MaxHeight = 4320;
+    public const int MaxFrames = 100_000;
+    public const int MaxDemoBodies = 5_000;
+    public const double MinSeconds = 0.02, MaxSeconds = 86_400;
+
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
     public static int Run(string[] args, Func<DesktopOptions, int> run)
     {
@@ -28,26 +34,18 @@ internal static class DesktopCommandLine
         var bench = new Option<bool>("--bench") { Description = "Time --frames frames of the renderer and print frame times, draw calls and allocations." };
         var benchRaw = new Option<bool>("--bench-raw") { Description = "Time a bare Raylib loop drawing the same meshes, for comparison." };
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
-        var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution (0.5 to 1) and stretch it; by default it is chosen from the first seconds of play." };
+        var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution and stretch it; by default it is chosen from the first seconds of play." };
         var checkImage = new Option<string?>("--check-image") { Description = "Check that a PNG file shows a picture (not missing, not nearly one colour) and exit." };
 
-        width.CustomParser = result => (int?)NumberOf<int>(result, width.Name, WholeNumber);
-        height.CustomParser = result => (int?)NumberOf<int>(result, height.Name, WholeNumber);
-        seed.CustomParser = result => NumberOf<int>(result, seed.Name, WholeNumber);
-        frames.CustomParser = result => NumberOf<int>(result, frames.Name, WholeNumber);
-        demoBodies.CustomParser = result => NumberOf<int>(result, demoBodies.Name, WholeNumber);
-        seconds.CustomParser = result => NumberOf<double>(result, seconds.Name, "a number of seconds");
-        renderScale.CustomParser = result => NumberOf<double>(result, renderScale.Name, "a number from 0.5 to 1");
-        renderScale.Validators.Add(result =>
-        {
-            if (Number(result) is { } value && (value < WindowHost.LowestRenderScale || value > 1))
-                result.AddError($"{renderScale.Name} must be from 0.5 to 1.");
-        });
-        Positive(width, "pixels");
-        Positive(height, "pixels");
-        Positive(frames, "frames");
-        Positive(seconds, "seconds");
-        NotNegative(demoBodies);
+        width.Within(MinWidth, MaxWidth, "pixels");
+        height.Within(MinHeight, MaxHeight, "pixels");
+        seed.Within(int.MinValue, int.MaxValue, "");
+        frames.Within(1, MaxFrames, "frames");
+        demoBodies.Within(0, MaxDemoBodies, "bodies");
+        seconds.Within(MinSeconds, MaxSeconds, "seconds");
+        renderScale.Within(WindowHost.LowestRenderScale, 1.0, "");
+        screenshot.WritableFile(".png");
+        dataDir.UsableFolder();
 
         var root = new RootCommand("Duzev Eduziz: a whale's life in a low-poly ocean.")
         {
@@ -98,7 +96,8 @@ internal static class DesktopCommandLine
             });
         });
 
-        var parseResult = root.Parse(args);
+        // No "@file" response files: an argument is never a file to read.
+        var parseResult = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parseResult.Errors.Count > 0)
         {
             foreach (var error in parseResult.Errors)
@@ -109,38 +108,4 @@ internal static class DesktopCommandLine
         int invoked = parseResult.Invoke();
         return invoked != 0 ? invoked : exitCode;
     }
-
-    private const string WholeNumber = "a whole number";
-
-    // A value that is not a number is named in the game's words rather than by the parser's type names.
-    private static T NumberOf<T>(ArgumentResult result, string optionName, string expected) where T : struct, INumber<T>
-    {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        var styles = typeof(T) == typeof(int) ? NumberStyles.Integer : NumberStyles.Float;
-        if (T.TryParse(text, styles, CultureInfo.InvariantCulture, out var value))
-            return value;
-        result.AddError($"{optionName} expects {expected}, not '{text}'.");
-        return default;
-    }
-
-    // These read the option's own text: a value that is not a number gets the parser's error, and
-    // asking the parser for it here would throw.
-    private static void Positive<T>(Option<T> option, string unit) =>
-        option.Validators.Add(result =>
-        {
-            if (Number(result) <= 0)
-                result.AddError($"{option.Name} must be a positive number of {unit}.");
-        });
-
-    private static void NotNegative(Option<int> option) =>
-        option.Validators.Add(result =>
-        {
-            if (Number(result) < 0)
-                result.AddError($"{option.Name} cannot be negative.");
-        });
-
-    private static double? Number(OptionResult result) =>
-        result.Tokens.Count == 1 && double.TryParse(result.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
-            ? value
-            : null;
 }

@@ -18,18 +18,31 @@ internal static class DesktopLauncher
             return ImageCheck.Run(image);
         if (options.Headless)
             return HeadlessRun.Run(options);
+        if (DisplayProbe.Problem() is { } noDisplay)
+            return CannotOpenWindow(noDisplay);
 
         var world = new World(options.Seed);
         if (PrepareScene(world, options) is not { } scene)
             return DesktopCommandLine.UsageError;
-        Log.OpenFile(Path.Join(SaveLocation.DataFolder(options.DataDir), "duzev.log"));
         bool benchmarking = options.Bench || options.BenchRaw;
         // Timed and captured runs go as fast as they can and need no sound; play waits for the display.
         bool playing = !benchmarking && options.ScreenshotFile is null;
+        // Only play, or a run given its own folder, writes a log file: others leave the player's log alone.
+        if (playing || options.DataDir is not null)
+            Log.OpenFile(Path.Join(SaveLocation.DataFolder(options.DataDir), "duzev.log"));
         using var progress = ProgressStore.Open(options, playing);
         SettingsFile.Open(options, playing);
         var settings = SettingsStore.Current;
-        using var window = new WindowHost(options, settings, vsync: playing, sound: playing);
+        WindowHost window;
+        try
+        {
+            window = new WindowHost(options, settings, vsync: playing, sound: playing);
+        }
+        catch (WindowUnavailableException e)
+        {
+            return CannotOpenWindow(e.Message);
+        }
+        using var _ = window;
         // Play and timing get what the machine keeps up with, unless a scale is asked for; a screenshot shows the full picture.
         float? scale = (float?)options.RenderScale ?? settings.RenderScale;
         window.RenderScale = scale ?? 1f;
@@ -52,6 +65,12 @@ internal static class DesktopLauncher
         {
             SettingsStore.Changed -= window.Apply;
         }
+    }
+
+    private static int CannotOpenWindow(string reason)
+    {
+        Console.Error.WriteLine($"error: cannot open a window: {reason}.");
+        return DesktopCommandLine.UsageError;
     }
 
     /// <summary>Registers the content's scenes and returns the one to open, or null (with an error line) when it does not exist.</summary>

@@ -10,6 +10,7 @@ internal static class ImageCheck
 {
     private const int MinimumColours = 64;
     private const double MaximumShareOfOneColour = 0.9;
+    private const long LargestFile = 256L * 1024 * 1024;
 
     public static int Run(string file)
     {
@@ -22,8 +23,14 @@ internal static class ImageCheck
     public static unsafe string? Check(string file, out string summary)
     {
         summary = "";
-        if (!File.Exists(file))
+        var info = new FileInfo(file);
+        if (!info.Exists)
             return $"{file} does not exist";
+        // An empty length is also what pipes and devices report: never hand those to the decoder, which would wait on them or read forever.
+        if (info.Length == 0)
+            return $"{file} is empty";
+        if (info.Length > LargestFile)
+            return $"{file} is larger than {LargestFile / (1024 * 1024)} MB";
         var image = Raylib.LoadImage(file);
         if (image.Width <= 0 || image.Height <= 0)
             return $"{file} is not an image Raylib can read";

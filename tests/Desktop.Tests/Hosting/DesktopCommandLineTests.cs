@@ -55,19 +55,37 @@ public class DesktopCommandLineTests
     [InlineData("--screenshot /tmp/x.png", "--screenshot, --bench and --bench-raw need --frames N.")]
     [InlineData("--bench", "--screenshot, --bench and --bench-raw need --frames N.")]
     [InlineData("--frames 10", "--frames only applies with --screenshot, --bench or --bench-raw.")]
-    [InlineData("--screenshot /tmp/x.png --frames 0", "--frames must be a positive number of frames.")]
-    [InlineData("--width -5", "--width must be a positive number of pixels.")]
+    [InlineData("--screenshot /tmp/x.png --frames 0", "--frames must be from 1 to 100000 frames, not 0.")]
+    [InlineData("--bench --frames 2147483647", "--frames must be from 1 to 100000 frames, not 2147483647.")]
+    [InlineData("--bench --frames 99999999999", "--frames expects a whole number of frames, not '99999999999'.")]
+    [InlineData("--width -5", "--width must be from 320 to 7680 pixels, not -5.")]
+    [InlineData("--width 100000 --height 100000", "--width must be from 320 to 7680 pixels, not 100000.")]
     [InlineData("--headless", "--headless needs --seconds S.")]
     [InlineData("--seconds 3", "--seconds only applies with --headless.")]
     [InlineData("--headless --seconds 1 --screenshot /tmp/x.png --frames 5", "--headless draws nothing, so it cannot take --screenshot, --bench or --bench-raw.")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen exclude each other.")]
-    [InlineData("--demo-bodies -1", "--demo-bodies cannot be negative.")]
-    [InlineData("--frames ten --bench", "--frames expects a whole number, not 'ten'.")]
-    [InlineData("--demo-bodies many", "--demo-bodies expects a whole number, not 'many'.")]
-    [InlineData("--width 1.5", "--width expects a whole number, not '1.5'.")]
+    [InlineData("--demo-bodies -1", "--demo-bodies must be from 0 to 5000 bodies, not -1.")]
+    [InlineData("--demo-bodies 100000000", "--demo-bodies must be from 0 to 5000 bodies, not 100000000.")]
+    [InlineData("--frames ten --bench", "--frames expects a whole number of frames, not 'ten'.")]
+    [InlineData("--width 1.5", "--width expects a whole number of pixels, not '1.5'.")]
     [InlineData("--headless --seconds soon", "--seconds expects a number of seconds, not 'soon'.")]
-    [InlineData("--render-scale 0.3", "--render-scale must be from 0.5 to 1.")]
+    [InlineData("--headless --seconds NaN", "--seconds expects a number of seconds, not 'NaN'.")]
+    [InlineData("--headless --seconds Infinity", "--seconds expects a number of seconds, not 'Infinity'.")]
+    [InlineData("--headless --seconds -Infinity", "--seconds expects a number of seconds, not '-Infinity'.")]
+    [InlineData("--headless --seconds 1e10", "--seconds must be from 0.02 to 86400 seconds, not 1e10.")]
+    [InlineData("--headless --seconds 0", "--seconds must be from 0.02 to 86400 seconds, not 0.")]
+    [InlineData("--render-scale 0.3", "--render-scale must be from 0.5 to 1, not 0.3.")]
+    [InlineData("--render-scale NaN", "--render-scale expects a number, not 'NaN'.")]
+    [InlineData("--seed 1e3", "--seed expects a whole number, not '1e3'.")]
     [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("@/dev/zero", "@/dev/zero")]
+    [InlineData("--screenshot /tmp/x.jpg --frames 5", "--screenshot '/tmp/x.jpg' must end in .png.")]
+    [InlineData("--screenshot /tmp --frames 5", "--screenshot '/tmp' must end in .png.")]
+    [InlineData("--screenshot /proc/x.png --frames 5", "--screenshot '/proc/x.png' cannot be written: '/proc' cannot be written (")]
+    [InlineData("--screenshot /dev/null/x.png --frames 5", "--screenshot '/dev/null/x.png' cannot be written: '/dev/null' is a file, not a folder.")]
+    [InlineData("--data-dir /dev/null", "--data-dir '/dev/null' is a file, not a folder.")]
+    [InlineData("--data-dir /proc", "--data-dir '/proc' cannot be written (")]
+    [InlineData("--data-dir /proc/duzev", "--data-dir '/proc/duzev' cannot be created (")]
     public void ABadCommandLineExitsWithTwoAndSaysWhatIsWrongWithoutRunning(string commandLine, string message)
     {
         var (exitCode, options, errors) = Parse(commandLine.Split(' '));
@@ -78,5 +96,35 @@ public class DesktopCommandLineTests
         Assert.Contains("error: ", errors);
         Assert.Contains(message, errors);
         Assert.Contains("--help", errors);
+    }
+
+    [Fact]
+    public void EmptyAndOverLongPathsAreRefusedBeforeAnyWork()
+    {
+        string longName = new('n', 300);
+        foreach (var (args, message) in new[]
+        {
+            (new[] { "--screenshot", "", "--frames", "5" }, "--screenshot needs a file name."),
+            (new[] { "--data-dir", "" }, "--data-dir needs a folder name."),
+            (new[] { "--data-dir", "/tmp/" + longName }, $"--data-dir '/tmp/{longName}' has a name longer than 255 characters."),
+            (new[] { "--screenshot", $"/tmp/{longName}.png", "--frames", "5" }, "has a file name longer than 255 characters."),
+        })
+        {
+            var (exitCode, options, errors) = Parse(args);
+            Assert.Equal(2, exitCode);
+            Assert.Null(options);
+            Assert.Contains(message, errors);
+        }
+    }
+
+    [Fact]
+    public void TheBoundsThemselvesAreAccepted()
+    {
+        var low = Parse("--headless", "--seconds", "0.02", "--width", "320", "--height", "240", "--demo-bodies", "0", "--render-scale", "0.5");
+        var high = Parse("--bench", "--frames", "100000", "--width", "7680", "--height", "4320", "--demo-bodies", "5000", "--render-scale", "1");
+
+        Assert.Equal(new DesktopOptions { Headless = true, Seconds = 0.02, Width = 320, Height = 240, DemoBodies = 0, RenderScale = 0.5 }, low.Options);
+        Assert.Equal(new DesktopOptions { Bench = true, Frames = 100_000, Width = 7680, Height = 4320, DemoBodies = 5000, RenderScale = 1 }, high.Options);
+        Assert.Equal(0, Parse("--headless", "--seconds", "86400").ExitCode);
     }
 }

@@ -1,0 +1,78 @@
+namespace Duzev.Engine.Storage;
+
+/// <summary>
+/// Says whether a folder can hold the game's files: it is (or can be made) a folder, and a small
+/// file can be written, synced and removed in it. Used for the save's folder and for every other
+/// file kept beside it, before anything is written there.
+/// </summary>
+public static class DataFolderCheck
+{
+    /// <summary>The longest file or folder name most file systems take.</summary>
+    public const int LongestName = 255;
+
+    private const string ProbeName = ".duzev-write-check";
+
+    /// <summary>
+    /// Creates <paramref name="folder"/> when it is missing and tries a write in it. Returns why the
+    /// folder cannot be used, in words that fit after the folder's name, or null when it can.
+    /// </summary>
+    public static string? Problem(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+            return "needs a folder name";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+        {
+            return $"'{folder}' is not a usable folder name ({Reason(e)})";
+        }
+        if (full.Split(Path.DirectorySeparatorChar).Any(part => part.Length > LongestName))
+            return $"'{folder}' has a name longer than {LongestName} characters";
+        if (new FileInfo(full).LinkTarget is { } target && !Path.Exists(full))
+            return $"'{folder}' is a link to '{target}', which does not exist";
+        if (File.Exists(full))
+            return $"'{folder}' is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"'{folder}' cannot be created ({Reason(e)})";
+        }
+        string probe = Path.Join(full, $"{ProbeName}-{Environment.ProcessId}");
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.WriteByte(1);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(probe);
+            return $"'{folder}' cannot be written ({Reason(e)})";
+        }
+    }
+
+    /// <summary>An exception's message as a clause: no trailing full stop.</summary>
+    internal static string Reason(Exception e) => e.Message.TrimEnd().TrimEnd('.');
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written if the file could not even be made; a leftover probe is harmless.
+        }
+    }
+}
