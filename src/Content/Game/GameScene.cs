@@ -5,6 +5,7 @@ using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
 using Duzev.Content.Demo;
 using Duzev.Content.Hud;
+using Duzev.Content.Services;
 using Duzev.Game;
 
 namespace Duzev.Content;
@@ -35,6 +36,7 @@ public static class GameScene
         var water = SeaBuilder.Build(world, WaterLevel);
 
         var hud = HudBuilder.Build(world);
+        AdsBuilder.Build(world);
 
         var game = world.CreateObject("GameController");
         var controller = game.AddComponent<MainConroller>();

@@ -1,5 +1,6 @@
 using Duzev.Content;
 using Duzev.Desktop.Rendering;
+using Duzev.Desktop.Services;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Storage;
@@ -50,6 +51,7 @@ internal static class DesktopLauncher
             window.AutoScale = new AutoRenderScale();
         SettingsStore.Changed += window.Apply;
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
+        DesktopServices.Attach(world, headless: false);
         world.Scenes.LoadNow(scene);
         if (options.Bot)
             AutoPilot.Engage(world);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Duzev.Desktop.Services;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Hosting;
@@ -31,6 +32,7 @@ internal static class HeadlessRun
         using var progress = ProgressStore.Open(options, playing: false);
         SettingsFile.Open(options, playing: false);
         SettingsStore.ApplyTo(host.World);
+        DesktopServices.Attach(host.World, headless: true);
         using (var capture = Log.Capture())
         {
             host.Load(scene);

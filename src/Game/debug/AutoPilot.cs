@@ -27,6 +27,7 @@ public class AutoPilot : Component, ISummaryProvider
     public int kills;
     public int meals;
     public int deaths;
+    public int ads_closed;
 
     // Steering: degrees of heading error for a full turn, and metres of height error for a full dive or rise.
     private const float FullTurnDegrees = 25f;
@@ -76,7 +77,7 @@ public class AutoPilot : Component, ISummaryProvider
         var current = MainConroller.Instance;
         if (current != scene)
             Bind(current);
-        if (player is null || player.stats is null)
+        if (player is null || player.stats is null || CloseAd())
             return;
         if (scene!.lose_screen.ActiveInHierarchy)
         {
@@ -94,6 +95,19 @@ public class AutoPilot : Component, ISummaryProvider
 
     protected override void OnDisable() => Steer(0f, 0f, 0f);
 
+    // An ad holds the game paused; the pilot closes it as a player does, once its close button is up.
+    private bool CloseAd()
+    {
+        if (HTAdsManager.Instance is not { IsShowingAd: true } ads)
+            return false;
+        if (ads.sdk is HouseAdsSdk { close_button: { } close } && close.GameObject.ActiveInHierarchy)
+        {
+            close.Press();
+            ads_closed++;
+        }
+        return true;
+    }
+
     public void AddToSummary(IDictionary<string, object> summary)
     {
         summary["player_alive"] = player?.stats is { } stats && stats[StatType.health] > 0;
@@ -102,6 +116,7 @@ public class AutoPilot : Component, ISummaryProvider
         summary["kills"] = kills;
         summary["meals"] = meals;
         summary["deaths"] = deaths;
+        summary["ads_closed"] = ads_closed;
         summary["creatures_out"] = CreaturesOut();
         summary["pool_objects"] = PoolObjects();
     }

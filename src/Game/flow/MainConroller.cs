@@ -152,7 +152,7 @@ public class MainConroller : Component, ISummaryProvider
 
     private void ShowGold() => gold.Text = StaticData.GoldCurrent.ToString(CultureInfo.InvariantCulture);
 
-    private void ShowInterstitial() => PlatformServices.Of(World).Interstitials.ShowInterstitial(null);
+    private static void ShowInterstitial() => HTAdsManager.Instance?.ShowInterstitial(null);
 
     // Free play only: an interstitial every 240 s of unpaused play for as long as the scene lives.
     private IEnumerator TimeAds()

@@ -9,12 +9,12 @@ namespace Duzev.Game.Tests;
 public sealed class MainConrollerTests : FreshProgress
 {
     private readonly HeadlessHost _host = new(frameTime: 0.1f);
-    private readonly FakeInterstitialAds _ads = new();
+    private readonly FakeAdSdk _ads;
     private int _gameLoads;
 
     public MainConrollerTests()
     {
-        _host.World.AddSystem(new PlatformServices { Interstitials = _ads });
+        _ads = FakeAdSdk.CreateManager(_host.World, hideAtOnce: true).sdk;
         _host.World.Scenes.Register("Game", BuildGame);
         _host.World.Scenes.Register("Menu", world => world.CreateObject("Menu"));
     }
@@ -32,7 +32,7 @@ public sealed class MainConrollerTests : FreshProgress
         Assert.Equal(1234, StaticData.GoldCurrent);
         Assert.Same(MainConroller.Instance!.pull, MonoPull.Instance);
         Assert.Contains("Popup", MonoPull.Instance!.hash.Keys);
-        Assert.Equal(1, _ads.Shown);
+        Assert.Equal(1, _ads.InterstitialsShown);
     }
 
     [Fact]
@@ -61,15 +61,15 @@ public sealed class MainConrollerTests : FreshProgress
         controller.player.out_of_food_damage = 0;
 
         _host.RunSeconds(239.9);
-        Assert.Equal(1, _ads.Shown);
+        Assert.Equal(1, _ads.InterstitialsShown);
         controller.Pause();
         _host.RunSeconds(500);
-        Assert.Equal(1, _ads.Shown);
+        Assert.Equal(1, _ads.InterstitialsShown);
         controller.Play(true);
         _host.RunSeconds(0.2);
-        Assert.Equal(2, _ads.Shown);
+        Assert.Equal(2, _ads.InterstitialsShown);
         _host.RunSeconds(240);
-        Assert.Equal(3, _ads.Shown);
+        Assert.Equal(3, _ads.InterstitialsShown);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class MainConrollerTests : FreshProgress
 
         _host.RunSeconds(600);
 
-        Assert.Equal(1, _ads.Shown);
+        Assert.Equal(1, _ads.InterstitialsShown);
     }
 
     [Fact]
