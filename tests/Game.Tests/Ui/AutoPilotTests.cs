@@ -59,8 +59,12 @@ public sealed class AutoPilotTests : FreshProgress
         _host.RunSeconds(1);
 
         Assert.NotSame(first, Controller);
-        Assert.Equal(1f, _host.World.Time.TimeScale);
         Assert.Equal(1, _pilot.deaths);
+        // The new scene opens with an interstitial; the pilot closes it once its close button is up.
+        Assert.True(HTAdsManager.Instance!.IsShowingAd);
+        _host.RunSeconds(3.5);
+        Assert.Equal(1, _pilot.ads_closed);
+        Assert.Equal(1f, _host.World.Time.TimeScale);
         var whale = Controller.player.Transform;
         var (position, rotation) = (whale.Position, whale.Rotation);
         _host.RunSeconds(2);
