@@ -17,6 +17,7 @@ public static class CreatureTemplate
     {
         var obj = world.CreateObject(kind.Key, parent);
         obj.Layer = SeaLife.CreatureLayer;
+        obj.Tag = allyScript.AnimalTag;
         float radius = kind.Length * kind.Girth;
 
         var body = obj.AddComponent<Rigidbody>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Content.Companions;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
@@ -46,6 +47,7 @@ public static class GameScene
         controller.player = WhaleBuilder.Build(world, WhaleStart, WaterLevel);
         GameHud.Build(world, hud, controller);
         SeaLife.Populate(world, controller, WaterLevel);
+        controller.ally_controller = Herd.Build(world, controller, WaterLevel);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

@@ -24,6 +24,7 @@ public class MainConroller : Component, ISummaryProvider
     public BotController? spawn_controller;
     public PopupInfo? popup;
     public UiText gold = null!;
+    public AllyController? ally_controller;
     public GameObject lose_screen = null!;
     public Transform water = null!;
 
@@ -58,6 +59,7 @@ public class MainConroller : Component, ISummaryProvider
             spawn_controller.OnDeath += RewardForKill;
         }
         player.Init();
+        ally_controller?.Init();
         ShowGold();
         if (StaticData.MissionLevel == 0)
             StartRoutine(TimeAds());

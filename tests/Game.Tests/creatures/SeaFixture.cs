@@ -23,7 +23,8 @@ internal sealed class SeaFixture
     public const int WaterLayer = 4;
 
     /// <param name="floorHeight">Height of the flat sea floor; the water is 100 − this deep.</param>
-    public SeaFixture(int seed = 1, Action<NPCBehaviour>? configure = null, float floorHeight = 20f)
+    /// <param name="content">More of the scene, built with the rest before the game controller starts it up.</param>
+    public SeaFixture(int seed = 1, Action<NPCBehaviour>? configure = null, float floorHeight = 20f, Action<SeaFixture>? content = null)
     {
         World = new World(seed);
         World.Build(() =>
@@ -75,6 +76,7 @@ internal sealed class SeaFixture
             controller.lose_screen = World.CreateObject("LoseScreen");
             controller.lose_screen.SetActive(false);
             Controller = controller;
+            content?.Invoke(this);
         });
     }
 
@@ -125,13 +127,23 @@ internal sealed class SeaFixture
         var obj = World.CreateObject("Ally");
         obj.Transform.Position = position;
         obj.AddComponent<SphereCollider>().Radius = 0.5f;
-        var ally = obj.AddComponent<Ally>();
+        var ally = Outfitted(obj.AddComponent<Ally>());
         ally.ally = tamed;
         ally.child_flag = hasBaby;
         var baby = World.CreateObject("Baby");
-        baby.AddComponent<Ally>();
+        Outfitted(baby.AddComponent<Ally>());
         baby.SetActive(false);
         ally.baby_template = baby;
+        return ally;
+    }
+
+    // The animation parameters and the event relay every ally has.
+    private static Ally Outfitted(Ally ally)
+    {
+        ally.anim = ally.GameObject.AddComponent<Animator>();
+        ally.anim.Controller = new AnimatorController("Ally").AddBool("Agrro").AddBool("InterractRange").AddTrigger("AttackEnable");
+        ally.anim.Controller.DefaultState = ally.anim.Controller.AddState("Swim");
+        ally.anim_event = ally.GameObject.AddComponent<AnimationEventRef>();
         return ally;
     }
 
