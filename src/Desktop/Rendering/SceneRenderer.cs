@@ -13,7 +13,9 @@ namespace Duzev.Desktop.Rendering;
 /// Draws a world through its main camera: every visible mesh renderer within its layer's cull
 /// distance (fading out towards it) and the view volume and not lost in deep water (nearest
 /// first), the sky behind them, the water surface, world-space sprites and text, then the
-/// under-water tint. Allocates nothing per frame once every mesh is uploaded.
+/// under-water tint. Bodies are drawn between their last two physics steps
+/// (<see cref="Duzev.Engine.Core.Transform.DrawnLocalToWorldMatrix"/>). Allocates nothing per frame
+/// once every mesh is uploaded.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -166,7 +168,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int n = 0; n < count; n++)
         {
             var renderer = renderers[_drawIndices[n]];
-            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            var localToWorld = renderer.Transform.DrawnLocalToWorldMatrix;
             SetIfChanged(_lit01, ref _currentLit, renderer.Lit ? 1f : 0f);
             SetIfChanged(_caustics, ref _currentCaustics, renderer.ReceivesCaustics ? settings.CausticsStrength : 0f);
             float emerged = Math.Clamp((now - renderer.ShownAt) / EmergeSeconds, 0f, 1f);
@@ -222,7 +224,7 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = renderer.Mesh;
             if (mesh is null || !renderer.Visible || mesh.TriangleCount == 0)
                 continue;
-            var bounds = mesh.Bounds.Transformed(renderer.Transform.LocalToWorldMatrix);
+            var bounds = mesh.Bounds.Transformed(renderer.Transform.DrawnLocalToWorldMatrix);
             float radius = bounds.Extents.Length();
             float distance = Vector3.Distance(bounds.Center, eye);
             int layer = renderer.GameObject.Layer;
@@ -246,7 +248,7 @@ internal sealed class SceneRenderer : IDisposable
         while (transform.Parent is { } parent && parent.GameObject.Layer == layer)
             transform = parent;
         float band = cullDistance * FadeShare;
-        return Math.Clamp((cullDistance - Vector3.Distance(transform.Position, eye)) / band, 0f, 1f);
+        return Math.Clamp((cullDistance - Vector3.Distance(transform.DrawnPosition, eye)) / band, 0f, 1f);
     }
 
     // The sky goes after the opaque meshes so it shades only the pixels they left empty. The sky pass

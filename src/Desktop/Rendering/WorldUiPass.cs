@@ -74,9 +74,9 @@ internal sealed class WorldUiPass : IDisposable
             var right = (billboard ? cameraRight : transform.Right) * scale.X;
             var up = (billboard ? cameraUp : transform.Up) * scale.Y;
             if (entry.Component is WorldSprite sprite)
-                DrawSprite(sprite, transform.Position, right, up);
+                DrawSprite(sprite, transform.DrawnPosition, right, up);
             else if (entry.Component is WorldText text)
-                DrawText(text, transform.Position, right, up, pixelsPerUnit * scale.Y / MathF.Max(entry.Distance, 1e-3f));
+                DrawText(text, transform.DrawnPosition, right, up, pixelsPerUnit * scale.Y / MathF.Max(entry.Distance, 1e-3f));
         }
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
@@ -100,7 +100,7 @@ internal sealed class WorldUiPass : IDisposable
         var obj = transform.GameObject;
         if (!obj.ActiveInHierarchy)
             return;
-        var position = transform.Position;
+        var position = transform.DrawnPosition;
         float distance = Vector3.Distance(position, eye);
         // Past its layer's own cull distance an object's meshes are gone, and its labels go with them.
         float cullDistance = camera.CullDistance(obj.Layer);

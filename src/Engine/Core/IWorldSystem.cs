@@ -11,8 +11,18 @@ public interface IWorldSystem
     {
     }
 
+    /// <summary>At the start of each physics step, before the components' physics steps.</summary>
+    void BeginFixedStep(World world)
+    {
+    }
+
     /// <summary>In each physics step, after the components' physics steps: move bodies, report contacts.</summary>
     void FixedStep(World world)
+    {
+    }
+
+    /// <summary>At the end of each physics step, after the routines waiting for it.</summary>
+    void EndFixedStep(World world)
     {
     }
 

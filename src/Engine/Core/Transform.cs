@@ -17,6 +17,7 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private StepMotion _motion;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -133,6 +134,31 @@ public sealed class Transform : EngineObject
         {
             Refresh();
             return _localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// Where this transform is drawn: its world pose, lagged behind the last physics step's motion
+    /// of the nearest body at or above it by the share of a step not yet due, so that bodies move
+    /// smoothly in every drawn frame. Drawing and cameras read this; game rules and physics read
+    /// the true pose (<see cref="LocalToWorldMatrix"/>).
+    /// </summary>
+    public Matrix4x4 DrawnLocalToWorldMatrix
+    {
+        get
+        {
+            var matrix = LocalToWorldMatrix;
+            return DrawCorrection(out var correction) ? matrix * correction : matrix;
+        }
+    }
+
+    /// <summary>Where this transform's origin is drawn (see <see cref="DrawnLocalToWorldMatrix"/>).</summary>
+    public Vector3 DrawnPosition
+    {
+        get
+        {
+            var position = Position;
+            return DrawCorrection(out var correction) ? Vector3.Transform(position, correction) : position;
         }
     }
 
@@ -292,6 +318,9 @@ public sealed class Transform : EngineObject
 
     internal List<Transform> Children => _children;
 
+    /// <summary>The last physics step's motion, for a transform that physics steps.</summary>
+    internal ref StepMotion Motion => ref _motion;
+
     /// <summary>Copies the local pose of <paramref name="other"/> (used when cloning).</summary>
     internal void CopyLocalPose(Transform other)
     {
@@ -346,6 +375,20 @@ public sealed class Transform : EngineObject
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _worldDirty = false;
+    }
+
+    private bool DrawCorrection(out Matrix4x4 correction)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (!t._motion.Tracked)
+                continue;
+            float lag = 1f - GameObject.World.Time.FixedStepProgress;
+            correction = t._motion.Correction(t.Position, lag);
+            return true;
+        }
+        correction = default;
+        return false;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -217,10 +217,14 @@ public sealed class World : ISharedAsset
         {
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             Time.InFixedStep = true;
+            for (int i = 0; i < _systems.Count; i++)
+                _systems[i].BeginFixedStep(this);
             RunHooks(Lifecycle.FixedUpdaters, HookKind.FixedUpdate);
             for (int i = 0; i < _systems.Count; i++)
                 _systems[i].FixedStep(this);
             Scheduler.StepFixed();
+            for (int i = 0; i < _systems.Count; i++)
+                _systems[i].EndFixedStep(this);
             Time.AdvanceFixed();
             Time.InFixedStep = false;
             Lifecycle.RunPendingStarts();

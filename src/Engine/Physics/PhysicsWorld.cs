@@ -204,6 +204,20 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <inheritdoc />
+    public void BeginFixedStep(World world)
+    {
+        foreach (var body in _bodies)
+            body.Transform.Motion.BeginStep(body.Transform);
+    }
+
+    /// <inheritdoc />
+    public void EndFixedStep(World world)
+    {
+        foreach (var body in _bodies)
+            body.Transform.Motion.EndStep(body.Transform);
+    }
+
+    /// <inheritdoc />
     public void FixedStep(World world)
     {
         float dt = world.Time.FixedDeltaTime;
@@ -299,6 +313,8 @@ public sealed class PhysicsWorld : IWorldSystem
         body.Slot = _bodies.Count;
         _bodies.Add(body);
         body.Correction = Vector3.Zero;
+        body.Transform.Motion.Clear();
+        body.Transform.Motion.Tracked = true;
         _attachmentsDirty = true;
     }
 
@@ -312,6 +328,7 @@ public sealed class PhysicsWorld : IWorldSystem
         last.Slot = slot;
         _bodies.RemoveAt(_bodies.Count - 1);
         body.Slot = -1;
+        body.Transform.Motion.Tracked = false;
         _attachmentsDirty = true;
     }
 

@@ -45,6 +45,12 @@ public sealed class GameTime
         set => _timeScale = value > 0f ? value : 0f;
     }
 
+    /// <summary>
+    /// How far game time has run past the last physics step, as a share of a step (0 to 1): what
+    /// drawing uses to place bodies between the last two steps.
+    /// </summary>
+    public float FixedStepProgress => Math.Clamp((float)(FixedAccumulator / _fixedDeltaTime), 0f, 1f);
+
     /// <summary>Frames begun since the world started.</summary>
     public long FrameCount { get; private set; }
 

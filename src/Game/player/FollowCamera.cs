@@ -24,10 +24,11 @@ public class FollowCamera : Component
         var heading = Heading();
         float follow = 1f - MathF.Exp(-sharpness * Time.DeltaTime);
         Transform.Position = Vector3.Lerp(Transform.Position, DesiredPosition(heading), follow);
-        Transform.LookAt(target.Position + heading * look_ahead);
+        Transform.LookAt(target.DrawnPosition + heading * look_ahead);
     }
 
-    private Vector3 DesiredPosition(Vector3 heading) => target.Position - heading * distance + Vector3.UnitY * height;
+    // The whale as drawn, so the camera moves with it in every frame, not only in physics steps.
+    private Vector3 DesiredPosition(Vector3 heading) => target.DrawnPosition - heading * distance + Vector3.UnitY * height;
 
     private Vector3 Heading()
     {

@@ -77,6 +77,27 @@ public sealed class GameSceneTests : FreshProgress
     }
 
     [Fact]
+    public void TheCameraKeepsItsDistanceFromTheDrawnWhaleInEveryFrame()
+    {
+        _input.SetAxis(InputSystem.Vertical, 1f);
+        var camera = _host.World.FindWithTag("MainCamera")!.Transform;
+        float Gap() => System.Numerics.Vector3.Distance(Whale.Transform.DrawnPosition, camera.Position);
+        var gaps = new List<float>();
+
+        for (int frame = 0; frame < 312; frame++)
+        {
+            // A rested whale swims at one steady speed.
+            Whale.stats[StatType.energy] = Whale.stats.GetMaxValue(StatType.energy);
+            _host.Step();
+            gaps.Add(Gap());
+        }
+
+        // Twelve frames at a steady pace: the camera, following the drawn whale, keeps its distance.
+        var last = gaps.Skip(300).ToList();
+        Assert.InRange(last.Max() - last.Min(), 0f, 0.001f);
+    }
+
+    [Fact]
     public void EveryPartOfACreatureIsOnTheCreatureLayerWhichFadesOutInsideTheDespawnRing()
     {
         var creatures = _host.World.FindObjectsOfType<NPCBehaviour>(includeInactive: true);
