@@ -40,7 +40,6 @@ public static class CreatureTemplate
         npc.anim_ref = animRef;
         npc.head = CreatureBody.Build(world, obj.Transform, kind);
         npc.InteractableTrigger = MissionRange(world, obj.Transform, kind);
-        npc.indicator = CreatureHealthBar.Attach(world, obj.Transform, radius + 2f, Math.Clamp(kind.Length * 0.8f, 4f, 10f));
         npc.obj_interractable_type = InterractableType.Enemy;
         npc.type_of_food = FoodType.FoodSingle;
         npc.values = kind.Meal;
@@ -64,6 +63,7 @@ public static class CreatureTemplate
         npc.max_hp = kind.MaxHp;
         npc.attack_snd = "attack";
         npc.hit_snd = "hit";
+        npc.indicator = CreatureHealthBar.Attach(world, obj.Transform, radius + 2f, Math.Clamp(kind.Length * 0.8f, 4f, 10f), DangerPalette.Of(npc));
 
         if (kind.HostileRange > 0f)
             obj.AddComponent<NPCAutoBattleRange>().agrro_range_sqr = kind.HostileRange * kind.HostileRange;

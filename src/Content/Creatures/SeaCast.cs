@@ -4,7 +4,11 @@ using Duzev.Game;
 
 namespace Duzev.Content.Creatures;
 
-/// <summary>The creatures of the open sea, from harmless fish to the orca.</summary>
+/// <summary>
+/// The creatures of the sea, from harmless fish to the orca. Fish, turtles and the other whales
+/// flee when bitten; dolphins and sharks bite back; only the orca hunts a whale unprovoked, and it lives away
+/// from the home waters.
+/// </summary>
 public static class SeaCast
 {
     public static readonly CreatureKind Fish = new()
@@ -18,7 +22,8 @@ public static class SeaCast
         Beat = 0.5f,
         MaxHp = 8,
         Damage = 1,
-        Reward = 2,
+        Reward = 12,
+        Coward = true,
         WalkSpeed = 4f,
         DashSpeed = 10f,
         RotationSpeed = 2.5f,
@@ -39,7 +44,7 @@ public static class SeaCast
         Beat = 1.6f,
         MaxHp = 30,
         Damage = 0,
-        Reward = 5,
+        Reward = 16,
         Coward = true,
         WalkSpeed = 2f,
         DashSpeed = 9f,
@@ -60,8 +65,8 @@ public static class SeaCast
         Mammal = true,
         Beat = 0.7f,
         MaxHp = 45,
-        Damage = 5,
-        Reward = 10,
+        Damage = 4,
+        Reward = 25,
         WalkSpeed = 7f,
         DashSpeed = 17f,
         RotationSpeed = 2f,
@@ -78,10 +83,9 @@ public static class SeaCast
         Belly = Color.FromHex(0xE4E6E2),
         Fins = Color.FromHex(0x4A545C),
         Beat = 0.9f,
-        MaxHp = 60,
-        Damage = 8,
-        Reward = 15,
-        HostileRange = 28f,
+        MaxHp = 50,
+        Damage = 5,
+        Reward = 35,
         WalkSpeed = 5f,
         DashSpeed = 15f,
         RotationSpeed = 1.6f,
@@ -101,8 +105,8 @@ public static class SeaCast
         Mammal = true,
         Beat = 1.1f,
         MaxHp = 160,
-        Damage = 15,
-        Reward = 35,
+        Damage = 12,
+        Reward = 80,
         HostileRange = 36f,
         WalkSpeed = 6f,
         DashSpeed = 16f,
@@ -124,7 +128,8 @@ public static class SeaCast
         Beat = 2f,
         MaxHp = 200,
         Damage = 10,
-        Reward = 40,
+        Reward = 90,
+        Coward = true,
         WalkSpeed = 4f,
         DashSpeed = 11f,
         RotationSpeed = 0.8f,

@@ -20,20 +20,26 @@ public static class SeaLife
     // Creatures and food out at once around the whale.
     private const int MaxOut = 90;
 
-    // How often each kind comes up when the spawner draws one: small fry and food most, big game least.
-    private static readonly (string Key, int Weight)[] SpawnWeights =
+    // How often each kind comes up when the spawner draws one, in the home waters around the start
+    // and out in the open sea or the deep: small fry and food most, big game least, and the hunters
+    // that turn on a whale unprovoked only away from home.
+    private static readonly (string Key, int Home, int Open)[] SpawnWeights =
     {
-        (SeaCast.Fish.Key, 6),
-        (Pantry.Krill.Key, 4),
-        (SeaCast.Turtle.Key, 2),
-        (SeaCast.Dolphin.Key, 2),
-        (SeaCast.Shark.Key, 2),
-        (Pantry.AirBubble.Key, 2),
-        (Pantry.Sardines.Key, 1),
-        (Pantry.AirPocket.Key, 1),
-        (SeaCast.Orca.Key, 1),
-        (SeaCast.Whale.Key, 1),
+        (SeaCast.Fish.Key, 6, 5),
+        (Pantry.Krill.Key, 4, 3),
+        (SeaCast.Turtle.Key, 2, 2),
+        (SeaCast.Dolphin.Key, 2, 2),
+        (SeaCast.Shark.Key, 1, 2),
+        (Pantry.AirBubble.Key, 2, 2),
+        (Pantry.Sardines.Key, 1, 1),
+        (Pantry.AirPocket.Key, 1, 1),
+        (SeaCast.Orca.Key, 0, 2),
+        (SeaCast.Whale.Key, 1, 1),
     };
+
+    // The home waters: around the start, out to the islands, and no deeper than a dive of a few seconds.
+    private const float HomeRadius = 320f;
+    private const float HomeDepth = 60f;
 
     /// <summary>
     /// Adds the sea floor with its islands, a pool group per kind under <paramref name="game"/>'s
@@ -74,7 +80,16 @@ public static class SeaLife
         spawner.respawn_cd = 0.25f;
         spawner.layer_mask = 1 << WaterLayer;
         spawner.obj_with_allowed_layer = water;
-        spawner.keys = WeightedKeys();
+        var region = spawner.GameObject.AddComponent<SpawnRegion>();
+        region.spawner = spawner;
+        region.whale = game.player.Transform;
+        region.home = new Vector3(game.player.Transform.Position.X, waterLevel, game.player.Transform.Position.Z);
+        region.home_radius = HomeRadius;
+        region.home_depth = HomeDepth;
+        region.water_level = waterLevel;
+        region.home_keys = WeightedKeys(home: true);
+        region.open_keys = WeightedKeys(home: false);
+        spawner.keys = region.home_keys;
         game.spawn_controller = spawner;
     }
 
@@ -88,28 +103,34 @@ public static class SeaLife
             world.Instantiate(template, group.Transform);
     }
 
-    // The kind's share of a full sea and half as many again, for the swings of chance and for the
-    // slow kinds that linger in the ring around a resting whale: the pool is made once at load
-    // and does not have to grow in the middle of play.
+    // The kind's larger share of a full sea, home or open, and half as many again, for the swings
+    // of chance and for the slow kinds that linger in the ring around a resting whale: the pool is
+    // made once at load and does not have to grow in the middle of play.
     private static int ReadyCopies(string key)
     {
-        int total = 0, weight = 0;
-        foreach (var (k, w) in SpawnWeights)
+        float share = 0f;
+        foreach (bool home in new[] { true, false })
         {
-            total += w;
-            if (k == key)
-                weight = w;
+            int total = 0, weight = 0;
+            foreach (var entry in SpawnWeights)
+            {
+                int w = home ? entry.Home : entry.Open;
+                total += w;
+                if (entry.Key == key)
+                    weight = w;
+            }
+            share = MathF.Max(share, (float)weight / total);
         }
-        return (int)MathF.Ceiling(1.5f * MaxOut * weight / total) + 2;
+        return (int)MathF.Ceiling(1.5f * MaxOut * share) + 2;
     }
 
-    private static string[] WeightedKeys()
+    private static string[] WeightedKeys(bool home)
     {
         var keys = new List<string>();
-        foreach (var (key, weight) in SpawnWeights)
+        foreach (var entry in SpawnWeights)
         {
-            for (int i = 0; i < weight; i++)
-                keys.Add(key);
+            for (int i = 0; i < (home ? entry.Home : entry.Open); i++)
+                keys.Add(entry.Key);
         }
         return keys.ToArray();
     }

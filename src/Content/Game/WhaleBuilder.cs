@@ -53,6 +53,10 @@ public static class WhaleBuilder
         player.attack_cd = 0.8f;
         player.dash_cd = 2f;
         player.jump_energy_price = 15;
+        // Food and air press about alike: a full belly lasts five minutes, a full breath under
+        // water two and a half.
+        player.hunger_consume_time = 3f;
+        player.water_consume_time = 1.5f;
         player.attack_snd = "attack";
         player.eat_snd = "eat";
         player.drink_snd = "drink";

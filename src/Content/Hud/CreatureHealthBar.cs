@@ -6,18 +6,19 @@ using Duzev.Game;
 namespace Duzev.Content.Hud;
 
 /// <summary>
-/// The health bar that floats over a creature: a dark back and a red fill, both starting
-/// transparent until the creature shows it.
+/// The health bar that floats over a creature: a dark back and a fill in the creature's danger
+/// colour (red hostile, yellow can hurt, green harmless), both transparent until the creature shows it.
 /// </summary>
 public static class CreatureHealthBar
 {
     private const float Thickness = 1f;
     private const float FadeSeconds = 0.4f;
 
-    private static Sprite? back, fill;
+    private static Sprite? back;
+    private static readonly Sprite?[] fills = new Sprite?[3];
 
     /// <summary>A bar <paramref name="width"/> world units wide, <paramref name="height"/> units above <paramref name="creature"/>'s origin.</summary>
-    public static HealthIndicator Attach(World world, Transform creature, float height, float width)
+    public static HealthIndicator Attach(World world, Transform creature, float height, float width, Danger danger)
     {
         var bar = world.CreateObject("HealthBar", creature);
         bar.Transform.LocalPosition = new Vector3(0f, height, 0f);
@@ -32,12 +33,19 @@ public static class CreatureHealthBar
         var fillObject = world.CreateObject("Fill", bar.Transform);
         fillObject.Transform.LocalPosition = new Vector3(width * 0.5f - Thickness * 0.15f, 0f, 0f);
         indicator.sr_fill = fillObject.AddComponent<WorldSprite>();
-        indicator.sr_fill.Sprite = fill ??= HudSprites.Bar("creature bar fill", HudPalette.Health, new Color(0.5f, 0.08f, 0.1f));
+        indicator.sr_fill.Sprite = FillOf(danger);
         indicator.sr_fill.Size = new Vector2(width - Thickness * 0.3f, Thickness * 0.7f);
         indicator.sr_fill.Pivot = new Vector2(1f, 0.5f);
         indicator.sr_fill.SortingOrder = 1;
         indicator.sr_fill.Color = Color.Clear;
         indicator.anim_time = FadeSeconds;
         return indicator;
+    }
+
+    // The fades write white with alpha over the sprites, so the colour lives in the sprite itself.
+    private static Sprite FillOf(Danger danger)
+    {
+        var colour = DangerPalette.ColorOf(danger);
+        return fills[(int)danger] ??= HudSprites.Bar("creature bar fill " + danger, colour, new Color(colour.R * 0.5f, colour.G * 0.5f, colour.B * 0.5f));
     }
 }

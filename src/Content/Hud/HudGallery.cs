@@ -7,7 +7,7 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// Scenes for looking at the HUD one state at a time (<c>--scene NAME</c>): free play as it starts
 /// above and below the water, with low oxygen, in a fight (health bars, damage and gold numbers),
-/// with the whale menu open, and on the lose screen.
+/// with the whale menu open, and on the lose screen after a shark's bite.
 /// </summary>
 public static class HudGallery
 {
@@ -43,11 +43,12 @@ public static class HudGallery
             fish?.TakeDamage(100f);
         }));
         world.Scenes.Register(Menu, w => Staged(w, _ => w.FindObjectOfType<StatisticBox>(includeInactive: true)!.Show()));
+        // Killed by a shark's bite, as the lose screen says.
         world.Scenes.Register(Lose, w => Staged(w, controller =>
         {
-            controller.player.stats[StatType.health] = 0;
-            controller.lose_screen.SetActive(true);
-            controller.Pause();
+            Dive(controller);
+            var shark = Opponent(controller, "Shark", new Vector3(4f, 0f, 12f));
+            controller.player.TakeDamege(controller.player.stats[StatType.health], shark);
         }));
     }
 

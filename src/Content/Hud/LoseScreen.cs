@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.UI;
@@ -23,12 +24,19 @@ internal static class LoseScreen
         // The shade takes the pointer, so nothing of the HUD below can be pressed.
         HudParts.Image(HudParts.Fill(world, "Shade", screen.Transform), HudPalette.Shade, hit: true);
 
-        var panel = HudParts.Rect(world, "Panel", screen.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 560f));
+        var panel = HudParts.Rect(world, "Panel", screen.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 620f));
         HudParts.Image(panel, HudPalette.Panel, HudParts.RoundedPanel, sliced: true, hit: true);
-        HudParts.Text(HudParts.Rect(world, "Title", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(760f, 90f)),
-            "Your whale has died", 76f, TextAlignment.MiddleCenter, HudPalette.Health);
-        HudParts.Text(HudParts.Rect(world, "Hint", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(720f, 110f)),
-            "Eat before hunger runs out and come up for air before your oxygen is gone.", 34f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        HudParts.Text(HudParts.Rect(world, "Title", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(760f, 70f)),
+            "Your whale has died", 60f, TextAlignment.MiddleCenter, HudPalette.Text);
+        var summary = screen.AddComponent<LoseSummary>();
+        summary.cause = HudParts.Text(HudParts.Rect(world, "Cause", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(760f, 60f)),
+            "", 46f, TextAlignment.MiddleCenter, HudPalette.Health);
+        summary.hint = HudParts.Text(HudParts.Rect(world, "Hint", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 188f), new Vector2(740f, 80f)),
+            "", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        summary.record = HudParts.Text(HudParts.Rect(world, "Record", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(740f, 44f)),
+            "", 32f, TextAlignment.MiddleCenter, HudPalette.Text);
+        summary.run = controller.GameObject.GetComponent<RunRecord>() ?? controller.GameObject.AddComponent<RunRecord>();
+        summary.creature_name = CreatureNames.WithArticle;
 
         var restart = WideButton.Build(world, "Restart", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(560f, 104f),
             HudPalette.EatFace, HudIcons.Restart, "Play again", "R");

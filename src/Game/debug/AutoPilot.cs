@@ -28,6 +28,8 @@ public class AutoPilot : Component, ISummaryProvider
     public int meals;
     public int deaths;
     public int ads_closed;
+    /// <summary>Deaths by what caused them.</summary>
+    public readonly SortedDictionary<string, int> death_causes = new();
 
     // Steering: degrees of heading error for a full turn, and metres of height error for a full dive or rise.
     private const float FullTurnDegrees = 25f;
@@ -117,6 +119,7 @@ public class AutoPilot : Component, ISummaryProvider
         summary["meals"] = meals;
         summary["deaths"] = deaths;
         summary["ads_closed"] = ads_closed;
+        summary["death_causes"] = death_causes;
         summary["creatures_out"] = CreaturesOut();
         summary["pool_objects"] = PoolObjects();
     }
@@ -147,6 +150,8 @@ public class AutoPilot : Component, ISummaryProvider
         {
             wasDead = true;
             deaths++;
+            string cause = player!.killer is { } killer && Alive(killer) ? killer.GameObject.Name : player.death_cause.ToString();
+            death_causes[cause] = death_causes.GetValueOrDefault(cause) + 1;
         }
         if (loseShownAt < 0)
             loseShownAt = Time.UnscaledTime;

@@ -13,12 +13,24 @@ public partial class PlayerController
     private const float StrandedSeconds = 2f;
 
     public event Action<NPCBehaviour>? OnAttackEnemy;
+
+    /// <summary>Raised on every hurt with the damage and the creature that dealt it, if one did.</summary>
+    public event Action<int, NPCBehaviour?>? OnHurt;
     public TransformCurves jump_curves = null!;
 
     private bool _dashing;
     private float _restSpeedMultiplier;
     private float _restPlaybackSpeed;
     private bool _dead;
+    // What the next call of Death is put down to: the last hurt that emptied the health, or a stranding.
+    private DeathCause _blame = DeathCause.Bitten;
+    private NPCBehaviour? _blamed;
+
+    /// <summary>What killed the whale, once it is dead.</summary>
+    public DeathCause death_cause;
+
+    /// <summary>The creature whose bite killed the whale, when one did.</summary>
+    public NPCBehaviour? killer;
 
     /// <summary>Bites the enemy that came within reach last; a bite into empty water still animates and sounds.</summary>
     public void Attack()
@@ -93,7 +105,11 @@ public partial class PlayerController
         trans.EulerAngles = start;
         // Landed out of the water: stranded, it cannot swim, and dies shortly.
         if (trans.Position.Y > water_level)
+        {
+            _blame = DeathCause.Stranded;
+            _blamed = null;
             Invoke(nameof(Death), StrandedSeconds);
+        }
         else
             jumping = false;
     }
@@ -118,12 +134,20 @@ public partial class PlayerController
             HideButton(btn_eat_image);
     }
 
-    public void TakeDamege(int dmg, NPCBehaviour? sender)
+    public void TakeDamege(int dmg, NPCBehaviour? sender) => Hurt(dmg, sender, DeathCause.Bitten);
+
+    // The drains hurt without a sender; they name themselves so that the lose screen can say so.
+    private void Hurt(int dmg, NPCBehaviour? sender, DeathCause cause)
     {
         stats[StatType.health] -= dmg;
         if (stats[StatType.health] <= 0)
+        {
+            _blame = cause;
+            _blamed = EngineObject.Alive(sender) ? sender : null;
             Death();
+        }
         damage_popup?.Show();
+        OnHurt?.Invoke(dmg, EngineObject.Alive(sender) ? sender : null);
         if (EngineObject.Alive(sender))
             OnAttackEnemy?.Invoke(sender);
     }
@@ -134,6 +158,8 @@ public partial class PlayerController
         if (_dead)
             return;
         _dead = true;
+        death_cause = _blame;
+        killer = _blamed;
         step_snd.Mute = true;
         var game = MainConroller.Instance!;
         game.lose_screen.SetActive(true);

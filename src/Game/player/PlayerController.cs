@@ -234,7 +234,7 @@ public partial class PlayerController : Component
             }
             else
             {
-                TakeDamege(out_of_food_damage, null);
+                Hurt(out_of_food_damage, null, DeathCause.Starved);
                 if (hunger_indicator is not null)
                     hunger_indicator.Panic = true;
                 damage_popup?.Show();
@@ -262,7 +262,7 @@ public partial class PlayerController : Component
             else
                 stats.Decriment(StatType.water);
             if (stats[StatType.water] == 0)
-                TakeDamege(1, null);
+                Hurt(1, null, DeathCause.Suffocated);
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class GameSceneTests : FreshProgress
         var stats = Assert.IsType<Dictionary<string, object>>(summary["whale"]);
         Assert.Equal(4, stats.Count);
         Assert.InRange((int)stats["energy"], 40, 70); // under a point a second: a tiring whale slows and spends less
-        Assert.Equal(70, (int)stats["hunger"]);
+        Assert.Equal(80, (int)stats["hunger"]); // a point every 3 s
     }
 
     [Fact]
