@@ -48,6 +48,7 @@ public static class GameScene
         GameHud.Build(world, hud, controller);
         SeaLife.Populate(world, controller, WaterLevel);
         controller.ally_controller = Herd.Build(world, controller, WaterLevel);
+        SeaZones.Populate(world, controller.pull, WaterLevel);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

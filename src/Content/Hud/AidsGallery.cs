@@ -6,12 +6,13 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// Gallery scenes of the player's aids (<c>--scene NAME</c>): the radar with a creature of each
-/// danger class around the whale, and the map window open.
+/// danger class around the whale, the map window open, and the whale over a spawn zone full of props.
 /// </summary>
 public static class AidsGallery
 {
     public const string RadarView = "hud-radar";
     public const string MapView = "hud-map";
+    public const string ZoneView = "sea-zone";
 
     public static void Register(World world)
     {
@@ -24,5 +25,11 @@ public static class AidsGallery
             HudGallery.Opponent(controller, "Fish", new Vector3(-12f, 0f, 14f));
         }));
         world.Scenes.Register(MapView, w => HudGallery.Staged(w, _ => w.FindObjectOfType<MapBox>(includeInactive: true)!.GameObject.SetActive(true)));
+        world.Scenes.Register(ZoneView, w => HudGallery.Staged(w, controller =>
+        {
+            var zone = w.FindObjectOfType<SpawnZone>()!.Transform;
+            var whale = controller.player.Transform;
+            whale.Position = zone.Position + new Vector3(0f, 22f, -30f);
+        }));
     }
 }
