@@ -61,8 +61,8 @@ public static class CreatureTemplate
         npc.rotateOnDeath = kind.RollOnDeath;
         npc.damage = kind.Damage;
         npc.max_hp = kind.MaxHp;
-        npc.attack_snd = "attack";
-        npc.hit_snd = "hit";
+        npc.attack_snd = SoundNames.CreatureBite;
+        npc.hit_snd = SoundNames.Hit;
         npc.indicator = CreatureHealthBar.Attach(world, obj.Transform, radius + 2f, Math.Clamp(kind.Length * 0.8f, 4f, 10f), DangerPalette.Of(npc));
 
         if (kind.HostileRange > 0f)

@@ -29,6 +29,10 @@ public static class GameScene
 
     public static void Build(World world)
     {
+        // The progress and its sound library come first: the whale's swim loop and the music are clips of it.
+        StaticData.Init();
+        world.CreateObject("Sounder").AddComponent<Sounder>();
+
         var input = world.GetOrAddSystem<InputSystem>();
         if (!input.KeyAxes.Contains(DepthKeys))
             input.KeyAxes.Add(DepthKeys);

@@ -40,9 +40,13 @@ public static class WhaleBuilder
         var animator = whale.AddComponent<Animator>();
         animator.Controller = WhaleAnimation.Create();
 
+        // Water rushing past: always playing, heard only while the whale swims.
         var swimSound = whale.AddComponent<AudioSource>();
+        swimSound.Clip = StaticData.Audio.Clips.GetValueOrDefault(SoundNames.Swim);
         swimSound.Loop = true;
         swimSound.Mute = true;
+        swimSound.Volume = 0.5f;
+        swimSound.PlayOnAwake = true;
 
         var player = whale.AddComponent<PlayerController>();
         player.water_level = waterLevel;
@@ -57,9 +61,12 @@ public static class WhaleBuilder
         // water two and a half.
         player.hunger_consume_time = 3f;
         player.water_consume_time = 1.5f;
-        player.attack_snd = "attack";
-        player.eat_snd = "eat";
-        player.drink_snd = "drink";
+        player.attack_snd = SoundNames.Bite;
+        player.eat_snd = SoundNames.Eat;
+        player.drink_snd = SoundNames.Drink;
+        player.dash_snd = SoundNames.Dash;
+        player.jump_snd = SoundNames.Jump;
+        player.death_snd = SoundNames.Death;
         return player;
     }
 }

@@ -18,6 +18,9 @@ internal static class DesktopSystems
     /// <summary>The files loaded at run time, copied next to the executable.</summary>
     public static string AssetsFolder => Path.Join(AppContext.BaseDirectory, "assets");
 
+    /// <summary>The clips the game plays, loaded by the progress store at start.</summary>
+    public static string SoundFolder => Path.Join(AssetsFolder, "sound");
+
     public static void Attach(World world, FontSet fonts, IAudioBackend audio)
     {
         var input = world.GetOrAddSystem<InputSystem>();
@@ -28,10 +31,8 @@ internal static class DesktopSystems
                 input.KeyAxes.Add(depthKeys);
         }
 
-        var sound = world.AddSystem(new AudioSystem(audio));
-        var soundFolder = Path.Join(AssetsFolder, "sound");
-        if (Directory.Exists(soundFolder))
-            sound.Library = AudioLibrary.LoadFolder(soundFolder);
+        world.AddSystem(new AudioSystem(audio));
+        StaticData.SoundFolder = SoundFolder;
 
         SettingsStore.ApplyTo(world);
 

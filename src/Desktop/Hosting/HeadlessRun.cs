@@ -33,6 +33,7 @@ internal static class HeadlessRun
         SettingsFile.Open(options, playing: false);
         SettingsStore.ApplyTo(host.World);
         DesktopServices.Attach(host.World, headless: true);
+        StaticData.SoundFolder = DesktopSystems.SoundFolder;
         using (var capture = Log.Capture())
         {
             host.Load(scene);

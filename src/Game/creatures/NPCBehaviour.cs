@@ -169,6 +169,8 @@ public class NPCBehaviour : Food
             StartRoutine(cr_Die());
             return;
         }
+        if (!string.IsNullOrEmpty(hit_snd))
+            Sounder.Instance?.Play(hit_snd, 1f);
         if (indicator is not null)
             indicator.value = hp / max_hp;
         if (state is not (States.Agressive or States.Panic))
@@ -182,6 +184,8 @@ public class NPCBehaviour : Food
             return;
         _attackEnabledAt = Time.TimeAsDouble + attack_cd;
         player.TakeDamege(damage, this);
+        if (!string.IsNullOrEmpty(attack_snd))
+            Sounder.Instance?.Play(attack_snd, 1f);
     }
 
     public void ToBattleState()

@@ -76,6 +76,7 @@ public class MainConroller : Component, ISummaryProvider
             if (StaticData.MissionLevel == 0)
                 ShowInterstitial();
             popup?.Show("Level UP!");
+            Sounder.Instance?.Play(SoundNames.LevelUp);
         }
         ShowGold();
         var number = pull.Pop(InGamePopup.PoolKey);

@@ -1,3 +1,4 @@
+using Duzev.Engine.Audio;
 using Duzev.Engine.Storage;
 
 namespace Duzev.Game;
@@ -20,6 +21,7 @@ public static partial class StaticData
     public static int MissionLevel = 1;
     public static int HigestLevel = 1;
     public static bool TutorialCompleted;
+    public static AudioLibrary Audio = new();
     public static AllyInfo ally_info = new();
     public const int MaxLevel = 40;
     public static bool loaded;
@@ -37,6 +39,12 @@ public static partial class StaticData
     /// </summary>
     public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
 
+    /// <summary>
+    /// The content folder "sound" that <see cref="InitAudio"/> loads, or none (no sounds, as in
+    /// tests). The host sets it before the first <see cref="Init"/>.
+    /// </summary>
+    public static string? SoundFolder { get; set; }
+
     /// <summary>Loads the progress once per process; later calls return at once.</summary>
     public static void Init()
     {
@@ -45,9 +53,13 @@ public static partial class StaticData
         ally_info = new AllyInfo();
         StatLevels = NewStatLevels();
         StatUpgradePrices = NewUpgradePrices();
+        InitAudio();
         Load();
         loaded = true;
     }
+
+    /// <summary>Loads every clip of the sound folder under its own name (an empty library without a folder).</summary>
+    public static void InitAudio() => Audio = SoundFolder is null ? new AudioLibrary() : AudioLibrary.LoadFolder(SoundFolder);
 
     /// <summary>Reads the progress, or writes the defaults when nothing was saved yet. The mission level is never read back.</summary>
     public static void Load()

@@ -42,6 +42,7 @@ public partial class PlayerController
                 enemy = (NPCBehaviour)linked_ojects[i].GetMB();
         }
         anim.SetTrigger("Attack");
+        Sounder.Instance?.Play(attack_snd, 1f);
         if (enemy is null)
             return;
         float bite = damage;
@@ -58,6 +59,7 @@ public partial class PlayerController
     public void Dash()
     {
         stats[StatType.energy] -= dash_energy_price;
+        Sounder.Instance?.Play(dash_snd, 1f);
         StopRoutine("cr_DashCD");
         StartRoutine("cr_DashCD");
     }
@@ -84,6 +86,7 @@ public partial class PlayerController
         float height = trans.Position.Y;
         if (jumping || height < water_level - DeepestJump || height > water_level)
             return;
+        Sounder.Instance?.Play(drink_snd, 1f);
         StartRoutine("cr_Jump");
     }
 
@@ -91,6 +94,7 @@ public partial class PlayerController
     {
         stats[StatType.energy] -= jump_energy_price;
         jumping = true;
+        Sounder.Instance?.Play(jump_snd, 1f);
         float t = 0f;
         var start = trans.EulerAngles;
         while (t < jump_curves.Time)
@@ -129,6 +133,8 @@ public partial class PlayerController
             food.Eated();
             linked_ojects.Remove(first);
         }
+        bool water = food.TypeOfFood is FoodType.WaterSingle or FoodType.WaterEndless;
+        Sounder.Instance?.Play(water ? drink_snd : eat_snd, 1f);
         anim.SetTrigger("Eat");
         if (foods == 1)
             HideButton(btn_eat_image);
@@ -161,6 +167,7 @@ public partial class PlayerController
         death_cause = _blame;
         killer = _blamed;
         step_snd.Mute = true;
+        Sounder.Instance?.Play(death_snd, 1f);
         var game = MainConroller.Instance!;
         game.lose_screen.SetActive(true);
         game.Pause();

@@ -56,6 +56,10 @@ public partial class PlayerController : Component
     public string attack_snd = "";
     public string eat_snd = "";
     public string drink_snd = "";
+    // Heard too, though the rules do not name them: the dash's surge, the rush of a leap, the last call.
+    public string dash_snd = "";
+    public string jump_snd = "";
+    public string death_snd = "";
     public Vector2 joystic_value;
     public float motion_speed;
     public Transform trans = null!;

@@ -1,3 +1,4 @@
+using Duzev.Engine.Audio;
 using Duzev.Engine.Storage;
 
 namespace Duzev.Game.Tests;
@@ -20,6 +21,8 @@ public abstract class FreshProgress
         StaticData.ally_info = new StaticData.AllyInfo();
         foreach (var type in Enum.GetValues<StatType>())
             StaticData.StatLevels[type] = 1;
+        StaticData.SoundFolder = null;
+        StaticData.Audio = new AudioLibrary();
     }
 
     protected RecordingStore Store { get; }

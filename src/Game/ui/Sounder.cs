@@ -1,0 +1,105 @@
+using System.Numerics;
+using Duzev.Engine.Audio;
+using Duzev.Engine.Core;
+using Duzev.Engine.Diagnostics;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Plays one-shot effects by clip name through a small bank of sources, so effects overlap
+/// without each caller owning a source. When every source is busy, a random one is cut off for
+/// the new effect: a crowd of biting creatures never plays more than the bank holds at once.
+/// </summary>
+public class Sounder : Component
+{
+    private static Sounder? instance;
+    // Unknown names are reported once per process each, so a missing clip is noticed but never floods the log.
+    private static readonly HashSet<string> ReportedMissing = new();
+
+    public int SourcesCount = 5;
+    public AudioSource[] sources = Array.Empty<AudioSource>();
+
+    /// <summary>The live sounder (the last one created), or null when it is gone with its scene.</summary>
+    public static Sounder? Instance => Alive(instance) ? instance : null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        // The master level is the player's setting; the world's volume follows it.
+        World.GetOrAddSystem<AudioSystem>().Volume = SoundLevels.Master;
+    }
+
+    public void Play(string name) => Play(name, 1f);
+
+    /// <summary>Plays the clip called <paramref name="name"/> once at <paramref name="volume"/> on a free source, or on a random busy one.</summary>
+    public void Play(string name, float volume)
+    {
+        if (!StaticData.Audio.TryGet(name, out var clip))
+        {
+            if (ReportedMissing.Add(name))
+                Log.Info($"There is no sound '{name}'; it is not played.");
+            return;
+        }
+        if (sources.Length == 0)
+            return;
+        AudioSource? source = null;
+        foreach (var candidate in sources)
+        {
+            if (!candidate.IsPlaying)
+            {
+                source = candidate;
+                break;
+            }
+        }
+        // The choice is cosmetic: it must not shift the random numbers the game's rules draw.
+        source ??= sources[World.CosmeticRandom.Range(0, sources.Length)];
+        source.Clip = clip;
+        source.Volume = volume * SoundLevels.Effects;
+        source.Play();
+    }
+
+    /// <summary>True while any source plays the clip called <paramref name="name"/>.</summary>
+    public bool IsPlaying(string name)
+    {
+        foreach (var source in sources)
+        {
+            if (source.IsPlaying && source.Clip?.Name == name)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The button sound, for the interface's buttons.</summary>
+    public void PlayButtonSound() => Play(SoundNames.Button, 1f);
+
+    /// <summary>
+    /// Takes the sources of an object that already has <see cref="SourcesCount"/> children as they
+    /// are; otherwise replaces its children with "Source1" to "Source<i>N</i>", one source each.
+    /// </summary>
+    public void Refresh()
+    {
+        var own = Transform;
+        if (own.ChildCount == SourcesCount)
+        {
+            sources = GameObject.GetComponentsInChildren<AudioSource>().ToArray();
+            return;
+        }
+        for (int i = own.ChildCount - 1; i >= 0; i--)
+            World.DestroyImmediate(own.GetChild(i).GameObject);
+        sources = new AudioSource[SourcesCount];
+        for (int k = 1; k <= SourcesCount; k++)
+        {
+            var child = World.CreateObject("Source" + k, own);
+            child.Transform.LocalPosition = Vector3.Zero;
+            var source = child.AddComponent<AudioSource>();
+            source.PlayOnAwake = false;
+            source.Loop = false;
+            sources[k - 1] = source;
+        }
+    }
+}
