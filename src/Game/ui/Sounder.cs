@@ -28,12 +28,6 @@ public class Sounder : Component
         Refresh();
     }
 
-    protected override void Update()
-    {
-        // The master level is the player's setting; the world's volume follows it.
-        World.GetOrAddSystem<AudioSystem>().Volume = SoundLevels.Master;
-    }
-
     public void Play(string name) => Play(name, 1f);
 
     /// <summary>Plays the clip called <paramref name="name"/> once at <paramref name="volume"/> on a free source, or on a random busy one.</summary>
@@ -59,7 +53,7 @@ public class Sounder : Component
         // The choice is cosmetic: it must not shift the random numbers the game's rules draw.
         source ??= sources[World.CosmeticRandom.Range(0, sources.Length)];
         source.Clip = clip;
-        source.Volume = volume * SoundLevels.Effects;
+        source.Volume = volume * SettingsStore.Current.EffectsVolume;
         source.Play();
     }
 

@@ -58,7 +58,7 @@ public sealed class SounderTests : FreshProgress
     public void EffectsTakeTheFirstFreeSourceAtTheEffectsLevel()
     {
         AddClips(("bite", 0.2f), ("hit", 1f));
-        SoundLevels.Effects = 0.5f;
+        SettingsStore.Commit(new GameSettings { EffectsVolume = 0.5f }, null);
         try
         {
             var world = new World();
@@ -75,7 +75,7 @@ public sealed class SounderTests : FreshProgress
         }
         finally
         {
-            SoundLevels.Effects = 1f;
+            SettingsStore.Open(null);
         }
     }
 
