@@ -9,7 +9,8 @@ namespace Duzev.Game.Benchmarks;
 /// <summary>
 /// One physics step (one frame of 0.02 s) of the "Game" scene with a thousand or two live
 /// creatures around the whale: their physics steps, timers and animation, the spawn controller's
-/// cycle over its registry, the bodies and contacts, the whale and its HUD.
+/// cycle over its registry, the bodies and contacts, the whale and its HUD; with <see cref="Herd"/>
+/// also five tamed companions and three babies following the whale into its fights.
 /// </summary>
 [MemoryDiagnoser]
 public class CreatureStepBenchmark
@@ -19,16 +20,29 @@ public class CreatureStepBenchmark
     [Params(1000, 2000)]
     public int Creatures { get; set; }
 
+    [Params(false, true)]
+    public bool Herd { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         StaticData.MissionLevel = 0;
+        if (Herd)
+        {
+            // The save of a full herd, as the game's development aid writes it.
+            StaticData.Init();
+            StaticData.ally_info.Init(5, 3);
+            StaticData.Store.SetString(AllyController.TamedAlliesKey, "0,1,2,3,4");
+        }
         var host = new HeadlessHost(seed: 7, frameTime: 0.02f);
         ContentScenes.RegisterAll(host.World);
         host.Load(GameScene.Name);
         _world = host.World;
 
         var game = MainConroller.Instance!;
+        int following = _world.FindObjectsOfType<Ally>().Count(ally => ally.ally);
+        if (following != (Herd ? 8 : 0))
+            throw new InvalidOperationException($"{following} companions follow the whale, not the herd asked for.");
         // The whale neither starves nor dies in the middle of a measurement.
         var whale = game.player;
         whale.stats.SetMaxValue(StatType.health, int.MaxValue);

@@ -56,8 +56,12 @@ public class Ally : Component, IInterractable
 
     private float _lastDistanceSqr;
 
-    /// <summary>True while the ally has an enemy that still exists.</summary>
-    public bool AttackingEnemy => Alive(enemy);
+    /// <summary>
+    /// True while the ally has an enemy that still exists. Creatures are pooled rather than
+    /// destroyed: one taken back into the pool (inactive) is gone too, or the ally would chase it
+    /// to wherever the pool puts it next.
+    /// </summary>
+    public bool AttackingEnemy => Alive(enemy) && enemy.GameObject.ActiveInHierarchy;
 
     public InterractableType interractale_type => InterractableType.Ally;
 

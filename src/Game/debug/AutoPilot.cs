@@ -52,6 +52,7 @@ public class AutoPilot : Component, ISummaryProvider
     private CD_Button? bite;
     private CD_Button? dash;
     private UiButton? eat;
+    private UiButton? allyButton;
     private UiButton? restart;
     private HeigthSlider? depth;
     private bool breathing;
@@ -137,6 +138,7 @@ public class AutoPilot : Component, ISummaryProvider
         bite = whale.attack_button as CD_Button;
         dash = whale.dash_button as CD_Button;
         eat = whale.btn_eat_image?.GetComponent<UiButton>();
+        allyButton = whale.btn_ally_image?.GetComponent<UiButton>();
         restart = current.lose_screen.Transform.FindDeep("Restart")?.GameObject.GetComponent<UiButton>();
         depth = World.FindObjectOfType<HeigthSlider>();
         if (spawner is not null)
@@ -242,7 +244,33 @@ public class AutoPilot : Component, ISummaryProvider
             return air;
         if (hurt || hungry)
             return corpse ?? food ?? (hurt ? null : prey);
-        return prey ?? corpse ?? food;
+        return Companion() ?? prey ?? corpse ?? food;
+    }
+
+    // While a slot is free: the nearest wild companion to tame, else the nearest of the herd that
+    // may still give a baby.
+    private Transform? Companion()
+    {
+        if (scene?.ally_controller is not { } herd)
+            return null;
+        var slots = StaticData.ally_info;
+        bool tame = slots.ally_count < slots.AllyCapacity;
+        bool breed = slots.child_count < slots.ChildCapacity;
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var ally in herd.allies)
+        {
+            if ((ally.ally ? breed && !ally.child_flag : tame) && !givenUp.Contains(ally.Transform))
+                Closer(ref best, ref bestDistance, ally.Transform, Vector3.DistanceSquared(player!.position, ally.Transform.Position));
+        }
+        return best;
+    }
+
+    // The ally button is up only while the companion in reach may be tamed or bred with.
+    private void TameInReach()
+    {
+        if (InReach(InterractableType.Ally) && allyButton is not null && allyButton.IsActiveAndEnabled && allyButton.Interactable)
+            allyButton.Press();
     }
 
     // The health a fight to the death with npc costs: its bites while the whale's bites wear it down.
@@ -275,6 +303,7 @@ public class AutoPilot : Component, ISummaryProvider
         }
         if (InReach(InterractableType.Enemy) && bite is not null && bite.button.Interactable)
             bite.button.Press();
+        TameInReach();
 
         if (Alive(threat) && threat.GameObject.ActiveInHierarchy)
         {

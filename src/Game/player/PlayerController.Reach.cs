@@ -20,6 +20,8 @@ public partial class PlayerController
     public Sprite? baby_spr;
     public List<IInterractable> linked_ojects = new();
 
+    private Ally? _offeredAlly;
+
     /// <summary>Starts the reach empty and listens to the reach volume and to every creature death.</summary>
     private void InitReach()
     {
@@ -90,6 +92,7 @@ public partial class PlayerController
             }
             ShowButton(btn_ally_image, ally_spr);
         }
+        _offeredAlly = ally;
     }
 
     /// <summary>The prompt names the level of the next slot; with every slot unlocked there is no level to name, so it stays silent.</summary>
@@ -108,12 +111,18 @@ public partial class PlayerController
         ally_info_popup_enable = true;
     }
 
-    /// <summary>The ally button: breeds with the first ally in reach if it is tamed, else tames it.</summary>
+    /// <summary>
+    /// The ally button: breeds with the ally it was shown for if that one is tamed, else tames it.
+    /// With several allies in reach the button acts on the one it was shown for, so a baby or a
+    /// companion that has bred, swimming by first, is never asked to breed.
+    /// </summary>
     public void AddAlly()
     {
-        if (CountInReach(InterractableType.Ally, out var first) == 0)
+        if (OfferedAlly() is not { } a)
+        {
+            HideButton(btn_ally_image);
             return;
-        var a = (Ally)first!.GetMB();
+        }
         if (a.ally)
         {
             MakeBaby(a);
@@ -156,6 +165,23 @@ public partial class PlayerController
     }
 
     private static void HideButton(UiImage? button) => button?.GameObject.SetActive(false);
+
+    // The ally the button was last shown for while it is in reach; otherwise the first in reach
+    // that the button could have been shown for.
+    private Ally? OfferedAlly()
+    {
+        if (_offeredAlly is not null && linked_ojects.Contains(_offeredAlly))
+            return _offeredAlly;
+        var slots = StaticData.ally_info;
+        foreach (var member in linked_ojects)
+        {
+            if (member.GetMB() is not Ally a)
+                continue;
+            if (a.ally ? !a.child_flag && slots.child_count < slots.ChildCapacity : slots.ally_count < slots.AllyCapacity)
+                return a;
+        }
+        return null;
+    }
 
     /// <summary>How many members of the reach are of <paramref name="type"/>, and the one that entered first.</summary>
     private int CountInReach(InterractableType type, out IInterractable? first)

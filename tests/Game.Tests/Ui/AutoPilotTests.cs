@@ -33,6 +33,18 @@ public sealed class AutoPilotTests : FreshProgress
     }
 
     [Fact]
+    public void AtLevel12ThePilotTamesTheNearestWildWhaleAndRaisesACalfWithIt()
+    {
+        StaticData.PlayerLevel = 12;
+
+        _host.RunSeconds(90);
+
+        Assert.Equal(0, _host.World.ExceptionCount);
+        Assert.Equal((1, 1), (StaticData.ally_info.ally_count, StaticData.ally_info.child_count));
+        Assert.Single(Controller.ally_controller!.allies, ally => ally.ally);
+    }
+
+    [Fact]
     public void LowOxygenSendsTheWhaleUpThroughTheDepthSlider()
     {
         var whale = Controller.player;

@@ -35,6 +35,24 @@ public class AllyTests : FreshProgress
     }
 
     [Fact]
+    public void WithABabyInReachFirstTheButtonTamesTheWildAllyItWasShownFor()
+    {
+        HerdSea.Saved(Store, level: 15, allyCount: 1, childCount: 1, tamed: "0");
+        var herd = new HerdSea(Far, Far);
+        var baby = herd.Sea.World.Find("Companions/Child")!.GetComponent<Ally>()!;
+        baby.Transform.Position = herd.Sea.InReach;
+        herd.Sea.Step();
+        herd[1].Transform.Position = herd.Sea.InReach;
+        herd.Sea.Step();
+
+        herd.Player.AddAlly();
+
+        Assert.True(herd[1].ally);
+        Assert.Equal((2, 1), (StaticData.ally_info.ally_count, StaticData.ally_info.child_count));
+        Assert.Single(herd.Sea.World.FindObjectsOfType<Ally>(), ally => ally.Name == "Child");
+    }
+
+    [Fact]
     public void ALoadRestoresTheHerdInARow25BehindAndTheBabies50Behind()
     {
         HerdSea.Saved(Store, level: 12, allyCount: 2, childCount: 1, tamed: "0,2");
@@ -150,6 +168,15 @@ public class AllyTests : FreshProgress
         Assert.True(ally.AttackingEnemy);
         herd.Sea.StepSeconds(3.5f);
         Assert.Null(ally.enemy);
+
+        // A creature taken back into the pool is gone: the next signal brings a new enemy.
+        var pooled = herd.Sea.Creature(HerdSea.WhaleAt + new Vector3(0f, 0f, 30f));
+        herd.Player.TakeDamege(0, pooled);
+        pooled.GameObject.SetActive(false);
+        Assert.False(ally.AttackingEnemy);
+        var next = herd.Sea.Creature(HerdSea.WhaleAt + new Vector3(0f, 0f, -30f));
+        herd.Player.TakeDamege(0, next);
+        Assert.Same(next, ally.enemy);
     }
 
     [Fact]
