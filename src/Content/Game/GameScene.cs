@@ -7,6 +7,7 @@ using Duzev.Engine.Rendering;
 using Duzev.Content.Demo;
 using Duzev.Content.Hud;
 using Duzev.Content.Services;
+using Duzev.Content.Missions;
 using Duzev.Game;
 
 namespace Duzev.Content;
@@ -53,6 +54,7 @@ public static class GameScene
         SeaLife.Populate(world, controller, WaterLevel);
         controller.ally_controller = Herd.Build(world, controller, WaterLevel);
         SeaZones.Populate(world, controller.pull, WaterLevel);
+        MissionSetup.Build(world, hud, controller);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

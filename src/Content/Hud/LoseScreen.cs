@@ -55,7 +55,7 @@ internal static class LoseScreen
     }
 
     // Until a "Menu" scene exists, the menu button starts free play.
-    private static void ToMenu(World world, MainConroller controller)
+    public static void ToMenu(World world, MainConroller controller)
     {
         if (world.Scenes.IsRegistered("Menu"))
         {

@@ -36,6 +36,9 @@ internal static class DesktopCommandLine
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
         var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution and stretch it; by default it is chosen from the first seconds of play." };
         var checkImage = new Option<string?>("--check-image") { Description = "Check that a PNG file shows a picture (not missing, not nearly one colour) and exit." };
+        var mission = new Option<int?>("--mission") { Description = "Play mission N (1 to 40; 0 is free play)." };
+        var buildLevel = new Option<string?>("--build-level") { Description = "Build the stored mission list from the mission text, write it to FILE and exit." };
+        var checkMissions = new Option<bool>("--check-missions") { Description = "List the stored missions with their problems; exit 1 when any cannot be played." };
 
         width.Within(MinWidth, MaxWidth, "pixels");
         height.Within(MinHeight, MaxHeight, "pixels");
@@ -46,11 +49,13 @@ internal static class DesktopCommandLine
         renderScale.Within(WindowHost.LowestRenderScale, 1.0, "");
         screenshot.WritableFile(".png");
         dataDir.UsableFolder();
+        mission.Within(0, Game.StaticData.MaxLevel, "");
+        buildLevel.WritableFile(".json");
 
         var root = new RootCommand("Duzev Eduziz: a whale's life in a low-poly ocean.")
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
-            demoBodies, checkImage, renderScale,
+            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions,
         };
         root.Validators.Add(result =>
         {
@@ -93,6 +98,9 @@ internal static class DesktopCommandLine
                 DemoBodies = parsed.GetValue(demoBodies),
                 CheckImageFile = parsed.GetValue(checkImage),
                 RenderScale = parsed.GetValue(renderScale),
+                Mission = parsed.GetValue(mission),
+                BuildLevelFile = parsed.GetValue(buildLevel),
+                CheckMissions = parsed.GetValue(checkMissions),
             });
         });
 

@@ -17,6 +17,10 @@ internal static class DesktopLauncher
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (options.CheckImageFile is { } image)
             return ImageCheck.Run(image);
+        if (options.BuildLevelFile is { } levelFile)
+            return MissionCommands.BuildLevel(levelFile);
+        if (options.CheckMissions)
+            return MissionCommands.CheckMissions();
         if (options.Headless)
             return HeadlessRun.Run(options);
         if (DisplayProbe.Problem() is { } noDisplay)
@@ -80,6 +84,11 @@ internal static class DesktopLauncher
     {
         ContentScenes.RegisterAll(world, options.DemoBodies);
         string scene = options.Scene ?? ContentScenes.StartScene;
+        if (options.Mission is { } mission)
+        {
+            StaticData.MissionLevel = mission;
+            scene = options.Scene ?? GameScene.Name;
+        }
         if (world.Scenes.IsRegistered(scene))
             return scene;
         Console.Error.WriteLine($"error: there is no scene '{scene}'.");

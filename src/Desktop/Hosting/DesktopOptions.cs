@@ -22,4 +22,9 @@ internal sealed record DesktopOptions
     public string? CheckImageFile { get; init; }
     /// <summary>The share of the window's resolution the 3D scene is drawn at; none for full.</summary>
     public double? RenderScale { get; init; }
+    /// <summary>The mission to play; none for the game's own start.</summary>
+    public int? Mission { get; init; }
+    /// <summary>Where to write the stored mission list built from the mission text; none to play.</summary>
+    public string? BuildLevelFile { get; init; }
+    public bool CheckMissions { get; init; }
 }

@@ -13,7 +13,7 @@ namespace Duzev.Game;
 /// components find each other. Brings the game up when created, pauses and resumes it, moves
 /// between scenes and saves the progress when the application is paused or quits.
 /// </summary>
-public class MainConroller : Component, ISummaryProvider
+public partial class MainConroller : Component, ISummaryProvider
 {
     private const float FreePlayAdInterval = 240f;
     private static readonly Color RewardColor = new(1f, 0.92f, 0.016f, 1f);
@@ -22,9 +22,11 @@ public class MainConroller : Component, ISummaryProvider
     public PlayerController player = null!;
     public MonoPull pull = null!;
     public BotController? spawn_controller;
+    public TaskController? task_controller;
     public PopupInfo? popup;
     public UiText gold = null!;
     public AllyController? ally_controller;
+    public WinScreen? win_screen;
     public GameObject lose_screen = null!;
     public Transform water = null!;
 

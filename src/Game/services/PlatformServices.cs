@@ -30,9 +30,9 @@ public sealed class PlatformServices : IWorldSystem
 
     private sealed class NoDownloads : IWebDownloads
     {
-        public Task<string> DownloadTextAsync(string address) => Task.FromResult("");
+        public Task<string> DownloadTextAsync(string address) => System.Threading.Tasks.Task.FromResult("");
 
-        public Task<DecodedImage?> DownloadImageAsync(string address) => Task.FromResult<DecodedImage?>(null);
+        public Task<DecodedImage?> DownloadImageAsync(string address) => System.Threading.Tasks.Task.FromResult<DecodedImage?>(null);
     }
 
     private sealed class NoUrlOpener : IUrlOpener

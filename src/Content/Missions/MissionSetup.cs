@@ -1,0 +1,42 @@
+using Duzev.Content.Hud;
+using Duzev.Engine.Core;
+using Duzev.Engine.Physics;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Missions;
+
+/// <summary>
+/// Puts the missions into the "Game" scene: the numbered places, the mission controller with its
+/// zone trigger and the stored mission list, the arrow over the whale, the mission panel and the
+/// win screen.
+/// </summary>
+public static class MissionSetup
+{
+    /// <summary>The zone's own layer, so it meets the whale and nothing of the crowd around it.</summary>
+    public const int ZoneLayer = 10;
+
+    public static TaskController Build(World world, Canvas hud, MainConroller game)
+    {
+        var points = MissionPlaces.Build(world);
+        var missions = world.CreateObject("Missions");
+        missions.Layer = ZoneLayer;
+        var physics = world.Physics();
+        for (int layer = 0; layer < 32; layer++)
+            physics.IgnoreLayerCollision(ZoneLayer, layer, layer != game.player.GameObject.Layer);
+        var zone = missions.AddComponent<SphereCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 1f;
+
+        var controller = missions.AddComponent<TaskController>();
+        controller.MP = points;
+        controller.MPKVP = MissionPlaces.WordTable(missions);
+        controller.tasks = MissionLevel.Load(world);
+        controller.popup = game.popup;
+        controller.task_box = MissionPanel.Build(world, hud.Transform);
+        controller.arrow = MissionArrow.Build(world, game.player.Transform);
+        game.task_controller = controller;
+        game.win_screen = MissionWonScreen.Build(world, game);
+        return controller;
+    }
+}

@@ -1,0 +1,45 @@
+using Duzev.Content.Missions;
+using Duzev.Engine.Diagnostics;
+
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>The level-building and mission-audit commands.</summary>
+internal static class MissionCommands
+{
+    /// <summary>Builds the stored mission list from the mission text and writes it to <paramref name="file"/>.</summary>
+    public static int BuildLevel(string file)
+    {
+        Log.ToConsole = false;
+        string stored;
+        try
+        {
+            stored = MissionLevel.Build(MissionLevel.Text);
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        // Written beside and moved over, so a failed write never leaves half a level.
+        string temporary = file + ".tmp";
+        File.WriteAllText(temporary, stored);
+        File.Move(temporary, file, overwrite: true);
+        Console.WriteLine($"wrote {file}");
+        return 0;
+    }
+
+    /// <summary>Prints one line per stored mission; 1 when any of them cannot be played.</summary>
+    public static int CheckMissions()
+    {
+        Log.ToConsole = false;
+        var lines = MissionAudit.Run();
+        foreach (var line in lines)
+            Console.WriteLine(line);
+        int bad = lines.Count(line => line.Problems.Count > 0);
+        Console.WriteLine(bad == 0 ? $"{lines.Count} missions, all playable" : $"{lines.Count} missions, {bad} unplayable");
+        return bad == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,30 @@
+using Duzev.Engine.Core;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Makes a mission creature or item count: its eating reaches the mission controller (and the
+/// item is then destroyed), and a creature's death reaches the spawner's death relay like any
+/// spawned creature's.
+/// </summary>
+public class QuestItem : Component
+{
+    protected override void Start()
+    {
+        if (GetComponent<Food>() is { } food)
+            food.OnEat += Eaten;
+        if (GetComponent<NPCBehaviour>() is { } npc)
+        {
+            npc.Init();
+            npc.OnDeath += Died;
+        }
+    }
+
+    private void Eaten(Food food)
+    {
+        MainConroller.Instance?.task_controller?.ItemEated(food);
+        World.Destroy(GameObject);
+    }
+
+    private static void Died(NPCBehaviour npc) => BotController.Instance?.OnNPCDie(npc);
+}
