@@ -39,6 +39,12 @@ internal static class DesktopCommandLine
         var mission = new Option<int?>("--mission") { Description = "Play mission N (1 to 40; 0 is free play)." };
         var buildLevel = new Option<string?>("--build-level") { Description = "Build the stored mission list from the mission text, write it to FILE and exit." };
         var checkMissions = new Option<bool>("--check-missions") { Description = "List the stored missions with their problems; exit 1 when any cannot be played." };
+        var compareImage = new Option<string[]>("--compare-image")
+        {
+            Description = "Compare a rendered PNG with a reference PNG (two files) within the golden-image tolerance and exit.",
+            Arity = new ArgumentArity(2, 2),
+            AllowMultipleArgumentsPerToken = true,
+        };
 
         width.Within(MinWidth, MaxWidth, "pixels");
         height.Within(MinHeight, MaxHeight, "pixels");
@@ -55,7 +61,7 @@ internal static class DesktopCommandLine
         var root = new RootCommand("Duzev Eduziz: a whale's life in a low-poly ocean.")
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
-            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions,
+            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage,
         };
         root.Validators.Add(result =>
         {
@@ -97,6 +103,7 @@ internal static class DesktopCommandLine
                 BenchRaw = parsed.GetValue(benchRaw),
                 DemoBodies = parsed.GetValue(demoBodies),
                 CheckImageFile = parsed.GetValue(checkImage),
+                CompareImageFiles = parsed.GetValue(compareImage) is [var actual, var reference] ? (actual, reference) : null,
                 RenderScale = parsed.GetValue(renderScale),
                 Mission = parsed.GetValue(mission),
                 BuildLevelFile = parsed.GetValue(buildLevel),

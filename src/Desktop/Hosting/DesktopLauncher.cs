@@ -9,7 +9,7 @@ using Raylib_cs;
 
 namespace Duzev.Desktop.Hosting;
 
-/// <summary>Picks the mode the options ask for: image check, headless run, bench, screenshot or play.</summary>
+/// <summary>Picks the mode the options ask for: image check or comparison, headless run, bench, screenshot or play.</summary>
 internal static class DesktopLauncher
 {
     public static int Run(DesktopOptions options)
@@ -21,6 +21,8 @@ internal static class DesktopLauncher
             return MissionCommands.BuildLevel(levelFile);
         if (options.CheckMissions)
             return MissionCommands.CheckMissions();
+        if (options.CompareImageFiles is { } pair)
+            return ImageCompare.Run(pair.Actual, pair.Reference);
         if (options.Headless)
             return HeadlessRun.Run(options);
         if (DisplayProbe.Problem() is { } noDisplay)

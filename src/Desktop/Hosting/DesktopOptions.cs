@@ -20,6 +20,8 @@ internal sealed record DesktopOptions
     public bool BenchRaw { get; init; }
     public int DemoBodies { get; init; } = 500;
     public string? CheckImageFile { get; init; }
+    /// <summary>A rendered PNG and the reference it should match.</summary>
+    public (string Actual, string Reference)? CompareImageFiles { get; init; }
     /// <summary>The share of the window's resolution the 3D scene is drawn at; none for full.</summary>
     public double? RenderScale { get; init; }
     /// <summary>The mission to play; none for the game's own start.</summary>

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Duzev.Desktop.Hosting;
 
 /// <summary>
@@ -10,7 +8,6 @@ internal static class ImageCheck
 {
     private const int MinimumColours = 64;
     private const double MaximumShareOfOneColour = 0.9;
-    private const long LargestFile = 256L * 1024 * 1024;
 
     public static int Run(string file)
     {
@@ -20,46 +17,26 @@ internal static class ImageCheck
     }
 
     /// <summary>Why <paramref name="file"/> is not a picture, or null when it is one.</summary>
-    public static unsafe string? Check(string file, out string summary)
+    public static string? Check(string file, out string summary)
     {
         summary = "";
-        var info = new FileInfo(file);
-        if (!info.Exists)
-            return $"{file} does not exist";
-        // An empty length is also what pipes and devices report: never hand those to the decoder, which would wait on them or read forever.
-        if (info.Length == 0)
-            return $"{file} is empty";
-        if (info.Length > LargestFile)
-            return $"{file} is larger than {LargestFile / (1024 * 1024)} MB";
-        var image = Raylib.LoadImage(file);
-        if (image.Width <= 0 || image.Height <= 0)
-            return $"{file} is not an image Raylib can read";
-        try
+        if (PngPixels.Read(file, out int width, out int height, out var pixels) is { } unreadable)
+            return unreadable;
+        var counts = new Dictionary<uint, int>();
+        foreach (var p in pixels)
         {
-            var pixels = Raylib.LoadImageColors(image);
-            int total = image.Width * image.Height;
-            var counts = new Dictionary<uint, int>();
-            for (int i = 0; i < total; i++)
-            {
-                var p = pixels[i];
-                uint key = (uint)(p.R << 16 | p.G << 8 | p.B);
-                counts[key] = counts.GetValueOrDefault(key) + 1;
-            }
-            Raylib.UnloadImageColors(pixels);
-            int most = 0;
-            foreach (int count in counts.Values)
-                most = Math.Max(most, count);
-            double share = most / (double)total;
-            summary = $"{image.Width}x{image.Height}, {counts.Count} colours, the commonest on {share:P0}";
-            if (counts.Count < MinimumColours)
-                return $"only {counts.Count} colours; {summary}";
-            if (share > MaximumShareOfOneColour)
-                return $"nearly one colour; {summary}";
-            return null;
+            uint key = (uint)(p.R << 16 | p.G << 8 | p.B);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        int most = 0;
+        foreach (int count in counts.Values)
+            most = Math.Max(most, count);
+        double share = most / (double)pixels.Length;
+        summary = $"{width}x{height}, {counts.Count} colours, the commonest on {share:P0}";
+        if (counts.Count < MinimumColours)
+            return $"only {counts.Count} colours; {summary}";
+        if (share > MaximumShareOfOneColour)
+            return $"nearly one colour; {summary}";
+        return null;
     }
 }

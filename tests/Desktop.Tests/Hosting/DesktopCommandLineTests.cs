@@ -51,6 +51,16 @@ public class DesktopCommandLineTests
         Assert.Equal(new DesktopOptions { Bench = true, BenchRaw = true, Frames = 300, DemoBodies = 0, Fullscreen = true }, bench.Options);
     }
 
+    [Fact]
+    public void ImageComparisonTakesARenderAndItsReference()
+    {
+        var compare = Parse("--compare-image", "/tmp/render.png", "/tmp/reference.png");
+        Assert.Equal(0, compare.ExitCode);
+        Assert.Equal(new DesktopOptions { CompareImageFiles = ("/tmp/render.png", "/tmp/reference.png") }, compare.Options);
+
+        Assert.Equal(DesktopCommandLine.UsageError, Parse("--compare-image", "/tmp/render.png").ExitCode);
+    }
+
     [Theory]
     [InlineData("--screenshot /tmp/x.png", "--screenshot, --bench and --bench-raw need --frames N.")]
     [InlineData("--bench", "--screenshot, --bench and --bench-raw need --frames N.")]

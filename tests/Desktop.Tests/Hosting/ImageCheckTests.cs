@@ -7,23 +7,11 @@ namespace Duzev.Desktop.Tests.Hosting;
 public sealed class ImageCheckTests : IDisposable
 {
     private const int Size = 32;
-    private readonly string _folder = Directory.CreateTempSubdirectory("duzev-image-check-").FullName;
+    private readonly ImageFolder _images = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _images.Dispose();
 
-    private string Write(string name, Func<int, int, Color> pixel)
-    {
-        var image = Raylib.GenImageColor(Size, Size, Color.Black);
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-                Raylib.ImageDrawPixel(ref image, x, y, pixel(x, y));
-        }
-        string file = Path.Join(_folder, name);
-        Assert.True(Raylib.ExportImage(image, file));
-        Raylib.UnloadImage(image);
-        return file;
-    }
+    private string Write(string name, Func<int, int, Color> pixel) => _images.Write(name, Size, Size, pixel);
 
     [Fact]
     public void APictureOfManyColoursPasses()
@@ -54,10 +42,10 @@ public sealed class ImageCheckTests : IDisposable
     [Fact]
     public void AMissingOrUnreadableFileFails()
     {
-        string missing = Path.Join(_folder, "missing.png");
+        string missing = _images.PathOf("missing.png");
         Assert.Contains("does not exist", ImageCheck.Check(missing, out _));
 
-        string garbage = Path.Join(_folder, "garbage.png");
+        string garbage = _images.PathOf("garbage.png");
         File.WriteAllText(garbage, "not a picture");
         Assert.Contains("is not an image", ImageCheck.Check(garbage, out _));
     }
