@@ -63,7 +63,8 @@ public static class CreatureTemplate
         npc.max_hp = kind.MaxHp;
         npc.attack_snd = SoundNames.CreatureBite;
         npc.hit_snd = SoundNames.Hit;
-        npc.indicator = CreatureHealthBar.Attach(world, obj.Transform, radius + 2f, Math.Clamp(kind.Length * 0.8f, 4f, 10f), DangerPalette.Of(npc));
+        npc.indicator = CreatureHealthBar.Attach(world, obj.Transform, radius + 2f, Math.Clamp(kind.Length * 0.5f, 4f, 7f), DangerPalette.Of(npc));
+        npc.indicator.GameObject.AddComponent<CreatureBarFocus>().creature = npc;
 
         if (kind.HostileRange > 0f)
             obj.AddComponent<NPCAutoBattleRange>().agrro_range_sqr = kind.HostileRange * kind.HostileRange;

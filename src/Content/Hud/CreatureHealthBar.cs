@@ -11,7 +11,7 @@ namespace Duzev.Content.Hud;
 /// </summary>
 public static class CreatureHealthBar
 {
-    private const float Thickness = 1f;
+    private const float Thickness = 0.8f;
     private const float FadeSeconds = 0.4f;
 
     private static Sprite? back;

@@ -23,6 +23,7 @@ public static class GameHud
         var player = controller.player;
         var root = hud.Transform;
         player.damage_popup = DamageFlash(world, root);
+        HitMarker.Build(world, root);
 
         var bars = StatBars.Build(world, root);
         player.hp_indicator = bars[0];

@@ -35,9 +35,12 @@ public static class HudGallery
         world.Scenes.Register(Fight, w => Staged(w, controller =>
         {
             Dive(controller);
-            var dolphin = Opponent(controller, "Dolphin", new Vector3(-5f, 1f, 22f));
+            var dolphin = Opponent(controller, "Dolphin", new Vector3(-12f, 1f, 14f));
             var fish = Opponent(controller, "Fish", new Vector3(3f, 1f, 10f));
             dolphin?.TakeDamage(12f);
+            // It bites back: the hit marker points at it.
+            if (dolphin is not null)
+                controller.player.TakeDamege(dolphin.damage, dolphin);
             // The bite cooling down shows its radial overlay as well.
             ((CD_Button)controller.player.attack_button!).StartCD();
             fish?.TakeDamage(100f);

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Keeps a creature's health bar for the creatures that matter and at one size on screen: the bar
+/// grows in while its creature is in the whale's reach, fights it, flees from it or was hit in the
+/// last <see cref="hit_memory"/> seconds, and shrinks away otherwise. While shown it is scaled with
+/// its distance from the camera, so it is as large at <see cref="reference_distance"/> as its
+/// content size says wherever it is: never a slab beside the camera nor a speck in the distance.
+/// The bar's own fades (and so its fog and its death) are untouched.
+/// </summary>
+public class CreatureBarFocus : Component
+{
+    public NPCBehaviour creature = null!;
+    public float reference_distance = 60f;
+    public float hit_memory = 4f;
+    public float grow_seconds = 0.2f;
+
+    private float _shown;
+    private float _lastHp = float.NaN;
+    private double _hitAt = double.NegativeInfinity;
+
+    /// <summary>How far the bar has grown in, 0 (hidden) to 1 (shown).</summary>
+    public float Shown => _shown;
+
+    protected override void OnEnable()
+    {
+        _shown = 0f;
+        _lastHp = float.NaN;
+        _hitAt = double.NegativeInfinity;
+        Transform.LocalScale = Vector3.Zero;
+    }
+
+    protected override void LateUpdate()
+    {
+        float step = grow_seconds > 0f ? Time.DeltaTime / grow_seconds : 1f;
+        _shown = Math.Clamp(_shown + (Wanted() ? step : -step), 0f, 1f);
+        float size = 0f;
+        if (_shown > 0f && ViewPoint.Of(World) is { } camera)
+            size = _shown * Vector3.Distance(camera.Position, Transform.Position) / reference_distance;
+        Transform.LocalScale = new Vector3(size);
+    }
+
+    private bool Wanted()
+    {
+        if (creature.hp < _lastHp)
+            _hitAt = Time.TimeAsDouble;
+        _lastHp = creature.hp;
+        // A killed creature's bar stays to fade out with its death.
+        if (Time.TimeAsDouble - _hitAt < hit_memory)
+            return true;
+        if (creature.Dead)
+            return false;
+        if (creature.state is NPCBehaviour.States.Agressive or NPCBehaviour.States.Panic)
+            return true;
+        var whale = creature.player;
+        return whale is not null && whale.linked_ojects.Contains(creature);
+    }
+}

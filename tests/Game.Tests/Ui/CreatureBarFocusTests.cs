@@ -1,0 +1,67 @@
+using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Creatures;
+using Duzev.Engine.Hosting;
+
+namespace Duzev.Game.Tests;
+
+public sealed class CreatureBarFocusTests : FreshProgress
+{
+    private readonly HeadlessHost _host = new(seed: 5);
+
+    public CreatureBarFocusTests()
+    {
+        ContentScenes.RegisterAll(_host.World);
+        StaticData.MissionLevel = 0;
+        _host.Load(GameScene.Name);
+    }
+
+    private (NPCBehaviour Creature, CreatureBarFocus Bar) Place(string key, Vector3 offset)
+    {
+        var game = MainConroller.Instance!;
+        var creature = game.spawn_controller!.Spawn(key, DoNotdestroy: true)!;
+        creature.Transform.Position = game.player.position + offset;
+        return (creature, creature.indicator!.GameObject.GetComponent<CreatureBarFocus>()!);
+    }
+
+    private float ScreenScale(CreatureBarFocus bar)
+    {
+        var camera = _host.World.FindWithTag("MainCamera")!.Transform;
+        return bar.Transform.LocalScale.X * bar.reference_distance / Vector3.Distance(camera.Position, bar.Transform.Position);
+    }
+
+    [Fact]
+    public void ABarShowsOnlyWhileItsCreatureIsHitFightingOrInReach()
+    {
+        var (dolphin, bar) = Place(SeaCast.Dolphin.Key, new Vector3(40f, 0f, 40f));
+        _host.RunSeconds(1);
+        Assert.Equal(0f, bar.Transform.LocalScale.X);
+
+        dolphin.TakeDamage(1f);
+        _host.RunSeconds(0.5);
+        Assert.Equal(1f, bar.Shown);
+
+        // Calm again and out of the hit's memory: gone.
+        dolphin.SetState(NPCBehaviour.States.Idle);
+        _host.RunSeconds(bar.hit_memory + 0.5f);
+        Assert.Equal(0f, bar.Shown);
+
+        // In the whale's reach it shows without a fight.
+        MainConroller.Instance!.player.linked_ojects.Add(dolphin);
+        _host.RunSeconds(0.5);
+        Assert.Equal(1f, bar.Shown);
+    }
+
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(90f)]
+    public void AShownBarKeepsOneSizeOnScreenAtAnyDistance(float ahead)
+    {
+        var whale = MainConroller.Instance!.player;
+        var (shark, bar) = Place(SeaCast.Shark.Key, whale.Transform.Forward * ahead);
+        shark.TakeDamage(1f);
+        _host.RunSeconds(0.5);
+
+        Assert.Equal(1f, ScreenScale(bar), 2);
+    }
+}
