@@ -14,6 +14,8 @@ namespace Duzev.Game;
 public class WinScreen : Component
 {
     public const string StateName = "WinScreen";
+    // Coins heard while the reward counts up.
+    private const int CoinTicks = 10;
 
     public UiText money = null!;
     public Animator anim = null!;
@@ -26,6 +28,7 @@ public class WinScreen : Component
         GameObject.SetActive(true);
         this.reward = reward;
         anim.Play(StateName);
+        Sounder.Instance?.Play(SoundNames.MissionWon);
         // After the last mission there is no next one to go to.
         if (StaticData.MissionLevel == StaticData.MaxLevel)
             Next.SetActive(false);
@@ -40,10 +43,17 @@ public class WinScreen : Component
     private IEnumerator cr_MoneyTick()
     {
         float t = 0f;
+        int coins = 0;
         while (t < money_anim_time)
         {
             // In doubles, so the count never rounds up to the reward before the time is up.
-            money.Text = ((int)(t / (double)money_anim_time * reward)).ToString(CultureInfo.InvariantCulture);
+            double share = t / (double)money_anim_time;
+            money.Text = ((int)(share * reward)).ToString(CultureInfo.InvariantCulture);
+            if (reward > 0 && share * CoinTicks >= coins)
+            {
+                coins++;
+                Sounder.Instance?.Play(SoundNames.Coin);
+            }
             t += Time.DeltaTime;
             yield return null;
         }
