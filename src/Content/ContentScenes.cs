@@ -1,6 +1,7 @@
 using Duzev.Content.Creatures;
 using Duzev.Content.Demo;
 using Duzev.Content.Hud;
+using Duzev.Content.Services;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
@@ -22,5 +23,6 @@ public static class ContentScenes
         HudGallery.Register(world);
         AidsGallery.Register(world);
         CreatureGallery.Register(world);
+        ServicesGallery.Register(world);
     }
 }

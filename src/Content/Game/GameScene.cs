@@ -43,6 +43,7 @@ public static class GameScene
 
         var hud = HudBuilder.Build(world);
         AdsBuilder.Build(world);
+        RatePromptBuilder.Build(world);
 
         var game = world.CreateObject("GameController");
         var controller = game.AddComponent<MainConroller>();

@@ -30,10 +30,9 @@ internal static class AdsBuilder
         BuildCard(world, holder.Transform, sdk);
         BuildBanner(world, holder.Transform, sdk);
 
-        var keys = holder.AddComponent<HudShortcuts>();
-        keys.Add(CloseKey, sdk.close_button!);
-        keys.Add(OpenKey, sdk.open_button!);
-        keys.works_over_ads = true;
+        var cardKeys = sdk.card!.AddComponent<HudShortcuts>();
+        cardKeys.Add(CloseKey, sdk.close_button!);
+        cardKeys.Add(OpenKey, sdk.open_button!);
 
         var manager = holder.AddComponent<HTAdsManager>();
         manager.interstitialId = "house-interstitial";
@@ -53,8 +52,9 @@ internal static class AdsBuilder
             "Development build: no real ad", 34f, TextAlignment.MiddleCenter, HudPalette.DimText);
         HudParts.Text(HudParts.Rect(world, "FakeMessageText", panel.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(820f, 120f)),
             "", 72f, TextAlignment.MiddleCenter, HudPalette.Text);
-        WideButton.Build(world, "CloseButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(420f, 96f),
+        var close = WideButton.Build(world, "CloseButton", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(420f, 96f),
             HudPalette.ButtonFace, HudIcons.Cross, "Close", CloseKey.ToString());
+        panel.GameObject.AddComponent<HudShortcuts>().Add(CloseKey, close);
     }
 
     private static void BuildCard(World world, Transform parent, HouseAdsSdk sdk)

@@ -1,6 +1,7 @@
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
+using Duzev.Engine.Input;
 using Duzev.Engine.UI;
 
 namespace Duzev.Game;
@@ -42,6 +43,7 @@ public class HTAdsManager : Component
     // What an ad's pause and mute replaced, put back when it ends; null while no ad is up.
     private float? timeScaleBeforeAd;
     private float volumeBeforeAd;
+    private bool stickBeforeAd;
 
     /// <summary>The live manager of the running world, if one was created.</summary>
     public static HTAdsManager? Instance => Alive(instance) && instance.World == World.Current ? instance : null;
@@ -233,14 +235,17 @@ public class HTAdsManager : Component
 
     // An ad that opens over a paused screen (the lose screen, the tutorial) must not set the game
     // running under that screen when it closes, nor undo the player's volume: what it replaced is
-    // put back. A second ad asked for while one is up keeps the first one's record.
+    // put back. The on-screen stick, drawn over every canvas, is hidden while the ad is up. A second ad asked for while one is up keeps the first one's record.
     private void PauseForAd()
     {
         if (timeScaleBeforeAd is null)
         {
             timeScaleBeforeAd = Time.TimeScale;
             volumeBeforeAd = World.GetSystem<AudioSystem>()?.Volume ?? 1f;
+            stickBeforeAd = World.GetSystem<InputSystem>()?.Joystick.Visible ?? false;
         }
+        if (World.GetSystem<InputSystem>() is { } input)
+            input.Joystick.Visible = false;
         if (World.GetSystem<AudioSystem>() is { } audio)
             audio.Volume = 0f;
         Time.TimeScale = 0f;
@@ -253,6 +258,8 @@ public class HTAdsManager : Component
         timeScaleBeforeAd = null;
         if (World.GetSystem<AudioSystem>() is { } audio)
             audio.Volume = volumeBeforeAd;
+        if (World.GetSystem<InputSystem>() is { } input)
+            input.Joystick.Visible = stickBeforeAd;
         Time.TimeScale = timeScale;
     }
 

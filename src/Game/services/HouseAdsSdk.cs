@@ -144,6 +144,8 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
         showingUnit = null;
         showingAd = null;
         card?.SetActive(false);
+        if (card is not null)
+            KeyFocus.Of(World).Release(card);
         if (earned)
             RewardedReceivedReward?.Invoke(unit, "coins", 1);
         if (rewarded)
@@ -190,6 +192,8 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
         if (open_button?.Image is { } face) face.Color = ad.accent;
         close_button?.GameObject.SetActive(false);
         card?.SetActive(true);
+        if (card is not null)
+            KeyFocus.Of(World).Take(card);
         UpdateCard(shownAt);
         if (rewarded)
             RewardedDisplayed?.Invoke(adUnit);

@@ -44,6 +44,9 @@ public sealed class GameSettings
     /// <summary>The player asked never to be asked to rate the game.</summary>
     public bool RatePromptNever { get; set; }
 
+    /// <summary>The address of the publisher's list of games for the cross-promotion banner ("{0}" the publisher, "{1}" the platform); none for the built-in one.</summary>
+    public string? CrossPromoServer { get; set; }
+
     /// <summary>The key of each action.</summary>
     public Dictionary<PlayerAction, Key> Keys { get; set; } = InputBindings.DefaultKeys();
 

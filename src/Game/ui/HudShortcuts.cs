@@ -8,13 +8,12 @@ namespace Duzev.Game;
 /// Lets the keyboard press the HUD's buttons. A key press counts as a click of its button, so a
 /// button that is hidden, locked by its cooldown or not interactable ignores its key too. Works
 /// while the game is paused, like the pointer, but not while <see cref="blocker"/> (a screen that
-/// covers these buttons) is shown, nor while an ad is up unless <see cref="works_over_ads"/>.
+/// covers these buttons) is shown, nor while another screen holds the keys (<see cref="KeyFocus"/>).
 /// </summary>
 public class HudShortcuts : Component
 {
     public List<KeyShortcut> shortcuts = new();
     public GameObject? blocker;
-    public bool works_over_ads;
 
     public void Add(Key key, UiButton button) => shortcuts.Add(new KeyShortcut(key, button));
 
@@ -22,7 +21,7 @@ public class HudShortcuts : Component
     {
         if (World.GetSystem<InputSystem>() is not { } input || (Alive(blocker) && blocker.ActiveInHierarchy))
             return;
-        if (!works_over_ads && HTAdsManager.Instance is { IsShowingAd: true })
+        if (!KeyFocus.Of(World).Allows(GameObject))
             return;
         // A click may load another scene or change the list's buttons; index the list as it is now.
         for (int i = 0; i < shortcuts.Count; i++)
