@@ -6,6 +6,9 @@ using Duzev.Engine.UI;
 
 namespace Duzev.Game.Tests;
 
+// The game's missions have a type of this name too.
+using Task = System.Threading.Tasks.Task;
+
 public sealed class CrossPromoBannerTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 0.05f);

@@ -4,6 +4,9 @@ using System.Text;
 
 namespace Duzev.Game.Tests;
 
+// The game's missions have a type of this name too.
+using Task = System.Threading.Tasks.Task;
+
 /// <summary>
 /// A small HTTP server on 127.0.0.1 for download tests: each path has its answer, including the
 /// faulty ones a real server may give (an error status, a huge body, a slow drip, no answer at
