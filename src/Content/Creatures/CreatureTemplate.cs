@@ -68,6 +68,9 @@ public static class CreatureTemplate
 
         if (kind.HostileRange > 0f)
             obj.AddComponent<NPCAutoBattleRange>().agrro_range_sqr = kind.HostileRange * kind.HostileRange;
+        var ranges = obj.AddComponent<EditorNPC_ranges>();
+        ranges.npc_behaviour = npc;
+        ranges.battle_range = obj.GetComponent<NPCAutoBattleRange>();
         return obj;
     }
 

@@ -65,6 +65,7 @@ public static class GameScene
         view.LayerCullDistances[SeaLife.CreatureLayer] = CreatureSightDistance;
         camera.AddComponent<FollowCamera>().target = controller.player.Transform;
         camera.AddComponent<DemoUnderwaterLook>().WaterLevel = WaterLevel;
+        DevTools.Build(world, hud);
     }
 
     // Groups of pooled objects: the first child of each group is its template.

@@ -35,6 +35,7 @@ internal static class DesktopCommandLine
         var benchRaw = new Option<bool>("--bench-raw") { Description = "Time a bare Raylib loop drawing the same meshes, for comparison." };
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
         var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution and stretch it; by default it is chosen from the first seconds of play." };
+        var dev = new Option<bool>("--dev") { Description = "Development build: the cheat panel, creature ranges on F3 and the collider check in the log." };
         var checkImage = new Option<string?>("--check-image") { Description = "Check that a PNG file shows a picture (not missing, not nearly one colour) and exit." };
         var mission = new Option<int?>("--mission") { Description = "Play mission N (1 to 40; 0 is free play)." };
         var buildLevel = new Option<string?>("--build-level") { Description = "Build the stored mission list from the mission text, write it to FILE and exit." };
@@ -61,7 +62,7 @@ internal static class DesktopCommandLine
         var root = new RootCommand("Duzev Eduziz: a whale's life in a low-poly ocean.")
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
-            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage,
+            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev,
         };
         root.Validators.Add(result =>
         {
@@ -108,6 +109,7 @@ internal static class DesktopCommandLine
                 Mission = parsed.GetValue(mission),
                 BuildLevelFile = parsed.GetValue(buildLevel),
                 CheckMissions = parsed.GetValue(checkMissions),
+                Dev = parsed.GetValue(dev),
             });
         });
 

@@ -57,7 +57,7 @@ internal static class DesktopLauncher
             window.AutoScale = new AutoRenderScale();
         SettingsStore.Changed += window.Apply;
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
-        DesktopServices.Attach(world, headless: false);
+        DesktopServices.Attach(world, headless: false, options.Dev);
         world.Scenes.LoadNow(scene);
         if (options.Bot)
             AutoPilot.Engage(world);

@@ -29,4 +29,6 @@ internal sealed record DesktopOptions
     /// <summary>Where to write the stored mission list built from the mission text; none to play.</summary>
     public string? BuildLevelFile { get; init; }
     public bool CheckMissions { get; init; }
+    /// <summary>Run as a development build, whatever the build configuration.</summary>
+    public bool Dev { get; init; }
 }

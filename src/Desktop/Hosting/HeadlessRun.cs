@@ -32,7 +32,7 @@ internal static class HeadlessRun
         using var progress = ProgressStore.Open(options, playing: false);
         SettingsFile.Open(options, playing: false);
         SettingsStore.ApplyTo(host.World);
-        DesktopServices.Attach(host.World, headless: true);
+        DesktopServices.Attach(host.World, headless: true, options.Dev);
         StaticData.SoundFolder = DesktopSystems.SoundFolder;
         using (var capture = Log.Capture())
         {

@@ -107,6 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         _worldUi.Draw(camera, look, beyondWater: false);
 
+        DrawDebugLines(world);
         Raylib.EndMode3D();
         LastTint = default;
         if (settings.UnderwaterTintEnabled)
@@ -115,6 +116,19 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.DrawRectangle(0, 0, width, height, LastTint);
         }
         _meshes.EndFrame();
+    }
+
+    // Development views only: no play scene adds lines, so this costs a lookup a frame.
+    private static void DrawDebugLines(World world)
+    {
+        if (world.GetSystem<DebugLines>() is not { } debug)
+            return;
+        var lines = debug.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            Raylib.DrawLine3D(SpaceConversion.Point(line.From), SpaceConversion.Point(line.To), ColorConversion.ToRaylib(line.Color));
+        }
     }
 
     public void Dispose()

@@ -14,10 +14,11 @@ internal static class DesktopServices
 {
     private static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(10);
 
-    public static void Attach(World world, bool headless)
+    /// <summary>Gives <paramref name="world"/> the desktop's services; <paramref name="development"/> (<c>--dev</c>) makes a release build a development one.</summary>
+    public static void Attach(World world, bool headless, bool development = false)
     {
         var services = PlatformServices.Of(world);
-        services.IsDevelopmentBuild = IsDevelopmentBuild;
+        services.IsDevelopmentBuild = IsDevelopmentBuild || development;
         services.AdSdkKey = BuildSetting("AdSdkKey");
         if (headless)
             return;

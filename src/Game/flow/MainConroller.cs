@@ -155,7 +155,7 @@ public partial class MainConroller : Component, ISummaryProvider
         World.Scenes.Load(name);
     }
 
-    private void ShowGold() => gold.Text = StaticData.GoldCurrent.ToString(CultureInfo.InvariantCulture);
+    public void ShowGold() => gold.Text = StaticData.GoldCurrent.ToString(CultureInfo.InvariantCulture);
 
     private static void ShowInterstitial() => HTAdsManager.Instance?.ShowInterstitial(null);
 
