@@ -48,6 +48,7 @@ public static class GameHud
         pad.Ally.GetComponent<UiButton>()!.OnClick.AddListener(player.AddAlly);
 
         controller.popup = MessageLine(world, root);
+        SaveNoticeLine(world, root);
         var menu = WhaleMenu.Build(world, root);
         player.statBox = menu.Box;
         var (_, mapButton) = RadarWidget.Build(world, root);
@@ -84,6 +85,18 @@ public static class GameHud
         flash.anim = animator;
         rect.GameObject.SetActive(false);
         return flash;
+    }
+
+    // At the bottom between the stick and the buttons, clear of the sea ahead; only there while saves fail.
+    private static void SaveNoticeLine(World world, Transform root)
+    {
+        var holder = HudParts.Fill(world, "SaveNotice", root);
+        var backing = HudParts.Rect(world, "Panel", holder.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(920f, 84f));
+        HudParts.Image(backing, HudPalette.Shade.WithAlpha(0.6f), HudParts.RoundedPanel, sliced: true);
+        var label = HudParts.Text(HudParts.Fill(world, "Text", backing.Transform, 8f), "", 26f, TextAlignment.MiddleCenter, HudPalette.Text);
+        var notice = holder.GameObject.AddComponent<SaveNotice>();
+        notice.panel = backing.GameObject;
+        notice.label = label;
     }
 
     private static PopupInfo MessageLine(World world, Transform root)

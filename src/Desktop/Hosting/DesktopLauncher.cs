@@ -35,9 +35,9 @@ internal static class DesktopLauncher
         // Timed and captured runs go as fast as they can and need no sound; play waits for the display.
         bool playing = !benchmarking && options.ScreenshotFile is null;
         // Only play, or a run given its own folder, writes a log file: others leave the player's log alone.
-        if (playing || options.DataDir is not null)
-            Log.OpenFile(Path.Join(SaveLocation.DataFolder(options.DataDir), "duzev.log"));
-        using var progress = ProgressStore.Open(options, playing);
+        using var progress = ProgressStore.Open(options, playing, openLog: playing || options.DataDir is not null);
+        if (progress is null)
+            return 1;
         SettingsFile.Open(options, playing);
         var settings = SettingsStore.Current;
         WindowHost window;

@@ -29,7 +29,7 @@ internal static class HeadlessRun
         // Log lines would break the one-line summary on standard output; errors still go to standard error.
         Log.ToConsole = false;
         int frames;
-        using var progress = ProgressStore.Open(options, playing: false);
+        using var progress = ProgressStore.Open(options, playing: false)!;
         SettingsFile.Open(options, playing: false);
         SettingsStore.ApplyTo(host.World);
         DesktopServices.Attach(host.World, headless: true, options.Dev);

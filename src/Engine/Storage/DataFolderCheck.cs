@@ -31,7 +31,7 @@ public static class DataFolderCheck
         }
         if (full.Split(Path.DirectorySeparatorChar).Any(part => part.Length > LongestName))
             return $"'{folder}' has a name longer than {LongestName} characters";
-        if (new FileInfo(full).LinkTarget is { } target && !Path.Exists(full))
+        if (DanglingLinkTarget(full) is { } target)
             return $"'{folder}' is a link to '{target}', which does not exist";
         if (File.Exists(full))
             return $"'{folder}' is a file, not a folder";
@@ -58,6 +58,21 @@ public static class DataFolderCheck
         {
             TryDelete(probe);
             return $"'{folder}' cannot be written ({Reason(e)})";
+        }
+    }
+
+    /// <summary>Where <paramref name="path"/> links to when it is a symbolic link to nothing; otherwise null.</summary>
+    public static string? DanglingLinkTarget(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not { } target)
+            return null;
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is { } final && Path.Exists(final.FullName) ? null : target;
+        }
+        catch (IOException)
+        {
+            return target; // a loop of links leads nowhere either
         }
     }
 

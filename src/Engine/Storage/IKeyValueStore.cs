@@ -11,6 +11,9 @@ public interface IKeyValueStore : IDisposable
     bool HasKey(string key);
 
     int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>True, with the value, when the key holds an integer; false when it is absent or holds another kind.</summary>
+    bool TryGetInt(string key, out int value);
     float GetFloat(string key, float defaultValue = 0f);
     string GetString(string key, string defaultValue = "");
 
@@ -33,4 +36,11 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>Makes every write so far durable (writes outside a batch are durable when they return).</summary>
     void Flush();
+
+    /// <summary>
+    /// Why writes are not reaching the durable copy at the moment, or null when they are (or when
+    /// the store never had one). A store keeps every value in memory while this is set, and writes
+    /// never throw because of it.
+    /// </summary>
+    string? SaveProblem => null;
 }

@@ -9,6 +9,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, object> _values = new();
 
+    /// <summary>
+    /// Set when this store stands in for a durable one that could not be used: why the progress
+    /// is not being saved. Null for a store that is in memory by design.
+    /// </summary>
+    public string? SaveProblem { get; init; }
+
     // Every change made inside a batch with the value it replaced (null: the key was absent), so a
     // batch that throws can restore them in reverse order. Each batch remembers where its part starts.
     private readonly List<(string Key, object? Previous)> _undo = new();
@@ -20,6 +26,18 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) =>
         _values.GetValueOrDefault(key) is int value ? value : defaultValue;
+
+    /// <inheritdoc />
+    public bool TryGetInt(string key, out int value)
+    {
+        if (_values.GetValueOrDefault(key) is int stored)
+        {
+            value = stored;
+            return true;
+        }
+        value = 0;
+        return false;
+    }
 
     /// <inheritdoc />
     public float GetFloat(string key, float defaultValue = 0f) =>
@@ -78,6 +96,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void Dispose()
     {
     }
+
+    /// <summary>The value a key holds, of whichever kind, or null when it is absent.</summary>
+    internal object? Raw(string key) => _values.GetValueOrDefault(key);
 
     private void Put(string key, object? value)
     {

@@ -5,38 +5,93 @@ using SQLitePCL;
 namespace Duzev.Engine.Storage;
 
 /// <summary>
-/// The durable key-value store: one SQLite file. Reads come from an in-memory copy loaded at open;
-/// writes go to the file and to that copy. Every write outside a batch is its own transaction and
-/// is on disk when it returns; a batch is one transaction, so a crash mid-batch loses all of it and
-/// nothing committed before. A damaged or foreign file is moved aside (never deleted) and the store
-/// starts empty. Not thread-safe.
+/// The durable key-value store: one SQLite file, held by one store at a time. Reads come from an
+/// in-memory copy loaded at open; writes go to that copy and then to the file. Every write outside
+/// a batch is its own transaction and is on disk when it returns; a batch is one transaction, so a
+/// crash mid-batch loses all of it and nothing committed before. A damaged or foreign file is moved
+/// aside (never deleted) and the store starts empty. A write the file refuses (a full disk, a
+/// read-only file) stays in memory, sets <see cref="SaveProblem"/> and is written again with the
+/// next write; no write throws for it. Not thread-safe.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
+    /// <summary>The file beside the save that one store at a time holds locked.</summary>
+    public const string LockSuffix = ".lock";
+
     // Marks the file as this game's save ("Duzv"); a SQLite file with another id is someone else's.
     private const int ApplicationId = 0x44757A76;
     private const int FormatVersion = 1;
-    private const string SavepointName = "nested_batch";
+    private const int MostMovedAsideCopies = 1000;
 
+    // The save file itself and the files SQLite keeps beside it.
+    private static readonly string[] Companions = { "", "-wal", "-shm", "-journal" };
+
+    private readonly string _path;
+    private readonly FileStream _lock;
     private readonly SqliteConnection _connection;
     private readonly MemoryKeyValueStore _cache;
-    private SqliteTransaction? _transaction;
 
-    /// <summary>Opens the store at <paramref name="path"/>, creating the file and its folder if missing.</summary>
-    public SqliteKeyValueStore(string path)
+    // Keys whose value in memory is not yet in the file (absent from memory: to be deleted), and
+    // whether the file still holds entries that a DeleteAll removed from memory.
+    private readonly HashSet<string> _unsaved = new();
+    private bool _unsavedDeleteAll;
+    private int _batchDepth;
+
+    private SqliteKeyValueStore(string path, FileStream lockFile, SqliteConnection connection, MemoryKeyValueStore cache)
     {
-        path = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        _path = path;
+        _lock = lockFile;
+        _connection = connection;
+        _cache = cache;
+    }
+
+    /// <inheritdoc />
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>, creating the file and its folder if missing. Never
+    /// throws: a file held by another store, or a file or folder that cannot be used, is reported in
+    /// the result with the reason.
+    /// </summary>
+    public static StoreOpening Open(string path)
+    {
+        string full;
         try
         {
-            (_connection, _cache) = Open(path);
+            full = Path.GetFullPath(path);
         }
-        catch (Exception e) when (IsDamage(e))
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
         {
-            string keptAs = MoveAside(path);
-            Log.Error($"Save file '{path}' is damaged ({e.Message.TrimEnd('.')}); starting with an empty store. " +
-                      $"The damaged file was kept as '{keptAs}'.");
-            (_connection, _cache) = Open(path);
+            return Unusable($"'{path}' is not a usable file name ({DataFolderCheck.Reason(e)})");
+        }
+        string folder = Path.GetDirectoryName(full)!;
+        if (DataFolderCheck.Problem(folder) is { } folderProblem)
+            return Unusable($"the save folder {folderProblem}");
+
+        FileStream lockFile;
+        try
+        {
+            // FileShare.None takes an exclusive lock that the system drops when the process ends, however it ends.
+            lockFile = new FileStream(full + LockSuffix, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            return new StoreOpening(null, StoreOpenFailure.InUse, $"the save folder '{folder}' is in use by another copy of the game");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unusable($"the save's lock file '{full + LockSuffix}' cannot be opened ({DataFolderCheck.Reason(e)})");
+        }
+
+        try
+        {
+            var (connection, cache) = OpenOrReplaceDamaged(full);
+            return new StoreOpening(new SqliteKeyValueStore(full, lockFile, connection, cache), StoreOpenFailure.None, null);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            lockFile.Dispose();
+            return Unusable($"the save file '{full}' cannot be used ({DataFolderCheck.Reason(e)})");
         }
     }
 
@@ -47,6 +102,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public int GetInt(string key, int defaultValue = 0) => _cache.GetInt(key, defaultValue);
 
     /// <inheritdoc />
+    public bool TryGetInt(string key, out int value) => _cache.TryGetInt(key, out value);
+
+    /// <inheritdoc />
     public float GetFloat(string key, float defaultValue = 0f) => _cache.GetFloat(key, defaultValue);
 
     /// <inheritdoc />
@@ -55,100 +113,174 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <inheritdoc />
     public void SetInt(string key, int value)
     {
-        Upsert(key, StoredKind.Int, value);
         _cache.SetInt(key, value);
+        Changed(key);
     }
 
     /// <inheritdoc />
     public void SetFloat(string key, float value)
     {
-        // Stored as the bit pattern: SQLite turns a NaN real into NULL and may keep -0 as integer 0.
-        Upsert(key, StoredKind.Float, BitConverter.SingleToInt32Bits(value));
         _cache.SetFloat(key, value);
+        Changed(key);
     }
 
     /// <inheritdoc />
     public void SetString(string key, string value)
     {
-        Upsert(key, StoredKind.String, value);
         _cache.SetString(key, value);
+        Changed(key);
     }
 
     /// <inheritdoc />
     public void DeleteKey(string key)
     {
-        Execute(_connection, _transaction, "DELETE FROM entries WHERE key = $key", ("$key", key));
         _cache.DeleteKey(key);
+        Changed(key);
     }
 
     /// <inheritdoc />
     public void DeleteAll()
     {
-        Execute(_connection, _transaction, "DELETE FROM entries");
         _cache.DeleteAll();
+        _unsaved.Clear();
+        _unsavedDeleteAll = true;
+        if (_batchDepth == 0)
+            Persist();
     }
 
     /// <inheritdoc />
     /// <remarks>
-    /// A nested batch joins the outer transaction under a savepoint: if it throws and the outer batch
-    /// catches that and carries on, only the nested batch's own writes are undone.
+    /// The writes collect in memory and go to the file in one transaction when the outermost batch
+    /// ends. A nested batch that throws has its writes undone in memory, so the outer batch writes
+    /// the values they replaced.
     /// </remarks>
-    public void Batch(Action writes) => _cache.Batch(() =>
+    public void Batch(Action writes)
     {
-        if (_transaction is null) RunInTransaction(writes);
-        else RunInSavepoint(_transaction, writes);
-    });
-
-    /// <summary>
-    /// Nothing to do: with synchronous=FULL each commit is on disk before it returns, and the writes
-    /// of an unfinished batch must not become durable on their own.
-    /// </summary>
-    public void Flush()
-    {
-    }
-
-    /// <summary>Closes the file; SQLite folds its write-ahead log back into it.</summary>
-    public void Dispose()
-    {
-        _connection.Dispose();
-    }
-
-    private void RunInTransaction(Action writes)
-    {
-        _transaction = _connection.BeginTransaction();
+        _batchDepth++;
         try
         {
-            writes();
-            _transaction.Commit();
+            _cache.Batch(writes);
         }
         finally
         {
-            _transaction.Dispose(); // rolls back unless committed
-            _transaction = null;
+            _batchDepth--;
+        }
+        if (_batchDepth == 0)
+            Persist();
+    }
+
+    /// <summary>
+    /// Writes again whatever an earlier write could not put in the file. With synchronous=FULL each
+    /// commit is on disk before it returns, and an unfinished batch must not become durable on its own.
+    /// </summary>
+    public void Flush()
+    {
+        if (_batchDepth == 0 && (_unsaved.Count > 0 || _unsavedDeleteAll))
+            Persist();
+    }
+
+    /// <summary>Closes the file (SQLite folds its write-ahead log back into it), then gives up the lock.</summary>
+    public void Dispose()
+    {
+        _connection.Dispose();
+        _lock.Dispose();
+    }
+
+    /// <summary>Runs SQLite's full integrity check on the open file; "ok" when it finds nothing wrong.</summary>
+    public string CheckIntegrity() => Scalar<string>(_connection, "PRAGMA integrity_check");
+
+    private void Changed(string key)
+    {
+        _unsaved.Add(key);
+        if (_batchDepth == 0)
+            Persist();
+    }
+
+    // Every unsaved change in one transaction: after a failed write, the next one carries it along.
+    private void Persist()
+    {
+        try
+        {
+            InTransaction(_connection, () =>
+            {
+                if (_unsavedDeleteAll)
+                    Execute(_connection, "DELETE FROM entries");
+                foreach (string key in _unsaved)
+                    WriteEntry(key);
+            });
+        }
+        catch (SqliteException e)
+        {
+            if (SaveProblem is null)
+                Log.Error($"Progress could not be written to '{_path}' ({DataFolderCheck.Reason(e)}); " +
+                          "it is kept in memory and written again with the next save.");
+            SaveProblem = DataFolderCheck.Reason(e);
+            return;
+        }
+        _unsaved.Clear();
+        _unsavedDeleteAll = false;
+        if (SaveProblem is not null)
+        {
+            SaveProblem = null;
+            Log.Info($"Progress is saved in '{_path}' again.");
+        }
+        FoldLogBack();
+    }
+
+    private void WriteEntry(string key)
+    {
+        switch (_cache.Raw(key))
+        {
+            case null:
+                Execute(_connection, "DELETE FROM entries WHERE key = $key", ("$key", key));
+                break;
+            case int value:
+                Upsert(key, StoredKind.Int, value);
+                break;
+            case float value:
+                // Stored as the bit pattern: SQLite turns a NaN real into NULL and may keep -0 as integer 0.
+                Upsert(key, StoredKind.Float, BitConverter.SingleToInt32Bits(value));
+                break;
+            case string value:
+                Upsert(key, StoredKind.String, value);
+                break;
         }
     }
 
-    private static void RunInSavepoint(SqliteTransaction transaction, Action writes)
+    // Keeps the write-ahead log from growing between opens; a checkpoint that cannot run now
+    // (a full disk) leaves the committed log in place and is tried again after the next save.
+    private void FoldLogBack()
     {
-        transaction.Save(SavepointName);
         try
         {
-            writes();
+            Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
         }
-        catch
+        catch (SqliteException)
         {
-            transaction.Rollback(SavepointName);
-            throw;
         }
-        transaction.Release(SavepointName);
     }
 
     private void Upsert(string key, StoredKind kind, object value) =>
-        Execute(_connection, _transaction,
+        Execute(_connection,
             "INSERT OR REPLACE INTO entries (key, kind, value) VALUES ($key, $kind, $value)",
             ("$key", key), ("$kind", (int)kind), ("$value", value));
 
-    private static (SqliteConnection, MemoryKeyValueStore) Open(string path)
+    private static (SqliteConnection, MemoryKeyValueStore) OpenOrReplaceDamaged(string path)
+    {
+        try
+        {
+            return OpenFile(path);
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            string keptAs = MoveAside(path);
+            Log.Error($"Save file '{path}' is damaged ({DataFolderCheck.Reason(e)}); starting with an empty store. " +
+                      $"The damaged file was kept as '{keptAs}'.");
+            return OpenFile(path);
+        }
+    }
+
+    private static (SqliteConnection, MemoryKeyValueStore) OpenFile(string path)
     {
         CheckIsSqliteFile(path);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -161,18 +293,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         try
         {
             connection.Open();
-            // Check before changing the journal mode or schema, so another program's database is not converted.
-            bool isNew = CheckFormat(connection);
+            // The check and the schema of a new file are one write transaction, so a file is either
+            // empty or a whole save. The journal mode changes only after the check, so another
+            // program's database is never converted.
+            InTransaction(connection, () =>
+            {
+                if (CheckFormat(connection))
+                    CreateSchema(connection);
+            });
             // WAL: a commit is one append to the log, and a log whose last commit is incomplete is
             // ignored on the next open, so a kill mid-batch leaves the last committed state.
             // synchronous=FULL syncs the log at every commit. NORMAL would also survive a killed
             // process (the OS still holds the written pages), but could drop the latest commits on
             // power loss, and writes promise to be durable when they return.
-            Execute(connection, null, "PRAGMA journal_mode = WAL");
-            Execute(connection, null, "PRAGMA synchronous = FULL");
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
             var cache = new MemoryKeyValueStore();
-            if (isNew) CreateSchema(connection);
-            else Load(connection, cache);
+            Load(connection, cache);
             return (connection, cache);
         }
         catch
@@ -185,10 +322,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>
     /// Throws <see cref="InvalidDataException"/> unless the file is missing, empty or starts like a SQLite
     /// database. Checked before SQLite opens it, because SQLite deletes a -wal beside a file it cannot read.
+    /// Pipes and devices report an empty length, so they are never read here.
     /// </summary>
     private static void CheckIsSqliteFile(string path)
     {
         var file = new FileInfo(path);
+        if (DataFolderCheck.DanglingLinkTarget(path) is { } target)
+            throw new IOException($"it is a link to '{target}', which does not exist");
         if (!file.Exists || file.Length == 0)
             return;
         var header = new byte[16];
@@ -212,18 +352,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         string check = Scalar<string>(connection, "PRAGMA quick_check");
         if (check != "ok")
             throw new InvalidDataException($"integrity check failed: {check}");
+        if (Scalar<long>(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'entries'") == 0)
+            throw new InvalidDataException("the save has no table of entries");
         return false;
     }
 
     private static void CreateSchema(SqliteConnection connection)
     {
-        using var transaction = connection.BeginTransaction();
-        Execute(connection, transaction, $"PRAGMA application_id = {ApplicationId}");
-        Execute(connection, transaction, $"PRAGMA user_version = {FormatVersion}");
+        Execute(connection, $"PRAGMA application_id = {ApplicationId}");
+        Execute(connection, $"PRAGMA user_version = {FormatVersion}");
         // value holds an INTEGER for Int and Float (bit pattern) entries and TEXT for String entries.
-        Execute(connection, transaction,
+        Execute(connection,
             "CREATE TABLE entries (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-        transaction.Commit();
     }
 
     private static void Load(SqliteConnection connection, MemoryKeyValueStore cache)
@@ -235,8 +375,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             string key = reader.GetString(0);
             switch ((StoredKind)reader.GetInt64(1), reader.GetValue(2))
             {
-                case (StoredKind.Int, long value): cache.SetInt(key, (int)value); break;
-                case (StoredKind.Float, long bits): cache.SetFloat(key, BitConverter.Int32BitsToSingle((int)bits)); break;
+                case (StoredKind.Int, long value) when value is >= int.MinValue and <= int.MaxValue: cache.SetInt(key, (int)value); break;
+                case (StoredKind.Float, long bits) when bits is >= int.MinValue and <= int.MaxValue: cache.SetFloat(key, BitConverter.Int32BitsToSingle((int)bits)); break;
                 case (StoredKind.String, string value): cache.SetString(key, value); break;
                 default: throw new InvalidDataException($"entry '{key}' holds an unreadable value");
             }
@@ -246,18 +386,75 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private static bool IsDamage(Exception e) =>
         e is InvalidDataException or SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB };
 
-    /// <summary>Renames the file and its SQLite companions to <c>&lt;path&gt;.damaged-&lt;time&gt;</c>; returns the new name.</summary>
+    // Linux and the BSDs report a held lock as EWOULDBLOCK (11 and 35); Windows as a sharing or lock violation.
+    private static bool IsHeldElsewhere(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult is 11 or 35;
+
+    /// <summary>
+    /// Renames the file and its SQLite companions to <c>&lt;path&gt;.damaged-&lt;time&gt;</c>, with a
+    /// counter after the time when that name is taken; returns the new name.
+    /// </summary>
     private static string MoveAside(string path)
     {
-        string keptAs = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        File.Move(path, keptAs);
-        // Same suffixes on the kept name, so SQLite can still open the kept copy together with its log.
-        foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+        string stamp = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (int copy = 1; copy <= MostMovedAsideCopies; copy++)
         {
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, keptAs + suffix);
+            string keptAs = copy == 1 ? stamp : $"{stamp}-{copy}";
+            if (Companions.Any(suffix => Path.Exists(keptAs + suffix)))
+                continue;
+            try
+            {
+                File.Move(path, keptAs, overwrite: false);
+            }
+            catch (IOException) when (Path.Exists(keptAs))
+            {
+                continue;
+            }
+            // Same suffixes on the kept name, so SQLite can still open the kept copy together with its log.
+            foreach (string suffix in Companions.Skip(1))
+            {
+                if (File.Exists(path + suffix))
+                    File.Move(path + suffix, keptAs + suffix);
+            }
+            return keptAs;
         }
-        return keptAs;
+        throw new IOException($"every name from '{stamp}' to '{stamp}-{MostMovedAsideCopies}' is taken");
+    }
+
+    private static StoreOpening Unusable(string reason) => new(null, StoreOpenFailure.Unusable, reason);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in a write transaction and commits it; rolls back and rethrows
+    /// when anything fails. Plain SQL rather than the driver's transaction object, which can be left
+    /// marked open after SQLite has rolled back on its own (a full disk at commit).
+    /// </summary>
+    private static void InTransaction(SqliteConnection connection, Action work)
+    {
+        Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            work();
+            Execute(connection, "COMMIT");
+        }
+        catch
+        {
+            RollBackIfOpen(connection);
+            throw;
+        }
+    }
+
+    private static void RollBackIfOpen(SqliteConnection connection)
+    {
+        if (raw.sqlite3_get_autocommit(connection.Handle) != 0)
+            return;
+        try
+        {
+            Execute(connection, "ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // The first error is the one to report; SQLite drops an unfinished transaction at close anyway.
+        }
     }
 
     private static T Scalar<T>(SqliteConnection connection, string sql)
@@ -266,10 +463,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return (T)command.ExecuteScalar()!;
     }
 
-    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql,
-        params (string Name, object Value)[] parameters)
+    private static void Execute(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
     {
-        using var command = new SqliteCommand(sql, connection, transaction);
+        using var command = new SqliteCommand(sql, connection);
         foreach (var (name, value) in parameters)
             command.Parameters.AddWithValue(name, value);
         command.ExecuteNonQuery();

@@ -61,7 +61,10 @@ public static partial class StaticData
     /// <summary>Loads every clip of the sound folder under its own name (an empty library without a folder).</summary>
     public static void InitAudio() => Audio = SoundFolder is null ? new AudioLibrary() : AudioLibrary.LoadFolder(SoundFolder);
 
-    /// <summary>Reads the progress, or writes the defaults when nothing was saved yet. The mission level is never read back.</summary>
+    /// <summary>
+    /// Reads the progress, or writes the defaults when nothing was saved yet. The mission level is
+    /// never read back; every other value is held to its range.
+    /// </summary>
     public static void Load()
     {
         if (!Store.HasKey("GoldCurrent"))
@@ -69,16 +72,7 @@ public static partial class StaticData
             LoadDefault();
             return;
         }
-        GoldCurrent = Store.GetInt("GoldCurrent");
-        GoldTotal = Store.GetInt("GoldTotal");
-        PlayerLevel = Store.GetInt("PlayerLevel");
-        HigestLevel = Store.GetInt("HigestLevel");
-        TutorialCompleted = Store.GetInt("TutorialCompleted") == 1;
-        ally_info.Init(Store.GetInt("AllyCount"), Store.GetInt("ChildCount"));
-        StatLevels[StatType.health] = Store.GetInt("HealthLevel");
-        StatLevels[StatType.energy] = Store.GetInt("EnergyLevel");
-        StatLevels[StatType.hunger] = Store.GetInt("HungerLevel");
-        StatLevels[StatType.water] = Store.GetInt("WaterLevel");
+        ReadStoredValues();
     }
 
     public static void LoadDefault()
@@ -113,12 +107,13 @@ public static partial class StaticData
 
     /// <summary>
     /// Credits gold and raises the player level by at most one, keeping the excess toward the next
-    /// level; then saves. At the top level the gold is credited and the level stays.
+    /// level; then saves. At the top level the gold is credited and the level stays. Gold is held
+    /// from 0 to <see cref="MostGold"/>, so no sum wraps around to a negative amount.
     /// </summary>
     public static void AddGold(int value)
     {
-        GoldTotal += value;
-        GoldCurrent += value;
+        GoldTotal = AddHeld(GoldTotal, value);
+        GoldCurrent = AddHeld(GoldCurrent, value);
         int index = PlayerLevel - 1;
         if (index >= 0 && index < GoldToLevel.Length && GoldTotal > GoldToLevel[index])
         {

@@ -2,6 +2,7 @@ using Duzev.Desktop.Hosting;
 
 namespace Duzev.Desktop.Tests.Hosting;
 
+[Collection(ProcessStateCollection.Name)]
 public class DesktopCommandLineTests
 {
     private static (int ExitCode, DesktopOptions? Options, string Errors) Parse(params string[] args)

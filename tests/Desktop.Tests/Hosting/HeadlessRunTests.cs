@@ -4,6 +4,7 @@ using Duzev.Engine.Hosting;
 
 namespace Duzev.Desktop.Tests.Hosting;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class HeadlessRunTests
 {
     [Theory]

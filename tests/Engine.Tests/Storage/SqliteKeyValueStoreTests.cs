@@ -12,7 +12,14 @@ public sealed class SqliteKeyValueStoreTests : KeyValueStoreContractTests, IDisp
     // The folder does not exist yet: opening must create it.
     private string SavePath => _folder.File(Path.Join("saves", "progress.db"));
 
-    protected override IKeyValueStore Open() => new SqliteKeyValueStore(SavePath);
+    protected override IKeyValueStore Open() => OpenAt(SavePath);
+
+    private static SqliteKeyValueStore OpenAt(string path)
+    {
+        var opening = SqliteKeyValueStore.Open(path);
+        Assert.True(opening.Store is not null, $"{opening.Failure}: {opening.Reason}");
+        return opening.Store;
+    }
 
     protected override IKeyValueStore Reopen(IKeyValueStore store)
     {
@@ -27,6 +34,7 @@ public sealed class SqliteKeyValueStoreTests : KeyValueStoreContractTests, IDisp
     [InlineData("text file", true)]
     [InlineData("truncated save", false)]
     [InlineData("foreign database", false)]
+    [InlineData("this game's id without its table", false)]
     public void DamagedFileIsKeptAsideAndTheStoreStartsEmpty(string damage, bool withStaleLog)
     {
         WriteDamagedFile(damage);
@@ -122,6 +130,15 @@ public sealed class SqliteKeyValueStoreTests : KeyValueStoreContractTests, IDisp
                     connection.Open();
                     using var command = new SqliteCommand(
                         "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('kit', 10)", connection);
+                    command.ExecuteNonQuery();
+                }
+                break;
+            case "this game's id without its table":
+                using (var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False"))
+                {
+                    connection.Open();
+                    using var command = new SqliteCommand(
+                        "PRAGMA application_id = 1148549750; PRAGMA user_version = 1; CREATE TABLE notes (text TEXT)", connection);
                     command.ExecuteNonQuery();
                 }
                 break;

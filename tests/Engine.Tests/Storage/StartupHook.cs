@@ -19,7 +19,7 @@ internal static class StartupHook
         if (Environment.GetEnvironmentVariable(PathVariable) is not { } path)
             return;
         Log.ToConsole = false; // stdout carries only the signal
-        using var store = new SqliteKeyValueStore(path);
+        using var store = SqliteKeyValueStore.Open(path).Store!;
         store.Batch(() =>
         {
             for (int i = 0; i < CommittedKeys; i++)

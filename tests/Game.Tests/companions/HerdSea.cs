@@ -47,6 +47,7 @@ internal sealed class HerdSea
         store.SetInt("GoldTotal", 0);
         store.SetInt("PlayerLevel", level);
         store.SetInt("HigestLevel", 1);
+        store.SetInt("TutorialCompleted", 0);
         foreach (var key in new[] { "HealthLevel", "EnergyLevel", "HungerLevel", "WaterLevel" })
             store.SetInt(key, 1);
         store.SetInt("AllyCount", allyCount);

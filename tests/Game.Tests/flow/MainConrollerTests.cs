@@ -24,7 +24,7 @@ public sealed class MainConrollerTests : FreshProgress
     [Fact]
     public void StartUpLoadsTheProgressBuildsThePoolShowsTheGoldAndOneInterstitial()
     {
-        Store.SetInt("GoldCurrent", 1234);
+        StoreSavedProgress(("GoldCurrent", 1234));
         _host.Load("Game");
 
         Assert.Equal("1234", MainConroller.Instance!.gold.Text);
@@ -155,7 +155,7 @@ public sealed class MainConrollerTests : FreshProgress
     [Fact]
     public void TheApplicationPausingResumingAndQuittingSaveOnlyLoadedProgress()
     {
-        Store.SetInt("GoldCurrent", 777);
+        StoreSavedProgress(("GoldCurrent", 777));
         MainConroller.OnApplicationQuit();
         Assert.Empty(Store.Batches);
 

@@ -1,3 +1,5 @@
+using Duzev.Engine.Diagnostics;
+
 namespace Duzev.Game.Tests;
 
 public sealed class ProgressStoreTests : FreshProgress
@@ -150,5 +152,74 @@ public sealed class ProgressStoreTests : FreshProgress
         Assert.Equal(1, Store.GetInt("AllyCount"));
         Assert.Equal(1, Store.GetInt("ChildCount"));
         Assert.Equal(10, Store.GetInt("PlayerLevel"));
+    }
+
+    [Theory]
+    [InlineData("PlayerLevel", -5, "PlayerLevel -5 is out of range (now 1)")]
+    [InlineData("PlayerLevel", 0, "PlayerLevel 0 is out of range (now 1)")]
+    [InlineData("PlayerLevel", 31, "PlayerLevel 31 is out of range (now 30)")]
+    [InlineData("HealthLevel", -10, "HealthLevel -10 is out of range (now 1)")]
+    [InlineData("WaterLevel", 9999, "WaterLevel 9999 is out of range (now 10)")]
+    [InlineData("HigestLevel", 500, "HigestLevel 500 is out of range (now 41)")]
+    [InlineData("GoldCurrent", -3, "GoldCurrent -3 is out of range (now 0)")]
+    [InlineData("GoldTotal", int.MaxValue, "GoldTotal 2147483647 is out of range (now 1000000000)")]
+    [InlineData("TutorialCompleted", 7, "TutorialCompleted 7 is neither 0 nor 1 (now 0)")]
+    [InlineData("AllyCount", -1, "AllyCount -1 is out of range (now 0)")]
+    [InlineData("ChildCount", 40, "ChildCount 40 is out of range (now 3)")]
+    [InlineData("PlayerLevel", "twelve", "PlayerLevel is not a whole number (now 1)")]
+    [InlineData("EnergyLevel", 2.5f, "EnergyLevel is not a whole number (now 1)")]
+    [InlineData("HungerLevel", null, "HungerLevel is missing (now 1)")]
+    public void AStoredValueThatCannotBeUsedIsHeldToItsRangeWithOneErrorLine(string key, object? stored, string correction)
+    {
+        StoreSavedProgress(("GoldCurrent", 320), ("GoldTotal", 15), ("PlayerLevel", 7), ("HigestLevel", 12), ("HealthLevel", 3));
+        switch (stored)
+        {
+            case int value: Store.SetInt(key, value); break;
+            case float value: Store.SetFloat(key, value); break;
+            case string value: Store.SetString(key, value); break;
+            default: Store.DeleteKey(key); break;
+        }
+
+        using var capture = Log.Capture();
+        StaticData.Init();
+
+        string error = Assert.Single(capture.Errors);
+        Assert.Equal($"The save held values it cannot use; they were corrected: {correction}.", error);
+        Assert.InRange(StaticData.PlayerLevel, 1, 30);
+        Assert.All(StaticData.StatLevels.Values, level => Assert.InRange(level, 1, 10));
+        Assert.InRange(StaticData.GoldCurrent, 0, StaticData.MostGold);
+        Assert.InRange(StaticData.GoldTotal, 0, StaticData.MostGold);
+        // The other values are read as stored.
+        Assert.Equal(key == "GoldCurrent" ? 0 : 320, StaticData.GoldCurrent);
+        Assert.Equal(key == "HigestLevel" ? 41 : 12, StaticData.HigestLevel);
+        Assert.Equal(key == "HealthLevel" ? 1 : 3, StaticData.StatLevels[StatType.health]);
+        Assert.False(StaticData.TutorialCompleted);
+    }
+
+    [Fact]
+    public void AStoredLevelOfZeroIsReadAsOneAndLevelsUpAsUsual()
+    {
+        StoreSavedProgress(("PlayerLevel", 0));
+        using (Log.Capture())
+            StaticData.Init();
+
+        StaticData.AddGold(101);
+
+        Assert.Equal((2, 1), (StaticData.PlayerLevel, StaticData.GoldTotal));
+    }
+
+    [Fact]
+    public void GoldNearTheIntegerLimitIsHeldAtTheTopInsteadOfWrappingNegative()
+    {
+        StaticData.Init();
+        StaticData.PlayerLevel = 30;
+        StaticData.GoldCurrent = StaticData.MostGold - 5;
+        StaticData.GoldTotal = StaticData.MostGold - 5;
+
+        StaticData.AddGold(int.MaxValue);
+
+        Assert.Equal(StaticData.MostGold, StaticData.GoldCurrent);
+        Assert.Equal(StaticData.MostGold, StaticData.GoldTotal);
+        Assert.Equal(StaticData.MostGold, Store.GetInt("GoldCurrent"));
     }
 }

@@ -16,6 +16,8 @@ public sealed class RecordingStore : IKeyValueStore
 
     public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
 
+    public bool TryGetInt(string key, out int value) => _inner.TryGetInt(key, out value);
+
     public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
 
     public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
