@@ -30,6 +30,10 @@ public class AutoPilot : Component, ISummaryProvider
     public int ads_closed;
     /// <summary>Deaths by what caused them.</summary>
     public readonly SortedDictionary<string, int> death_causes = new();
+    /// <summary>Seconds of play (unscaled, over every scene) until the first level gained; null until then.</summary>
+    public double? first_level_up_seconds;
+
+    private int _startLevel;
 
     // Steering: degrees of heading error for a full turn, and metres of height error for a full dive or rise.
     private const float FullTurnDegrees = 25f;
@@ -59,7 +63,7 @@ public class AutoPilot : Component, ISummaryProvider
     private bool resting;
     private bool wasDead;
     private Transform? target;
-    private Transform? prey, corpse, food, air, threat;
+    private Transform? prey, safePrey, corpse, food, air, threat;
     private double targetSince;
     private double nextThink;
     private double forgetGivenUpAt;
@@ -80,6 +84,10 @@ public class AutoPilot : Component, ISummaryProvider
         var current = MainConroller.Instance;
         if (current != scene)
             Bind(current);
+        if (_startLevel == 0)
+            _startLevel = StaticData.PlayerLevel;
+        else if (first_level_up_seconds is null && StaticData.PlayerLevel > _startLevel)
+            first_level_up_seconds = Math.Round(Time.UnscaledTime, 1);
         if (player is null || player.stats is null || CloseAd())
             return;
         if (scene!.lose_screen.ActiveInHierarchy)
@@ -119,6 +127,7 @@ public class AutoPilot : Component, ISummaryProvider
         summary["kills"] = kills;
         summary["meals"] = meals;
         summary["deaths"] = deaths;
+        summary["first_level_up_seconds"] = first_level_up_seconds!;
         summary["ads_closed"] = ads_closed;
         summary["death_causes"] = death_causes;
         summary["creatures_out"] = CreaturesOut();
@@ -195,10 +204,10 @@ public class AutoPilot : Component, ISummaryProvider
     // air, and the nearest hunter that would win a fight.
     private void Survey(PlayerStats stats)
     {
-        prey = corpse = food = air = threat = null;
+        prey = safePrey = corpse = food = air = threat = null;
         if (spawner is null)
             return;
-        float preyD = float.MaxValue, corpseD = float.MaxValue, foodD = float.MaxValue, airD = float.MaxValue;
+        float preyD = float.MaxValue, safePreyD = float.MaxValue, corpseD = float.MaxValue, foodD = float.MaxValue, airD = float.MaxValue;
         float threatD = FleeDistance * FleeDistance;
         float fightable = stats[StatType.health] * FightMargin;
         var from = player!.position;
@@ -220,6 +229,8 @@ public class AutoPilot : Component, ISummaryProvider
                 else if (DamageToKill(npc) < fightable)
                 {
                     Closer(ref prey, ref preyD, at, d);
+                    if (DangerPalette.Of(npc) == Danger.Harmless)
+                        Closer(ref safePrey, ref safePreyD, at, d);
                 }
                 else if (npc.state == NPCBehaviour.States.Agressive)
                 {
@@ -242,8 +253,11 @@ public class AutoPilot : Component, ISummaryProvider
         bool hungry = stats[StatType.hunger] < stats.GetMaxValue(StatType.hunger) * 0.8f;
         if (stats[StatType.water] < stats.GetMaxValue(StatType.water) * 0.6f && air is not null)
             return air;
-        if (hurt || hungry)
-            return corpse ?? food ?? (hurt ? null : prey);
+        // Hurt, it heals on corpses: prey that cannot bite back makes them.
+        if (hurt)
+            return corpse ?? safePrey ?? food;
+        if (hungry)
+            return corpse ?? food ?? prey;
         return Companion() ?? prey ?? corpse ?? food;
     }
 
