@@ -1,3 +1,4 @@
+using Duzev.Content.Companions;
 using Duzev.Content.Creatures;
 using Duzev.Content.Demo;
 using Duzev.Content.Hud;
@@ -24,5 +25,6 @@ public static class ContentScenes
         AidsGallery.Register(world);
         CreatureGallery.Register(world);
         ServicesGallery.Register(world);
+        HerdGallery.Register(world);
     }
 }

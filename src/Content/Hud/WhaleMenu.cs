@@ -11,7 +11,8 @@ namespace Duzev.Content.Hud;
 /// </summary>
 internal sealed class WhaleMenu
 {
-    private const int AllySlots = 4;
+    // As many as the largest herd a save can hold: four slots by level, five with the full-herd aid.
+    private const int AllySlots = 5;
     private const int BabySlots = 3;
 
     public UiButton Button = null!;
@@ -70,7 +71,7 @@ internal sealed class WhaleMenu
         var icons = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
-            var slot = HudParts.Rect(world, heading + " slot " + (i + 1), window, Vector2.Zero, new Vector2(470f + i * 96f, top + 66f), new Vector2(80f));
+            var slot = HudParts.Rect(world, heading + " slot " + (i + 1), window, Vector2.Zero, new Vector2(470f + i * 84f, top + 66f), new Vector2(74f));
             HudParts.Image(slot, HudPalette.BarBack, HudParts.Round);
             var filled = HudParts.Fill(world, "Icon", slot.Transform, 12f);
             HudParts.Image(filled, color, sprite).PreserveAspect = true;

@@ -44,6 +44,21 @@ public sealed class HerdContentTests : FreshProgress
     }
 
     [Fact]
+    public void AFullHerdOfFiveAndThreeCalvesLoadsWithAnIconForEach()
+    {
+        HerdSea.Saved(Store, level: 30, allyCount: 5, childCount: 3, tamed: "0,1,2,3,4");
+
+        _host.Load(GameScene.Name);
+
+        Assert.Equal(0, _host.World.ExceptionCount);
+        Assert.Equal(5, Herd.allies.Count(ally => ally.ally));
+        Assert.Equal(3, _host.World.FindObjectsOfType<Ally>().Count(ally => ally.Name == "Child"));
+        var box = MainConroller.Instance!.player.statBox!;
+        Assert.All(box.herd, icon => Assert.True(icon.ActiveSelf));
+        Assert.All(box.breed, icon => Assert.True(icon.ActiveSelf));
+    }
+
+    [Fact]
     public void TheTameKeyTakesAWildWhaleInReachIntoTheHerdAndARestartBringsItBackBehindTheWhale()
     {
         HerdSea.Saved(Store, level: 12);
