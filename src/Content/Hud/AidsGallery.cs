@@ -6,13 +6,15 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// Gallery scenes of the player's aids (<c>--scene NAME</c>): the radar with a creature of each
-/// danger class around the whale, the map window open, and the whale over a spawn zone full of props.
+/// danger class around the whale, the map window open, the whale over a spawn zone full of props, and deep down with the breath
+/// warning up while the oxygen is still above the "LOW" mark.
 /// </summary>
 public static class AidsGallery
 {
     public const string RadarView = "hud-radar";
     public const string MapView = "hud-map";
     public const string ZoneView = "sea-zone";
+    public const string BreathView = "hud-breath";
 
     public static void Register(World world)
     {
@@ -25,6 +27,12 @@ public static class AidsGallery
             HudGallery.Opponent(controller, "Fish", new Vector3(-12f, 0f, 14f));
         }));
         world.Scenes.Register(MapView, w => HudGallery.Staged(w, _ => w.FindObjectOfType<MapBox>(includeInactive: true)!.GameObject.SetActive(true)));
+        world.Scenes.Register(BreathView, w => HudGallery.Staged(w, controller =>
+        {
+            var whale = controller.player.Transform;
+            whale.Position = new Vector3(whale.Position.X, -80f, whale.Position.Z);
+            controller.player.stats[StatType.water] = PlayerController.LowOxygen + 4;
+        }));
         world.Scenes.Register(ZoneView, w => HudGallery.Staged(w, controller =>
         {
             var zone = w.FindObjectOfType<SpawnZone>()!.Transform;

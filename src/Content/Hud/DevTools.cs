@@ -32,7 +32,7 @@ internal static class DevTools
         foreach (var (name, position) in Places)
             world.CreateObject(name, willages.Transform).Transform.Position = position;
 
-        var panel = HudParts.Rect(world, "DevPanel", hud.Transform, Vector2.Zero, new Vector2(36f, 292f), new Vector2(440f, 280f));
+        var panel = HudParts.Rect(world, "DevPanel", hud.Transform, Vector2.Zero, new Vector2(36f, 334f), new Vector2(440f, 280f));
         // Before anything else, so a release build switches the panel off as it is made.
         panel.GameObject.AddComponent<isDebug>();
         HudParts.Image(panel, PanelColor, HudParts.RoundedPanel, sliced: true, hit: true);

@@ -30,6 +30,7 @@ public static class GameHud
         player.enrg_indicator = bars[1];
         player.hunger_indicator = bars[2];
         player.water_indicator = bars[3];
+        BreathReadout.Build(world, root, player, bars[3]);
 
         var pad = ActionPad.Build(world, root);
         player.attack_button = pad.Bite;

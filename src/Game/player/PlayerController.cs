@@ -18,10 +18,13 @@ public partial class PlayerController : Component
     /// <summary>The input axis of the depth control until the HUD's slider feeds it: up is positive.</summary>
     public const string DepthAxis = "Depth";
 
-    private const float DeepestHeight = -100f;
-    private const float SurfaceBand = 0.5f;
+    /// <summary>The deepest the whale swims.</summary>
+    public const float DeepestHeight = -100f;
+    /// <summary>How far under the water level the whale still breathes.</summary>
+    public const float SurfaceBand = 0.5f;
     private const float SurfaceBreathWait = 0.1f;
-    private const int LowOxygen = 20;
+    /// <summary>Below this much oxygen the bar warns "LOW".</summary>
+    public const int LowOxygen = 20;
     private const float TurnStickThreshold = 0.4f;
     private const float DepthStickThreshold = 0.4f;
 
@@ -79,6 +82,12 @@ public partial class PlayerController : Component
     public bool AboveWater => trans.Position.Y > water_level;
 
     public bool OnSurface => trans.Position.Y >= water_level - SurfaceBand;
+
+    /// <summary>The share of full speed the whale's energy allows: an exhausted whale still swims, at 30 %.</summary>
+    public float EnergyShare => Math.Clamp((float)stats[StatType.energy] / stats.GetMaxValue(StatType.energy), ExhaustedShare, 1f);
+
+    /// <summary>The share of full speed left to a whale without energy.</summary>
+    public const float ExhaustedShare = 0.3f;
 
     private static int EnergyLevel => StaticData.StatLevels[StatType.energy];
 
@@ -150,8 +159,7 @@ public partial class PlayerController : Component
             return;
         float dt = Time.DeltaTime;
         float y = joystic_value.Y;
-        // An exhausted whale still swims, at 30 %.
-        float e = Math.Clamp((float)stats[StatType.energy] / stats.GetMaxValue(StatType.energy), 0.3f, 1f);
+        float e = EnergyShare;
         var pos = trans.Position;
 
         motion_speed = 0f;
