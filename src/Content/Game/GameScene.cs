@@ -6,6 +6,7 @@ using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
 using Duzev.Content.Demo;
 using Duzev.Content.Hud;
+using Duzev.Content.Worlds;
 using Duzev.Content.Services;
 using Duzev.Content.Missions;
 using Duzev.Game;
@@ -57,14 +58,8 @@ public static class GameScene
         SeaZones.Populate(world, controller.pull, WaterLevel);
         MissionSetup.Build(world, hud, controller);
 
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var view = camera.AddComponent<Camera>();
-        view.Far = 1200f;
-        // Creatures fade into the murk before the spawner takes them back at its ring around the whale.
-        view.LayerCullDistances[SeaLife.CreatureLayer] = CreatureSightDistance;
-        camera.AddComponent<FollowCamera>().target = controller.player.Transform;
-        camera.AddComponent<DemoUnderwaterLook>().WaterLevel = WaterLevel;
+        var look = CameraRig.Build(world, controller.player, water, CreatureSightDistance, SeaLife.CreatureLayer);
+        WorldsBuilder.Build(world, controller.player, look.Transform.Find(CameraRig.EyeName)!, WaterLevel);
         DevTools.Build(world, hud);
     }
 

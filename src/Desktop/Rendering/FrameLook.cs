@@ -17,4 +17,12 @@ internal struct FrameLook
     public Vector3 LightDirection;
     public Vector3 LightColor;
     public Vector3 AmbientColor;
+    /// <summary>The screen wave: sway, crests per screen height, phase; a sway of 0 for none.</summary>
+    public Vector3 ScreenWarp;
+    /// <summary>The colour grade's multiplier, alpha 1 while a grade applies.</summary>
+    public Vector4 GradeTint;
+    /// <summary>The colour grade's saturation, contrast and vignette.</summary>
+    public Vector3 GradeShape;
+    /// <summary>Pixels of the target the frame is drawn into.</summary>
+    public Vector2 ScreenSize;
 }

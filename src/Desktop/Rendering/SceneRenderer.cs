@@ -83,6 +83,7 @@ internal sealed class SceneRenderer : IDisposable
             Prepare(world, registry);
         var water = registry.WaterSurfaces.Count > 0 ? registry.WaterSurfaces[0] : null;
         var look = Look(world, camera, settings, registry, water);
+        ApplyScreenEffects(ref look, registry.ScreenEffects, new Vector2(width, height));
 
         Raylib.ClearBackground(ColorConversion.ToRaylib(settings.FogEnabled ? settings.FogColor : camera.ClearColor));
         var eye = camera.Transform;
@@ -159,6 +160,26 @@ internal sealed class SceneRenderer : IDisposable
             LightColor = light is null ? Vector3.Zero : ColorConversion.Rgb(light.Color) * light.Intensity,
             AmbientColor = light is null ? Vector3.One : ColorConversion.Rgb(light.Ambient),
         };
+    }
+
+    // Screen effects are folded into every shader's own pass (a sway of the vertices, a grade of
+    // the final colour), so they cost the software rasteriser no pass over the screen of their own.
+    private static void ApplyScreenEffects(ref FrameLook look, IReadOnlyList<ScreenEffect> effects, Vector2 screenSize)
+    {
+        look.ScreenSize = screenSize;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            switch (effects[i])
+            {
+                case ScreenWave wave:
+                    look.ScreenWarp = new Vector3(MathF.Max(wave.Amplitude, 0f), wave.Frequency, look.Time * wave.Speed % (MathF.PI * 200f));
+                    break;
+                case ColorGrade grade:
+                    look.GradeTint = new Vector4(ColorConversion.Rgb(grade.Tint), 1f);
+                    look.GradeShape = new Vector3(grade.Saturation, grade.Contrast, Math.Clamp(grade.Vignette, 0f, 1f));
+                    break;
+            }
+        }
     }
 
     private void DrawMeshes(EngineCamera camera, RenderSettings settings, RenderRegistry registry, in FrameLook look, in FrustumPlanes frustum)

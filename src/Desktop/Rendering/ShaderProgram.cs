@@ -35,6 +35,12 @@ internal sealed class ShaderProgram : IDisposable
             Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
     }
 
+    public void Set(int location, Vector2 value)
+    {
+        if (location >= 0)
+            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+    }
+
     public void Set(int location, Vector3 value)
     {
         if (location >= 0)

@@ -6,6 +6,7 @@ internal sealed class SharedUniforms
     private readonly ShaderProgram _program;
     private readonly int _cameraPos, _fogColor, _fogDensity, _waterLevel, _hasWater, _cameraAbove, _deepColor, _murk, _time;
     private readonly int _lightDir, _lightColor;
+    private readonly int _screenWarp, _gradeTint, _gradeShape, _screenSize;
 
     public SharedUniforms(ShaderProgram program)
     {
@@ -21,6 +22,10 @@ internal sealed class SharedUniforms
         _time = program.Location("time");
         _lightDir = program.Location("lightDir");
         _lightColor = program.Location("lightColor");
+        _screenWarp = program.Location("screenWarp");
+        _gradeTint = program.Location("gradeTint");
+        _gradeShape = program.Location("gradeShape");
+        _screenSize = program.Location("screenSize");
     }
 
     public void Apply(in FrameLook look)
@@ -36,5 +41,9 @@ internal sealed class SharedUniforms
         _program.Set(_time, look.Time);
         _program.Set(_lightDir, look.LightDirection);
         _program.Set(_lightColor, look.LightColor);
+        _program.Set(_screenWarp, look.ScreenWarp);
+        _program.Set(_gradeTint, look.GradeTint);
+        _program.Set(_gradeShape, look.GradeShape);
+        _program.Set(_screenSize, look.ScreenSize);
     }
 }

@@ -13,6 +13,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<DirectionalLight> _lights = new();
     private readonly List<WaterSurface> _waterSurfaces = new();
+    private readonly List<ScreenEffect> _screenEffects = new();
     private long? _sceneBuildFrame;
 
     /// <summary>The registry of <paramref name="world"/>, made on first use.</summary>
@@ -29,6 +30,9 @@ public sealed class RenderRegistry : IWorldSystem
 
     /// <summary>Enabled water surfaces on active objects; the first one sets the water level the renderer uses.</summary>
     public IReadOnlyList<WaterSurface> WaterSurfaces => _waterSurfaces;
+
+    /// <summary>Enabled screen effects on active objects, in the order they were enabled.</summary>
+    public IReadOnlyList<ScreenEffect> ScreenEffects => _screenEffects;
 
     /// <summary>How many scenes have been unloaded: a new value means the objects to draw were replaced.</summary>
     public int SceneGeneration { get; private set; }
@@ -76,6 +80,10 @@ public sealed class RenderRegistry : IWorldSystem
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
 
     internal void Add(WaterSurface water) => _waterSurfaces.Add(water);
+
+    internal void Add(ScreenEffect effect) => _screenEffects.Add(effect);
+
+    internal void Remove(ScreenEffect effect) => _screenEffects.Remove(effect);
 
     internal void Remove(WaterSurface water) => _waterSurfaces.Remove(water);
 }

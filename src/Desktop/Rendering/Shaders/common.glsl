@@ -16,6 +16,9 @@ uniform float cameraAbove;     // 1 when the camera is above the water
 uniform vec3 deepColor;
 uniform float murk;
 uniform float time;
+uniform vec4 gradeTint;        // what colours are multiplied by; alpha 1 while a grade applies
+uniform vec3 gradeShape;       // saturation, contrast, vignette
+uniform vec2 screenSize;       // pixels of the target drawn into
 
 // Water swallows red light first and blue last, relative to murk.
 const vec3 waterExtinction = vec3(2.4, 1.0, 0.7);
@@ -84,4 +87,19 @@ vec3 applyFogToSurface(vec3 color, vec3 p)
     float dist = length(p - cameraPos);
     float wet = cameraAbove > 0.5 ? 0.0 : dist;
     return throughWaterAndAir(color, dist, wet, wet);
+}
+
+// The colour grade of the whole picture (under water: a cooler, softer, darker-cornered view),
+// applied to each fragment's final colour: no extra pass over the screen.
+vec3 graded(vec3 c)
+{
+    if (gradeTint.a < 0.5)
+        return c;
+    c *= gradeTint.rgb;
+    float luma = dot(c, vec3(0.299, 0.587, 0.114));
+    c = mix(vec3(luma), c, gradeShape.x);
+    c = (c - 0.5) * gradeShape.y + 0.5;
+    vec2 uv = gl_FragCoord.xy / screenSize - 0.5;
+    c *= 1.0 - gradeShape.z * dot(uv, uv) * 2.0;
+    return max(c, vec3(0.0));
 }

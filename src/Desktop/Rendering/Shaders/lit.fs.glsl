@@ -77,5 +77,5 @@ void main()
     vec3 seen = applyWaterAndFog(color, fragPosition);
     if (visibility < 1.0)
         seen = mix(alongEndlessRay(fogColor, normalize(fragPosition - cameraPos)), seen, visibility);
-    finalColor = vec4(seen, 1.0);
+    finalColor = vec4(graded(seen), 1.0);
 }

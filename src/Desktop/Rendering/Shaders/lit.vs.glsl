@@ -13,10 +13,12 @@ out vec3 fragPosition;
 out vec3 fragNormal;
 out vec4 fragColor;
 
+#include "warp.glsl"
+
 void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
     fragColor = vertexColor;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    gl_Position = warped(mvp * vec4(vertexPosition, 1.0));
 }

@@ -39,7 +39,7 @@ void main()
     // Where the ray meets open water first, the sky beyond it does not show: skip working it out.
     if (hasWater > 0.5 && (cameraAbove > 0.5 ? view.y < 0.0 : view.y <= 0.0))
     {
-        finalColor = vec4(alongEndlessRay(vec3(0.0), view), 1.0);
+        finalColor = vec4(graded(alongEndlessRay(vec3(0.0), view)), 1.0);
         return;
     }
     float up = view.y;
@@ -49,5 +49,5 @@ void main()
     sky = mix(sky, vec3(1.0) * (0.85 + 0.15 * up), clouds(view) * 0.85);
     // Fade into the fog near the horizon so the distant, fogged sea meets the sky without a seam.
     float haze = fogAtHorizon * (1.0 - smoothstep(0.0, 0.35, up));
-    finalColor = vec4(alongEndlessRay(mix(sky, fogColor, haze), view), 1.0);
+    finalColor = vec4(graded(alongEndlessRay(mix(sky, fogColor, haze), view)), 1.0);
 }

@@ -7,8 +7,10 @@ uniform mat4 mvp;
 
 out vec3 direction;
 
+#include "warp.glsl"
+
 void main()
 {
     direction = vertexPosition;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    gl_Position = warped(mvp * vec4(vertexPosition, 1.0));
 }

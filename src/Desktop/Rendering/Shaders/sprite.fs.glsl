@@ -15,5 +15,5 @@ void main()
     vec4 texel = texture(texture0, fragTexCoord) * fragColor;
     if (texel.a < 0.01) discard;
     // Unlit, but as far away as it is: the same murk and fog as the meshes around it.
-    finalColor = vec4(applyWaterAndFog(texel.rgb, fragPosition), texel.a);
+    finalColor = vec4(graded(applyWaterAndFog(texel.rgb, fragPosition)), texel.a);
 }

@@ -11,10 +11,12 @@ out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec4 fragColor;
 
+#include "warp.glsl"
+
 void main()
 {
     fragPosition = vertexPosition;
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    gl_Position = warped(mvp * vec4(vertexPosition, 1.0));
 }

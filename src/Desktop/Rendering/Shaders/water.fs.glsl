@@ -51,5 +51,5 @@ void main()
         color = mix(mirrored, color + lightColor * 0.25 * window, window);
         alpha = mix(0.9, alpha, window);
     }
-    finalColor = vec4(applyFogToSurface(color, fragPosition), alpha);
+    finalColor = vec4(graded(applyFogToSurface(color, fragPosition)), alpha);
 }

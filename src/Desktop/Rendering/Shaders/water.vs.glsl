@@ -12,11 +12,12 @@ uniform vec3 cameraPos;
 out vec3 fragPosition;
 
 #include "waves.glsl"
+#include "warp.glsl"
 
 void main()
 {
     vec4 world = matModel * vec4(vertexPosition, 1.0);
     world.y += wave(world.xz, time).x * waveCalm(world.xz, cameraPos.xz);
     fragPosition = world.xyz;
-    gl_Position = matProjection * matView * world;
+    gl_Position = warped(matProjection * matView * world);
 }
