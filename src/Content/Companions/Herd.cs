@@ -15,8 +15,8 @@ namespace Duzev.Content.Companions;
 /// </summary>
 public static class Herd
 {
-    // Two within sight of the start, the others out on the open sea in every direction, clear of
-    // the islands. The order is the save's: never reorder, only append.
+    // Two within sight of the start, the others out on the open sea in every direction and by the
+    // mission places, clear of the islands. The order is the save's: never reorder, only append.
     private static readonly (Vector3 At, float Yaw)[] WildWhales =
     {
         (new(22f, 88f, 60f), 200f),
@@ -25,6 +25,11 @@ public static class Herd
         (new(-160f, 84f, 140f), 110f),
         (new(210f, 86f, 170f), 240f),
         (new(-70f, 87f, -210f), 20f),
+        // Out along the farther mission places.
+        (new(395f, 86f, 85f), 250f),
+        (new(-425f, 85f, 95f), 120f),
+        (new(125f, 85f, 545f), 160f),
+        (new(675f, 86f, -75f), 300f),
     };
 
     private static readonly Vector3 PodCentre = new(-30f, 90f, 28f);
