@@ -14,6 +14,7 @@ internal static class DesktopCommandLine
     public const int MinWidth = 320, MaxWidth = 7680, MinHeight = 240, MaxHeight = 4320;
     public const int MaxFrames = 100_000;
     public const int MaxDemoBodies = 5_000;
+    public const int MaxBenchRuns = 100;
     public const double MinSeconds = 0.02, MaxSeconds = 86_400;
 
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
@@ -33,6 +34,7 @@ internal static class DesktopCommandLine
         var bot = new Option<bool>("--bot") { Description = "Let the autopilot play through the player's controls (in a window or with --headless)." };
         var bench = new Option<bool>("--bench") { Description = "Time --frames frames of the renderer and print frame times, draw calls and allocations." };
         var benchRaw = new Option<bool>("--bench-raw") { Description = "Time a bare Raylib loop drawing the same meshes, for comparison." };
+        var benchRuns = new Option<int>("--bench-runs") { Description = "How many runs of --frames frames --bench and --bench-raw time (1 to 100), for the spread.", DefaultValueFactory = _ => 5 };
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
         var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution and stretch it; by default it is chosen from the first seconds of play." };
         var dev = new Option<bool>("--dev") { Description = "Development build: the cheat panel, creature ranges on F3 and the collider check in the log." };
@@ -52,6 +54,7 @@ internal static class DesktopCommandLine
         seed.Within(int.MinValue, int.MaxValue, "");
         frames.Within(1, MaxFrames, "frames");
         demoBodies.Within(0, MaxDemoBodies, "bodies");
+        benchRuns.Within(1, MaxBenchRuns, "runs");
         seconds.Within(MinSeconds, MaxSeconds, "seconds");
         renderScale.Within(WindowHost.LowestRenderScale, 1.0, "");
         screenshot.WritableFile(".png");
@@ -62,7 +65,7 @@ internal static class DesktopCommandLine
         var root = new RootCommand("Duzev Eduziz: a whale's life in a low-poly ocean.")
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
-            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev,
+            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, benchRuns,
         };
         root.Validators.Add(result =>
         {
@@ -102,6 +105,7 @@ internal static class DesktopCommandLine
                 Bot = parsed.GetValue(bot),
                 Bench = parsed.GetValue(bench),
                 BenchRaw = parsed.GetValue(benchRaw),
+                BenchRuns = parsed.GetValue(benchRuns),
                 DemoBodies = parsed.GetValue(demoBodies),
                 CheckImageFile = parsed.GetValue(checkImage),
                 CompareImageFiles = parsed.GetValue(compareImage) is [var actual, var reference] ? (actual, reference) : null,

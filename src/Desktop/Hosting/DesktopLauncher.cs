@@ -66,7 +66,7 @@ internal static class DesktopLauncher
             if (options.ScreenshotFile is { } file)
                 return window.RunScreenshot(world, options.Frames!.Value, file);
             if (benchmarking)
-                return FrameBench.Run(window, world, options.Frames!.Value, options.Bench, options.BenchRaw);
+                return FrameBench.Run(window, world, options.Frames!.Value, options.Bench, options.BenchRaw, options.BenchRuns);
             return window.RunInteractive(world);
         }
         finally

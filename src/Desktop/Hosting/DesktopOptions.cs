@@ -18,6 +18,8 @@ internal sealed record DesktopOptions
     public bool Bench { get; init; }
     public bool Bot { get; init; }
     public bool BenchRaw { get; init; }
+    /// <summary>How many times --bench and --bench-raw time their frames, for the spread of the figures.</summary>
+    public int BenchRuns { get; init; } = 5;
     public int DemoBodies { get; init; } = 500;
     public string? CheckImageFile { get; init; }
     /// <summary>A rendered PNG and the reference it should match.</summary>

@@ -6,8 +6,11 @@ using Raylib_cs;
 namespace Duzev.Desktop.Hosting;
 
 /// <summary>
-/// Times frames of the full engine and renderer and, for comparison, a bare Raylib loop drawing
-/// the same meshes with the same matrices and nothing else, in the same window.
+/// Times frames of the full engine and renderer and, for comparison, a bare loop that sends the
+/// GPU the same frame again (<see cref="WindowHost.Replay"/>): the same meshes, sky, water, world
+/// sprites and texts and HUD with the same per-frame and per-draw settings, into the same render
+/// target at the same scale, none of the engine's work. The two alternate in short blocks, each
+/// bare block replaying the engine's frame just before it, in several runs.
 /// </summary>
 internal static class FrameBench
 {
@@ -17,108 +20,116 @@ internal static class FrameBench
     private const float FrameTime = 1f / 60f;
     private const int BlockFrames = 20;
 
-    public static int Run(WindowHost window, World world, int frames, bool engine, bool raw)
+    public static int Run(WindowHost window, World world, int frames, bool engine, bool raw, int runs)
     {
         // A minute of play without drawing first: the sea fills up and pooled creatures are used
         // once, so what is timed is play that is under way rather than the first seconds.
         for (int i = 0; i < SimulatedWarmUpFrames; i++)
             world.Step(FrameTime);
-        // Warm-up uploads every mesh and fills the caches; its last frame is the one the bare loop replays.
-        var recorded = new List<RecordedDraw>();
+        // Warm-up uploads every mesh and fills the caches; the bare loop replays the last frame drawn.
+        window.Renderer.Records = raw;
         for (int i = 0; i < WarmUpFrames; i++)
-        {
-            window.Renderer.Recording = i == WarmUpFrames - 1 ? recorded : null;
             window.Frame(world, FrameTime);
-        }
-        window.Renderer.Recording = null;
-        var view = window.Renderer.LastView;
-        var tint = window.Renderer.LastTint;
-        var litShader = recorded.Find(d => !d.BothSides).Material.Shader;
-        int litLocation = Raylib.GetShaderLocation(litShader, "lit");
-        int causticsLocation = Raylib.GetShaderLocation(litShader, "caustics");
-        int visibilityLocation = Raylib.GetShaderLocation(litShader, "visibility");
 
-        var engineTimes = new FrameTimes(frames);
-        var rawTimes = new FrameTimes(frames);
-        long drawCalls = 0, engineBytes = 0, rawBytes = 0;
-        // Alternate short blocks of each loop, so load from elsewhere on the machine falls on both alike.
-        for (int done = 0; done < frames; done += BlockFrames)
+        var engineSide = new Side(frames, runs);
+        var rawSide = new Side(frames, runs);
+        for (int run = 0; run < runs; run++)
         {
-            int block = Math.Min(BlockFrames, frames - done);
-            if (engine)
+            engineSide.BeginRun();
+            rawSide.BeginRun();
+            for (int done = 0; done < frames; done += BlockFrames)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < block; i++)
+                int block = Math.Min(BlockFrames, frames - done);
+                if (engine)
                 {
-                    engineTimes.Start();
-                    window.Frame(world, FrameTime);
-                    engineTimes.Stop();
-                    drawCalls += window.Renderer.DrawCalls;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    for (int i = 0; i < block; i++)
+                    {
+                        // Only the frame the bare block replays is kept (a copy of each draw).
+                        window.Renderer.Records = raw && i == block - 1;
+                        engineSide.Start();
+                        window.Frame(world, FrameTime);
+                        engineSide.Stop(window.DrawCalls);
+                    }
+                    engineSide.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
-                engineBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            if (raw)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < block; i++)
+                if (raw)
                 {
-                    rawTimes.Start();
-                    RawFrame(recorded, view, tint, litLocation, causticsLocation, visibilityLocation);
-                    rawTimes.Stop();
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    for (int i = 0; i < block; i++)
+                    {
+                        rawSide.Start();
+                        window.Replay();
+                        rawSide.Stop(window.DrawCalls);
+                    }
+                    rawSide.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
-                rawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
+            engineSide.EndRun(run);
+            rawSide.EndRun(run);
         }
+
+        Console.WriteLine($"bench: GL renderer {GlInfo.RendererName()}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {ScaleNote(window)}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: {runs} runs of {frames} frames a side{(engine && raw ? $", the engine's and the bare loop's frames alternating in blocks of {BlockFrames}" : "")}"));
         if (engine)
-        {
-            Print("bench", frames, engineTimes, drawCalls / (double)frames, engineBytes / (double)frames);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: 3D scene drawn at {window.RenderScale:0.00} of the resolution"));
-        }
+            engineSide.Print("bench engine", frames * runs);
         if (raw)
-            Print("bench-raw", frames, rawTimes, recorded.Count, rawBytes / (double)frames);
+            rawSide.Print("bench bare", frames * runs);
         if (engine && raw)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench ratio: {engineTimes.Median / rawTimes.Median:0.00} (engine median / bare median)"));
+        {
+            var ratios = new double[runs];
+            for (int run = 0; run < runs; run++)
+                ratios[run] = engineSide.RunMedians[run] / rawSide.RunMedians[run];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench ratio: {Median(ratios):0.00} (runs {ratios.Min():0.00} to {ratios.Max():0.00}), the engine's median frame over the bare loop's in the same run"));
+        }
         return 0;
     }
 
-    private static void RawFrame(List<RecordedDraw> draws, Camera3D view, Color tint, int litLocation, int causticsLocation, int visibilityLocation)
+    private static string ScaleNote(WindowHost window)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.SkyBlue);
-        Raylib.BeginMode3D(view);
-        float lit = -1f, caustics = -1f, visibility = -1f;
-        for (int i = 0; i < draws.Count; i++)
-        {
-            var draw = draws[i];
-            if (draw.BothSides)
-            {
-                Rlgl.DisableBackfaceCulling();
-                Rlgl.DisableDepthMask();
-            }
-            else
-            {
-                // Same switches as the renderer's: only the lit program has them, and only changes are sent.
-                if (draw.Lit != lit)
-                    Raylib.SetShaderValue(draw.Material.Shader, litLocation, lit = draw.Lit, ShaderUniformDataType.Float);
-                if (draw.Caustics != caustics)
-                    Raylib.SetShaderValue(draw.Material.Shader, causticsLocation, caustics = draw.Caustics, ShaderUniformDataType.Float);
-                if (draw.Visibility != visibility)
-                    Raylib.SetShaderValue(draw.Material.Shader, visibilityLocation, visibility = draw.Visibility, ShaderUniformDataType.Float);
-            }
-            Raylib.DrawMesh(draw.Mesh, draw.Material, draw.Matrix);
-            if (draw.BothSides)
-            {
-                Rlgl.EnableDepthMask();
-                Rlgl.EnableBackfaceCulling();
-            }
-        }
-        Raylib.EndMode3D();
-        if (tint.A > 0)
-            Raylib.DrawRectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), tint);
-        Raylib.EndDrawing();
+        string scale = string.Create(CultureInfo.InvariantCulture, $"3D scene drawn at {window.RenderScale:0.00} of the resolution");
+        if (window.AutoScale is not { Decided: true })
+            return scale + " (as --render-scale asks)";
+        return window.RenderScale < 1f
+            ? scale + " (lowered automatically: the first seconds did not hold 60 frames a second; --render-scale 1 times full resolution)"
+            : scale + " (kept full automatically)";
     }
 
-    private static void Print(string label, int frames, FrameTimes times, double drawCalls, double bytesPerFrame) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label}: {frames} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, median {times.Median:0.00} ms, p99 {times.Percentile99:0.00} ms, {drawCalls:0} draw calls/frame, {bytesPerFrame:0} bytes allocated/frame"));
+    private static double Median(double[] values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        int middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+    }
+
+    // One side's times: every frame's, and each run's median.
+    private sealed class Side(int frames, int runs)
+    {
+        private readonly FrameTimes _all = new(frames * runs);
+        private readonly FrameTimes _run = new(frames);
+        private long _drawCalls;
+
+        public double[] RunMedians { get; } = new double[runs];
+
+        public long Bytes { get; set; }
+
+        public void BeginRun() => _run.Clear();
+
+        public void Start() => _run.Start();
+
+        public void Stop(int drawCalls)
+        {
+            _all.Add(_run.Stop());
+            _drawCalls += drawCalls;
+        }
+
+        public void EndRun(int run) => RunMedians[run] = _run.Median;
+
+        public void Print(string label, int frames) =>
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{label}: median {Median(RunMedians):0.00} ms (runs {RunMedians.Min():0.00} to {RunMedians.Max():0.00}), p99 {_all.Percentile99:0.00} ms, {_drawCalls / (double)frames:0} draw calls/frame, {Bytes / (double)frames:0.0} bytes allocated/frame over {frames} frames"));
+    }
 }

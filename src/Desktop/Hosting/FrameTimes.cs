@@ -13,7 +13,16 @@ internal sealed class FrameTimes
 
     public void Start() => _started = Stopwatch.GetTimestamp();
 
-    public void Stop() => Add(Stopwatch.GetElapsedTime(_started).TotalMilliseconds);
+    /// <summary>Records the time since <see cref="Start"/> and returns it, in milliseconds.</summary>
+    public double Stop()
+    {
+        double milliseconds = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
+        Add(milliseconds);
+        return milliseconds;
+    }
+
+    /// <summary>Forgets the recorded times.</summary>
+    public void Clear() => _count = 0;
 
     public void Add(double milliseconds) => _milliseconds[_count++] = milliseconds;
 

@@ -27,6 +27,9 @@ internal sealed class WindowHost : IDisposable
     private readonly UiPainter _painter;
     private RenderTexture2D _scaled;
     private long _lastFrameStart;
+    // What the last frame painted over the scene, for a replay of it.
+    private UiEventSystem? _lastUi;
+    private VirtualJoystick? _lastJoystick;
     private readonly bool _vsyncAllowed;
 
     /// <summary>
@@ -55,6 +58,9 @@ internal sealed class WindowHost : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>Draws issued in the last frame: the 3D scene's, its stretch to the window when smaller, the HUD's.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Follows settings changed during play: full screen or not, the window's size, vsync and the render scale.</summary>
     public void Apply(GameSettings settings)
@@ -141,16 +147,38 @@ internal sealed class WindowHost : IDisposable
         var joystick = world.GetSystem<InputSystem>()?.Joystick;
 
         world.Step(deltaTime);
+        _lastUi = ui;
+        _lastJoystick = joystick;
 
         Raylib.BeginDrawing();
-        DrawScene(world, width, height);
-        if (ui is not null)
-            _painter.Paint(ui.DrawList);
-        if (joystick is not null)
-            _painter.PaintJoystick(joystick);
+        Draw(world, width, height);
         if (captureTo is not null)
             Capture(captureTo);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws the last frame again as a bare loop would (<see cref="SceneRenderer.Replay"/>, with
+    /// <see cref="SceneRenderer.Records"/> on), into the same render target at the same scale, the
+    /// HUD painted from the same laid-out items; the world is not stepped.
+    /// </summary>
+    public void Replay()
+    {
+        Raylib.BeginDrawing();
+        Draw(null, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndDrawing();
+    }
+
+    private void Draw(World? world, int width, int height)
+    {
+        DrawCalls = DrawScene(world, width, height);
+        if (_lastUi is not null)
+        {
+            _painter.Paint(_lastUi.DrawList);
+            DrawCalls += _lastUi.DrawList.Count;
+        }
+        if (_lastJoystick is not null)
+            DrawCalls += _painter.PaintJoystick(_lastJoystick);
     }
 
     public void Dispose()
@@ -164,17 +192,18 @@ internal sealed class WindowHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    // The 3D scene at the window's size, or smaller and stretched to it.
-    private void DrawScene(World world, int width, int height)
+    // The 3D scene at the window's size, or smaller and stretched to it: the world's, or (none) the
+    // renderer's last frame again. Returns the draw calls.
+    private int DrawScene(World? world, int width, int height)
     {
-        if (AutoScale is { Decided: false } auto)
+        if (world is not null && AutoScale is { Decided: false } auto)
             ChooseScale(auto);
         int scaledWidth = Math.Max(1, (int)MathF.Round(width * RenderScale));
         int scaledHeight = Math.Max(1, (int)MathF.Round(height * RenderScale));
         if (scaledWidth == width && scaledHeight == height)
         {
-            Renderer.Render(world, width, height);
-            return;
+            RenderOrReplay(world, width, height);
+            return Renderer.DrawCalls;
         }
         if (_scaled.Texture.Width != scaledWidth || _scaled.Texture.Height != scaledHeight)
         {
@@ -184,11 +213,20 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(_scaled);
-        Renderer.Render(world, scaledWidth, scaledHeight);
+        RenderOrReplay(world, scaledWidth, scaledHeight);
         Raylib.EndTextureMode();
         // Render textures are stored bottom row first: the source rectangle flips them back.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0f, 0f, scaledWidth, -scaledHeight),
             new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        return Renderer.DrawCalls + 1;
+    }
+
+    private void RenderOrReplay(World? world, int width, int height)
+    {
+        if (world is null)
+            Renderer.Replay(width, height);
+        else
+            Renderer.Render(world, width, height);
     }
 
     private void ChooseScale(AutoRenderScale auto)

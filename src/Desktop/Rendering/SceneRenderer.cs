@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPass _sky = new();
     private readonly WaterPass _water = new();
     private readonly WorldUiPass _worldUi;
+    private readonly RecordedFrame _frame = new();
     private float _currentLit = -1f, _currentCaustics = -1f, _currentVisibility = -1f;
     private bool _cullingFrontFaces;
     // The renderers to draw this frame (indices into the registry) and their sort keys; grown, never shrunk.
@@ -53,27 +54,24 @@ internal sealed class SceneRenderer : IDisposable
         _visibility = _lit.Location("visibility");
     }
 
-    /// <summary>Mesh draws issued in the last frame, sky and water included.</summary>
+    /// <summary>Draws issued in the last frame: meshes (sky and water included), world sprites and texts, the tint.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>The Raylib camera of the last frame drawn.</summary>
-    public Camera3D LastView { get; private set; }
-
-    /// <summary>The full-screen tint of the last frame drawn (transparent when there was none).</summary>
-    public Raylib_cs.Color LastTint { get; private set; }
-
-    /// <summary>When set, each frame's draws are also written here (cleared first), for the bare-loop comparison.</summary>
-    public List<RecordedDraw>? Recording { get; set; }
+    /// <summary>When set, each frame's draws are also kept, for <see cref="Replay"/>.</summary>
+    public bool Records { get; set; }
 
     /// <summary>Draws <paramref name="world"/> into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Render(World world, int width, int height)
     {
         DrawCalls = 0;
-        Recording?.Clear();
+        var frame = Records ? _frame : null;
+        frame?.Reset();
         var camera = EngineCamera.MainOf(world);
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (frame is not null)
+                frame.ClearColor = Raylib_cs.Color.Black;
             _meshes.EndFrame();
             return;
         }
@@ -85,7 +83,8 @@ internal sealed class SceneRenderer : IDisposable
         var look = Look(world, camera, settings, registry, water);
         ApplyScreenEffects(ref look, registry.ScreenEffects, new Vector2(width, height));
 
-        Raylib.ClearBackground(ColorConversion.ToRaylib(settings.FogEnabled ? settings.FogColor : camera.ClearColor));
+        var clear = ColorConversion.ToRaylib(settings.FogEnabled ? settings.FogColor : camera.ClearColor);
+        Raylib.ClearBackground(clear);
         var eye = camera.Transform;
         var view = new Camera3D(
             look.CameraPosition,
@@ -93,28 +92,42 @@ internal sealed class SceneRenderer : IDisposable
             SpaceConversion.Direction(eye.Up),
             camera.FieldOfView,
             CameraProjection.Perspective);
-        LastView = view;
+        if (frame is not null)
+        {
+            frame.ClearColor = clear;
+            frame.Camera = camera;
+            frame.View = view;
+            frame.Look = look;
+            frame.Settings = settings;
+            frame.Water = water;
+        }
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
 
         var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
         DrawMeshes(camera, settings, registry, look, frustum);
+        frame?.MarkSky();
         DrawSkyBehind(settings, look, camera.Far);
         _worldUi.Collect(world, camera, look);
         if (water is not null)
         {
-            _worldUi.Draw(camera, look, beyondWater: true);
-            DrawCalls += _water.Draw(water, look, frustum, Recording);
+            frame?.MarkWorldUiBeyond();
+            DrawCalls += _worldUi.Draw(camera, look, beyondWater: true);
+            frame?.MarkWater();
+            DrawCalls += _water.Draw(water, look, frustum, frame?.Draws);
         }
-        _worldUi.Draw(camera, look, beyondWater: false);
+        frame?.MarkWorldUiNear();
+        DrawCalls += _worldUi.Draw(camera, look, beyondWater: false);
 
         DrawDebugLines(world);
         Raylib.EndMode3D();
-        LastTint = default;
         if (settings.UnderwaterTintEnabled)
         {
-            LastTint = ColorConversion.ToRaylib(settings.UnderwaterTintColor.WithAlpha(Math.Clamp(settings.UnderwaterTintStrength, 0f, 1f)));
-            Raylib.DrawRectangle(0, 0, width, height, LastTint);
+            var tint = ColorConversion.ToRaylib(settings.UnderwaterTintColor.WithAlpha(Math.Clamp(settings.UnderwaterTintStrength, 0f, 1f)));
+            Raylib.DrawRectangle(0, 0, width, height, tint);
+            DrawCalls++;
+            if (frame is not null)
+                frame.Tint = tint;
         }
         _meshes.EndFrame();
     }
@@ -129,6 +142,78 @@ internal sealed class SceneRenderer : IDisposable
         {
             var line = lines[i];
             Raylib.DrawLine3D(SpaceConversion.Point(line.From), SpaceConversion.Point(line.To), ColorConversion.ToRaylib(line.Color));
+        }
+    }
+
+    /// <summary>
+    /// Sends the last recorded frame (<see cref="Records"/>) to the GPU again as a bare loop would:
+    /// the same draws with the same per-frame and per-draw settings, none of the engine's work of
+    /// finding, culling and sorting them. The world must not have changed since.
+    /// </summary>
+    public void Replay(int width, int height)
+    {
+        var frame = _frame;
+        DrawCalls = 0;
+        Raylib.ClearBackground(frame.ClearColor);
+        if (frame.Camera is not { } camera)
+            return;
+        var look = frame.Look;
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(frame.View);
+        SetLitFrameUniforms(frame.Settings!, look);
+        bool bothSides = false;
+        var draws = frame.Draws;
+        for (int i = 0; i <= draws.Count; i++)
+        {
+            if (i == frame.SkyAt)
+                _sky.SetUniforms(frame.Settings!, look, camera.Far);
+            if (i == frame.WorldUiBeyondAt || i == frame.WorldUiNearAt)
+            {
+                SetBothSides(ref bothSides, false);
+                DrawCalls += _worldUi.Draw(camera, look, beyondWater: i == frame.WorldUiBeyondAt);
+            }
+            if (i == frame.WaterAt)
+                _water.SetUniforms(frame.Water!, look);
+            if (i == draws.Count)
+                break;
+            var draw = draws[i];
+            SetBothSides(ref bothSides, draw.BothSides);
+            if (!draw.BothSides)
+            {
+                SetIfChanged(_lit01, ref _currentLit, draw.Lit);
+                SetIfChanged(_caustics, ref _currentCaustics, draw.Caustics);
+                SetIfChanged(_visibility, ref _currentVisibility, draw.Visibility);
+                _lit.SetDiffuse(draw.Tint);
+                CullFrontFaces(draw.FrontFaces);
+            }
+            Raylib.DrawMesh(draw.Mesh, draw.Material, draw.Matrix);
+            DrawCalls++;
+        }
+        SetBothSides(ref bothSides, false);
+        CullFrontFaces(false);
+        Raylib.EndMode3D();
+        if (frame.Tint.A > 0)
+        {
+            Raylib.DrawRectangle(0, 0, width, height, frame.Tint);
+            DrawCalls++;
+        }
+    }
+
+    // Sky and water are drawn from both sides without writing depth; the switch goes only on a change.
+    private static void SetBothSides(ref bool current, bool wanted)
+    {
+        if (current == wanted)
+            return;
+        current = wanted;
+        if (wanted)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
         }
     }
 
@@ -184,14 +269,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(EngineCamera camera, RenderSettings settings, RenderRegistry registry, in FrameLook look, in FrustumPlanes frustum)
     {
-        _litShared.Apply(look);
-        _lit.Set(_ambient, look.AmbientColor);
-        _lit.Set(_causticsScale, settings.CausticsScale);
-        _lit.Set(_causticsFade, MathF.Max(settings.CausticsFadeDepth, 1e-3f));
-        // Uniform values survive across frames in the program, but another context user may have changed them: start fresh.
-        _currentLit = -1f;
-        _currentCaustics = -1f;
-        _currentVisibility = -1f;
+        SetLitFrameUniforms(settings, look);
         float now = look.Time;
 
         var eye = camera.Transform.Position;
@@ -208,15 +286,29 @@ internal sealed class SceneRenderer : IDisposable
             SetIfChanged(_caustics, ref _currentCaustics, renderer.ReceivesCaustics ? settings.CausticsStrength : 0f);
             float emerged = Math.Clamp((now - renderer.ShownAt) / EmergeSeconds, 0f, 1f);
             SetIfChanged(_visibility, ref _currentVisibility, MathF.Min(emerged, _distanceFade[_drawIndices[n]]));
-            _lit.SetDiffuse(ColorConversion.ToRaylib(renderer.Tint));
+            var tint = ColorConversion.ToRaylib(renderer.Tint);
+            _lit.SetDiffuse(tint);
             // A mirroring scale turns the winding inside out; cull the other side for it.
-            CullFrontFaces(localToWorld.GetDeterminant() < 0f);
+            bool frontFaces = localToWorld.GetDeterminant() < 0f;
+            CullFrontFaces(frontFaces);
             var gpu = _meshes.Get(renderer.Mesh!);
             var matrix = SpaceConversion.ModelMatrix(localToWorld);
             Raylib.DrawMesh(gpu, _lit.Material, matrix);
-            Record(new RecordedDraw(gpu, _lit.Material, matrix, _currentLit, _currentCaustics, _currentVisibility));
+            Record(new RecordedDraw(gpu, _lit.Material, matrix, _currentLit, _currentCaustics, _currentVisibility, Tint: tint, FrontFaces: frontFaces));
         }
         CullFrontFaces(false);
+    }
+
+    private void SetLitFrameUniforms(RenderSettings settings, in FrameLook look)
+    {
+        _litShared.Apply(look);
+        _lit.Set(_ambient, look.AmbientColor);
+        _lit.Set(_causticsScale, settings.CausticsScale);
+        _lit.Set(_causticsFade, MathF.Max(settings.CausticsFadeDepth, 1e-3f));
+        // Uniform values survive across frames in the program, but another context user may have changed them: start fresh.
+        _currentLit = -1f;
+        _currentCaustics = -1f;
+        _currentVisibility = -1f;
     }
 
     // Before a scene's first frame: every mesh it can show, the pooled copies' included, goes up to
@@ -320,6 +412,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Record(RecordedDraw draw)
     {
         DrawCalls++;
-        Recording?.Add(draw);
+        if (Records)
+            _frame.Draws.Add(draw);
     }
 }

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Duzev.Desktop.Rendering;
 
 /// <summary>
-/// The sky, and the open water below the horizon: a sphere around the camera, drawn first and
-/// writing no depth, so everything else covers it.
+/// The sky, and the open water below the horizon: a sphere around the camera, writing no depth.
+/// The renderer draws it after the opaque meshes, stretched to just inside the far plane, so it
+/// shades only the pixels they left empty.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
@@ -25,10 +26,7 @@ internal sealed class SkyPass : IDisposable
 
     public RecordedDraw Draw(RenderSettings settings, in FrameLook look, float far)
     {
-        _shared.Apply(look);
-        _program.Set(_skyTop, ColorConversion.Rgb(settings.SkyTopColor));
-        _program.Set(_skyHorizon, ColorConversion.Rgb(settings.SkyHorizonColor));
-        _program.Set(_fogAtHorizon, 1f - MathF.Exp(-look.FogDensity * far));
+        SetUniforms(settings, look, far);
         // Inside the near half of the far plane, centred on the eye, so it is never clipped.
         var matrix = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(look.CameraPosition));
         Rlgl.DisableBackfaceCulling();
@@ -37,6 +35,15 @@ internal sealed class SkyPass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         return new RecordedDraw(_sphere, _program.Material, matrix, BothSides: true);
+    }
+
+    /// <summary>The frame's settings of the sky's program.</summary>
+    public void SetUniforms(RenderSettings settings, in FrameLook look, float far)
+    {
+        _shared.Apply(look);
+        _program.Set(_skyTop, ColorConversion.Rgb(settings.SkyTopColor));
+        _program.Set(_skyHorizon, ColorConversion.Rgb(settings.SkyHorizonColor));
+        _program.Set(_fogAtHorizon, 1f - MathF.Exp(-look.FogDensity * far));
     }
 
     public void Dispose()

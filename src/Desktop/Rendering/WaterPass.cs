@@ -43,11 +43,7 @@ internal sealed class WaterPass : IDisposable
             BuildTiles(water.Size);
             _gridSize = water.Size;
         }
-        _shared.Apply(look);
-        _program.Set(_surfaceColor, ColorConversion.Rgba(look.CameraAbove ? water.ColorAbove : water.ColorBelow));
-        _program.Set(_waveAmplitude, water.WaveAmplitude);
-        _program.Set(_waveLength, water.WaveLength);
-        _program.Set(_waveSpeed, water.WaveSpeed);
+        SetUniforms(water, look);
 
         // Snap to whole wave lengths so the grid's vertices keep their places on the waves as it follows the camera.
         float step = MathF.Max(water.WaveLength, 1f);
@@ -72,6 +68,16 @@ internal sealed class WaterPass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         return drawn;
+    }
+
+    /// <summary>The frame's settings of the water's program.</summary>
+    public void SetUniforms(WaterSurface water, in FrameLook look)
+    {
+        _shared.Apply(look);
+        _program.Set(_surfaceColor, ColorConversion.Rgba(look.CameraAbove ? water.ColorAbove : water.ColorBelow));
+        _program.Set(_waveAmplitude, water.WaveAmplitude);
+        _program.Set(_waveLength, water.WaveLength);
+        _program.Set(_waveSpeed, water.WaveSpeed);
     }
 
     public void Dispose()

@@ -49,11 +49,12 @@ internal sealed class WorldUiPass : IDisposable
         CollectionsMarshal.AsSpan(_entries).Sort(DrawOrder);
     }
 
-    /// <summary>Draws the gathered items across the water from the eye (<paramref name="beyondWater"/>) or on its side.</summary>
-    public void Draw(EngineCamera camera, in FrameLook look, bool beyondWater)
+    /// <summary>Draws the gathered items across the water from the eye (<paramref name="beyondWater"/>) or on its side; returns how many.</summary>
+    public int Draw(EngineCamera camera, in FrameLook look, bool beyondWater)
     {
         if (!HasAny(beyondWater))
-            return;
+            return 0;
+        int drawn = 0;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -77,10 +78,12 @@ internal sealed class WorldUiPass : IDisposable
                 DrawSprite(sprite, transform.DrawnPosition, right, up);
             else if (entry.Component is WorldText text)
                 DrawText(text, transform.DrawnPosition, right, up, pixelsPerUnit * scale.Y / MathF.Max(entry.Distance, 1e-3f));
+            drawn++;
         }
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        return drawn;
     }
 
     public void Dispose() => _program.Dispose();

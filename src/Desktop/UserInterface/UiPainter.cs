@@ -49,15 +49,17 @@ internal sealed class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void PaintJoystick(VirtualJoystick joystick)
+    /// <summary>Paints the on-screen stick when it shows; returns the shapes drawn.</summary>
+    public int PaintJoystick(VirtualJoystick joystick)
     {
         if (!joystick.Visible)
-            return;
+            return 0;
         float thickness = MathF.Max(joystick.Radius * 0.08f, 2f);
         Raylib.DrawCircleV(joystick.Center, joystick.Radius, new Raylib_cs.Color(255, 255, 255, 40));
         Raylib.DrawRing(joystick.Center, joystick.Radius - thickness, joystick.Radius, 0f, 360f, 48, new Raylib_cs.Color(255, 255, 255, 140));
         byte knobAlpha = joystick.IsDragging ? (byte)210 : (byte)150;
         Raylib.DrawCircleV(joystick.KnobPosition, joystick.Radius * 0.42f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, knobAlpha));
+        return 3;
     }
 
     private void PaintImage(UiImage image, in UiDrawItem item)

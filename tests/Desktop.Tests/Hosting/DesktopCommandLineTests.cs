@@ -76,6 +76,7 @@ public class DesktopCommandLineTests
     [InlineData("--headless --seconds 1 --screenshot /tmp/x.png --frames 5", "--headless draws nothing, so it cannot take --screenshot, --bench or --bench-raw.")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen exclude each other.")]
     [InlineData("--demo-bodies -1", "--demo-bodies must be from 0 to 5000 bodies, not -1.")]
+    [InlineData("--bench --frames 10 --bench-runs 0", "--bench-runs must be from 1 to 100 runs, not 0.")]
     [InlineData("--demo-bodies 100000000", "--demo-bodies must be from 0 to 5000 bodies, not 100000000.")]
     [InlineData("--frames ten --bench", "--frames expects a whole number of frames, not 'ten'.")]
     [InlineData("--width 1.5", "--width expects a whole number of pixels, not '1.5'.")]
