@@ -27,6 +27,8 @@ public class CreatureStepBenchmark
     public void Setup()
     {
         StaticData.MissionLevel = 0;
+        // A returning player: the first play's tutorial would hold the game paused.
+        StaticData.TutorialCompleted = true;
         if (Herd)
         {
             // The save of a full herd, as the game's development aid writes it.

@@ -3,6 +3,7 @@ using Duzev.Content.Creatures;
 using Duzev.Content.Demo;
 using Duzev.Content.Hud;
 using Duzev.Content.Services;
+using Duzev.Content.Menu;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
@@ -11,14 +12,13 @@ namespace Duzev.Content;
 /// <summary>Every scene of the game, registered by name: the one entry point the executable calls.</summary>
 public static class ContentScenes
 {
-    /// <summary>The scene the executable opens when none is named: free play, until a menu chooses the mission.</summary>
-    public const string StartScene = GameScene.Name;
+    /// <summary>The scene the executable opens when none is named.</summary>
+    public const string StartScene = MenuScene.Name;
 
     /// <summary>Registers every scene with <paramref name="world"/>; the demo's timing scene gets <paramref name="demoBodies"/> bodies.</summary>
     public static void RegisterAll(World world, int demoBodies = 500)
     {
-        // No menu chooses a mission yet, so every process starts in free play.
-        StaticData.MissionLevel = 0;
+        world.Scenes.Register(MenuScene.Name, MenuScene.Build);
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         DemoScene.Register(world, demoBodies);
         HudGallery.Register(world);
@@ -26,5 +26,6 @@ public static class ContentScenes
         CreatureGallery.Register(world);
         ServicesGallery.Register(world);
         HerdGallery.Register(world);
+        MenuGallery.Register(world);
     }
 }

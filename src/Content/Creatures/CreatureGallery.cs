@@ -59,7 +59,7 @@ public static class CreatureGallery
 
     private static void Staged(World world, float freezeAt, Action<GalleryDirector, MainConroller> script)
     {
-        GameScene.Build(world);
+        GameScene.Build(world, tutorial: false);
         var game = world.FindObjectOfType<MainConroller>()!;
         var whale = game.player.Transform;
         whale.Position = new Vector3(0f, GameScene.WaterLevel - Depth, 0f);

@@ -26,7 +26,7 @@ public static class SeaGallery
 
     private static void Staged(World world, Vector2 whaleAt, float whaleDepth, (float Shallow, float Deep) rowDepths)
     {
-        GameScene.Build(world);
+        GameScene.Build(world, tutorial: false);
         var controller = world.FindObjectOfType<MainConroller>()!;
         world.CreateObject("Gallery").AddComponent<StartAction>().action = () =>
         {

@@ -29,7 +29,10 @@ public static class GameScene
     // Floating numbers ready in the pool: a brawl shows a few a second, each for a second and a half.
     private const int ReadyNumbers = 12;
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, tutorial: true);
+
+    /// <summary>The scene; without <paramref name="tutorial"/> (the galleries) the first play's tutorial never opens.</summary>
+    public static void Build(World world, bool tutorial)
     {
         // The progress and its sound library come first: the whale's swim loop and the music are clips of it.
         StaticData.Init();
@@ -53,6 +56,8 @@ public static class GameScene
         controller.water = water;
         controller.player = WhaleBuilder.Build(world, WhaleStart, WaterLevel);
         GameHud.Build(world, hud, controller);
+        if (!tutorial)
+            controller.Tutor = null;
         SeaLife.Populate(world, controller, WaterLevel);
         controller.ally_controller = Herd.Build(world, controller, WaterLevel);
         SeaZones.Populate(world, controller.pull, WaterLevel);
@@ -60,6 +65,7 @@ public static class GameScene
 
         var look = CameraRig.Build(world, controller.player, water, CreatureSightDistance, SeaLife.CreatureLayer);
         WorldsBuilder.Build(world, controller.player, look.Transform.Find(CameraRig.EyeName)!, WaterLevel);
+        look.GameObject.AddComponent<ComfortLook>().grade = look.Transform.Find(CameraRig.EyeName)!.GameObject.GetComponent<ColorGrade>();
         DevTools.Build(world, hud);
     }
 

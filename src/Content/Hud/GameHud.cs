@@ -67,6 +67,7 @@ public static class GameHud
         keys.Add(Key.Tab, menu.Button);
         keys.Add(Key.Escape, menu.Close);
         keys.Add(Key.M, mapButton);
+        PlayScreens.Build(world, hud, controller, pad, bars, menu, keys);
     }
 
     // An action button's click runs the whale's action, then starts the button's own cooldown.

@@ -57,7 +57,7 @@ public static class HudGallery
 
     internal static void Staged(World world, Action<MainConroller> stage)
     {
-        GameScene.Build(world);
+        GameScene.Build(world, tutorial: false);
         var controller = world.FindObjectOfType<MainConroller>()!;
         world.CreateObject("Gallery").AddComponent<StartAction>().action = () => stage(controller);
     }

@@ -43,7 +43,7 @@ internal static class LoseScreen
         restart.OnClick.AddListener(controller.Restart);
         var menu = WideButton.Build(world, "Menu", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(560f, 104f),
             HudPalette.ButtonFace, HudIcons.Menu, "Menu", "M");
-        menu.OnClick.AddListener(() => ToMenu(world, controller));
+        menu.OnClick.AddListener(controller.Menu);
 
         var keys = screen.AddComponent<HudShortcuts>();
         keys.Add(Key.R, restart);
@@ -54,15 +54,6 @@ internal static class LoseScreen
         return screen;
     }
 
-    // Until a "Menu" scene exists, the menu button starts free play.
-    public static void ToMenu(World world, MainConroller controller)
-    {
-        if (world.Scenes.IsRegistered("Menu"))
-        {
-            controller.Menu();
-            return;
-        }
-        StaticData.MissionLevel = 0;
-        controller.Restart();
-    }
+    /// <summary>What the screens' menu buttons do: back to the menu scene.</summary>
+    public static void ToMenu(World world, MainConroller controller) => controller.Menu();
 }

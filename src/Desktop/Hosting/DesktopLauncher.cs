@@ -85,12 +85,22 @@ internal static class DesktopLauncher
     public static string? PrepareScene(World world, DesktopOptions options)
     {
         ContentScenes.RegisterAll(world, options.DemoBodies);
-        string scene = options.Scene ?? ContentScenes.StartScene;
+        // A benchmark times free play unless it names a scene; a player starts in the menu.
+        bool benchmarking = options.Bench || options.BenchRaw;
+        string scene = options.Scene ?? (benchmarking ? GameScene.Name : ContentScenes.StartScene);
         if (options.Mission is { } mission)
         {
             StaticData.MissionLevel = mission;
             scene = options.Scene ?? GameScene.Name;
         }
+        // Opened straight away without a mission, the game scene is free play; the menu chooses a mission otherwise.
+        else if (scene == GameScene.Name)
+        {
+            StaticData.MissionLevel = 0;
+        }
+        // Timed runs measure play, not the first play's paused tutorial.
+        if (benchmarking)
+            StaticData.TutorialCompleted = true;
         if (world.Scenes.IsRegistered(scene))
             return scene;
         Console.Error.WriteLine($"error: there is no scene '{scene}'.");

@@ -102,7 +102,7 @@ internal sealed class WindowHost : IDisposable
     public int RunInteractive(World world)
     {
         bool inBackground = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             bool background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
             if (background != inBackground)

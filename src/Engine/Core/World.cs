@@ -54,6 +54,12 @@ public sealed class World : ISharedAsset
     /// <summary>Exceptions thrown by component code and caught by the world since it started.</summary>
     public int ExceptionCount { get; private set; }
 
+    /// <summary>True once game code asked the application to close (a menu's quit button); the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the application after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>The roots of the hierarchy, in sibling order.</summary>
     public IReadOnlyList<Transform> Roots => RootTransforms;
 

@@ -9,11 +9,12 @@ namespace Duzev.Game;
 /// Plays free play through the player's own controls: it steers with the joystick axes, sets the
 /// depth slider and presses the HUD's buttons. It hunts the nearest creature it can beat, flees a
 /// hunter it cannot, eats corpses and food when hungry or hurt, comes up for air when oxygen runs
-/// low and rests when energy does; on the lose screen it presses "play again". It outlives scene
+/// low and rests when energy does; on the lose screen it presses "play again". In the menu it
+/// chooses free play, it taps through the first play's tutorial and resumes a paused game. It outlives scene
 /// loads (<see cref="Engage"/>), binds to each new scene's whale and HUD, and counts kills, meals
 /// and deaths over the whole run.
 /// </summary>
-public class AutoPilot : Component, ISummaryProvider
+public partial class AutoPilot : Component, ISummaryProvider
 {
     public int breathe_below = 30;
     public int breathed_at = 96;
@@ -81,6 +82,8 @@ public class AutoPilot : Component, ISummaryProvider
 
     protected override void Update()
     {
+        if (UseMenus())
+            return;
         var current = MainConroller.Instance;
         if (current != scene)
             Bind(current);

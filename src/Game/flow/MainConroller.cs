@@ -29,6 +29,7 @@ public partial class MainConroller : Component, ISummaryProvider
     public WinScreen? win_screen;
     public GameObject lose_screen = null!;
     public Transform water = null!;
+    public TutorialController? Tutor;
 
     private static MainConroller? instasne;
 
@@ -66,6 +67,9 @@ public partial class MainConroller : Component, ISummaryProvider
         if (StaticData.MissionLevel == 0)
             StartRoutine(TimeAds());
         ShowInterstitial();
+        // Read from the store itself; every save writes the flag there.
+        if (Tutor is not null && StaticData.Store.GetInt("TutorialCompleted") == 0)
+            Tutor.Show();
     }
 
     /// <summary>Pays for a kill: the creature's gold, a level gained with it, and a yellow "+N" in front of the whale.</summary>
@@ -120,9 +124,12 @@ public partial class MainConroller : Component, ISummaryProvider
     /// </summary>
     public void LoadLast()
     {
-        StaticData.MissionLevel = Math.Min(StaticData.HigestLevel, StaticData.MaxLevel);
+        ChooseLastMission();
         World.Scenes.Load("Game");
     }
+
+    /// <summary>Makes the highest unlocked mission the one to play (the last one once every mission is won).</summary>
+    public static void ChooseLastMission() => StaticData.MissionLevel = Math.Min(StaticData.HigestLevel, StaticData.MaxLevel);
 
     /// <summary>Reports the whale's four stats and the progress that play changes.</summary>
     public void AddToSummary(IDictionary<string, object> summary)
@@ -136,7 +143,13 @@ public partial class MainConroller : Component, ISummaryProvider
     }
 
     /// <summary>The host reports the application going to the background (true) or coming back (false): save either way.</summary>
-    public static void OnApplicationPause(bool paused) => SaveIfLoaded();
+    public static void OnApplicationPause(bool paused)
+    {
+        SaveIfLoaded();
+        // A game left in the background waits behind the pause menu.
+        if (paused)
+            World.Current?.FindObjectOfType<PauseMenu>()?.Open();
+    }
 
     /// <summary>The host reports the application closing: save.</summary>
     public static void OnApplicationQuit() => SaveIfLoaded();

@@ -46,6 +46,8 @@ public static class InputBindings
         [PlayerAction.Eat] = Key.E,
         [PlayerAction.Tame] = Key.T,
         [PlayerAction.WhaleMenu] = Key.Tab,
+        [PlayerAction.Upgrades] = Key.U,
+        [PlayerAction.Map] = Key.M,
     };
 
     /// <summary>The gamepad's buttons for the actions a stick or trigger does not already do.</summary>
@@ -79,6 +81,8 @@ public static class InputBindings
         PlayerAction.Eat => "Eat or drink",
         PlayerAction.Tame => "Tame or breed",
         PlayerAction.WhaleMenu => "Whale menu",
+        PlayerAction.Upgrades => "Upgrades",
+        PlayerAction.Map => "Map",
         _ => action.ToString(),
     };
 

@@ -15,4 +15,6 @@ public enum PlayerAction
     Eat,
     Tame,
     WhaleMenu,
+    Upgrades,
+    Map,
 }

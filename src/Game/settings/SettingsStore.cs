@@ -43,8 +43,14 @@ public static class SettingsStore
     /// <summary>Makes <paramref name="settings"/> the settings in use, saves them and applies them to <paramref name="world"/>'s input and sound.</summary>
     public static void Commit(GameSettings settings, World? world)
     {
-        Current = settings.Normalised(out _);
+        Preview(settings, world);
         Save();
+    }
+
+    /// <summary>Like <see cref="Commit"/> but without writing the file (a slider being dragged).</summary>
+    public static void Preview(GameSettings settings, World? world)
+    {
+        Current = settings.Normalised(out _);
         if (world is not null)
             ApplyTo(world);
         Changed?.Invoke(Current);

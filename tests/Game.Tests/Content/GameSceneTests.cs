@@ -14,6 +14,7 @@ public sealed class GameSceneTests : FreshProgress
         _host.World.AddSystem(new InputSystem { Source = _input });
         ContentScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
+        ReturningPlayer();
         _host.Load(GameScene.Name);
     }
 

@@ -13,6 +13,7 @@ public sealed class AutoPilotTests : FreshProgress
     {
         _host.World.AddSystem(new InputSystem());
         ContentScenes.RegisterAll(_host.World);
+        ReturningPlayer();
         _host.Load(GameScene.Name);
         _pilot = AutoPilot.Engage(_host.World);
     }

@@ -16,6 +16,7 @@ public sealed class GameHudTests : FreshProgress
         _host.World.AddSystem(new InputSystem { Source = _input });
         ContentScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
+        ReturningPlayer();
         _host.Load(GameScene.Name);
     }
 
@@ -89,20 +90,17 @@ public sealed class GameHudTests : FreshProgress
     }
 
     [Fact]
-    public void WithoutAMenuSceneTheLoseScreensMenuKeyStartsFreePlayAgain()
+    public void TheLoseScreensMenuKeyGoesToTheMenuWhileTheHudsKeysRest()
     {
-        StaticData.MissionLevel = 3;
         var first = Controller;
         first.lose_screen.SetActive(true);
         first.Pause();
         Tap(Key.J);
         Assert.False(((CD_Button)Whale.attack_button!).Cooling);
-
         Tap(Key.M);
 
-        Assert.NotSame(first, Controller);
-        Assert.Equal(0, StaticData.MissionLevel);
+        Assert.Equal("Menu", _host.World.Scenes.ActiveScene);
+        Assert.NotNull(_host.World.FindObjectOfType<MenuController>());
         Assert.Equal(1f, _host.World.Time.TimeScale);
-        Assert.False(Controller.lose_screen.ActiveSelf);
     }
 }

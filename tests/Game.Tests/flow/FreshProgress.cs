@@ -41,4 +41,7 @@ public abstract class FreshProgress
         foreach (var (key, value) in saved)
             Store.SetInt(key, value);
     }
+
+    /// <summary>Stores the progress of a player who has finished the tutorial once, so the game opens straight into play.</summary>
+    protected void ReturningPlayer() => StoreSavedProgress(("TutorialCompleted", 1));
 }

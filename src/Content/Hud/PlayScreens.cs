@@ -1,0 +1,29 @@
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Hud;
+
+/// <summary>The screens of the "Game" scene around play: the upgrade page of the whale menu, the first play's tutorial and the pause menu.</summary>
+internal static class PlayScreens
+{
+    public static void Build(World world, Canvas hud, MainConroller controller, ActionPad pad, Indicator[] bars, WhaleMenu menu, HudShortcuts keys)
+    {
+        var window = menu.Box.GetComponent<RectTransform>()!;
+        var (upgrades, _) = UpgradeWindow.Build(world, window, menu.Button, keys);
+
+        RectTransform Rect(Component component) => component.GetComponent<RectTransform>()!;
+        var tutor = TutorialOverlay.Build(world, new TutorialOverlay.Targets(
+            Joystick: hud.Transform.Find("Joystick")!.GameObject.GetComponent<RectTransform>()!,
+            Bite: Rect(pad.Bite), Jump: Rect(pad.Jump), Dash: Rect(pad.Dash),
+            Health: Rect(bars[0]), Energy: Rect(bars[1]), Hunger: Rect(bars[2]), Oxygen: Rect(bars[3]),
+            Gold: Rect(controller.gold), WhaleMenu: Rect(menu.Button), Window: window, Stats: Rect(menu.Box.health),
+            Companions: menu.Box.herd[0].Transform.Parent!.GameObject.GetComponent<RectTransform>()!, Upgrades: Rect(upgrades)));
+        controller.Tutor = tutor;
+
+        var pause = PauseScreen.Build(world, controller, tutor, window.GameObject);
+        keys.blockers.Add(tutor.GameObject);
+        keys.blockers.Add(pause.panel);
+        keys.blockers.Add(pause.settings.GameObject);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Duzev.Content.Menu;
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Hud;
+
+/// <summary>
+/// The settings panel, for the menu and the pause menu alike: a "General" page (volumes, window,
+/// vsync, render scale, invert, the deep-water comfort look) and a "Controls" page (each action's
+/// key and gamepad button, a reset), the message line and Back. It draws on a canvas of its own above the screen it opens from.
+/// </summary>
+internal static class SettingsPanel
+{
+    private const int SortOrder = 30;
+    private const float RowHeight = 68f;
+    private static readonly Vector2 ControlSize = new(520f, 56f);
+
+    public static SettingsScreen Build(World world, Transform parent)
+    {
+        var holder = world.CreateObject("Settings", parent);
+        holder.AddComponent<Canvas>().SortOrder = SortOrder;
+        HudParts.Image(HudParts.Fill(world, "Shade", holder.Transform), HudPalette.Shade.WithAlpha(0.5f), hit: true);
+        var panel = MenuParts.Panel(world, "Panel", holder.Transform, new Vector2(1560f, 980f));
+        panel.GameObject.GetComponent<UiImage>()!.Color = HudPalette.Panel.WithAlpha(0.97f);
+        var screen = holder.AddComponent<SettingsScreen>();
+        MenuParts.Label(world, "Title", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1000f, 80f),
+            "Settings", 60f, TextAlignment.MiddleCenter);
+
+        var general = HudParts.Fill(world, "General", panel.Transform).GameObject;
+        var controls = HudParts.Fill(world, "Controls", panel.Transform).GameObject;
+        var items = new List<Component>();
+        var (generalTab, _) = MenuParts.Button(world, "GeneralTab", panel.Transform, new Vector2(0f, 0f), new Vector2(60f, 40f), new Vector2(240f, 64f), "General");
+        var (controlsTab, _) = MenuParts.Button(world, "ControlsTab", panel.Transform, new Vector2(0f, 0f), new Vector2(320f, 40f), new Vector2(240f, 64f), "Controls");
+        generalTab.OnClick.AddListener(() => { general.SetActive(true); controls.SetActive(false); });
+        controlsTab.OnClick.AddListener(() => { general.SetActive(false); controls.SetActive(true); });
+        items.Add(generalTab);
+        items.Add(controlsTab);
+
+        BuildGeneral(world, general.Transform, screen, items);
+        BuildControls(world, controls.Transform, screen, items);
+        controls.SetActive(false);
+
+        screen.message = MenuParts.Label(world, "Message", panel.Transform, new Vector2(0f, 1f), new Vector2(60f, -130f), new Vector2(1100f, 50f),
+            "", 30f, TextAlignment.MiddleLeft, HudPalette.Energy);
+        var (reset, _) = MenuParts.Button(world, "ResetControls", panel.Transform, new Vector2(0f, 1f), new Vector2(60f, -36f), new Vector2(380f, 80f),
+            "Reset controls", HudPalette.AttackFace.WithAlpha(0.8f), 32f);
+        reset.OnClick.AddListener(screen.ResetBindings);
+        var (back, _) = MenuParts.Button(world, "Back", panel.Transform, new Vector2(1f, 1f), new Vector2(-60f, -36f), new Vector2(380f, 80f), "Back");
+        back.OnClick.AddListener(screen.Close);
+        items.Add(reset);
+        items.Add(back);
+        screen.navigation = MenuParts.Navigation(world, panel.GameObject, 1, items.ToArray());
+        holder.SetActive(false);
+        return screen;
+    }
+
+    private static void BuildGeneral(World world, Transform page, SettingsScreen screen, List<Component> items)
+    {
+        int row = 0;
+        Vector2 At(int r) => new(740f, 140f + r * RowHeight);
+        void Name(int r, string text) =>
+            MenuParts.Label(world, text, page, Vector2.Zero, new Vector2(80f, 140f + r * RowHeight), new Vector2(640f, ControlSize.Y), text, 34f);
+
+        UiSlider Volume(string name, string text, Color colour, out UiText value)
+        {
+            Name(row, text);
+            var slider = MenuParts.Slider(world, name, page, Vector2.Zero, At(row) + new Vector2(0f, 14f), new Vector2(400f, 28f), colour);
+            value = MenuParts.Label(world, name + " value", page, Vector2.Zero, At(row) + new Vector2(430f, 0f), new Vector2(120f, ControlSize.Y),
+                "", 32f, TextAlignment.MiddleRight);
+            items.Add(slider);
+            row++;
+            return slider;
+        }
+        UiText Choice(string name, string text, Action click)
+        {
+            Name(row, text);
+            var (button, caption) = MenuParts.Button(world, name, page, Vector2.Zero, At(row), ControlSize, "", fontSize: 30f);
+            button.OnClick.AddListener(click);
+            items.Add(button);
+            row++;
+            return caption;
+        }
+
+        screen.master = Volume("Master", "Volume", HudPalette.Oxygen, out screen.master_label);
+        screen.music = Volume("Music", "Music", HudPalette.Hunger, out screen.music_label);
+        screen.effects = Volume("Effects", "Sound effects", HudPalette.Energy, out screen.effects_label);
+        screen.fullscreen_label = Choice("Display", "Display", screen.ToggleFullscreen);
+        screen.window_size_label = Choice("WindowSize", "Window size", screen.NextWindowSize);
+        screen.vsync_label = Choice("VSync", "Wait for the display (vsync)", screen.ToggleVSync);
+        screen.render_scale_label = Choice("RenderScale", "3D resolution", screen.NextRenderScale);
+        screen.invert_label = Choice("Invert", "Invert rise and dive", screen.ToggleInvert);
+        screen.comfort_label = Choice("Comfort", "Deep-water comfort", screen.ToggleComfort);
+        MenuParts.Label(world, "Comfort hint", page, Vector2.Zero, new Vector2(80f, 140f + row * RowHeight - 8f), new Vector2(1200f, 44f),
+            "Comfort keeps the deep sea lighter and clearer, for players uneasy in dark water.", 26f, TextAlignment.MiddleLeft, HudPalette.DimText);
+    }
+
+    private static void BuildControls(World world, Transform page, SettingsScreen screen, List<Component> items)
+    {
+        var actions = Enum.GetValues<PlayerAction>();
+        int perColumn = (actions.Length + 1) / 2;
+        MenuParts.Label(world, "Keys", page, Vector2.Zero, new Vector2(330f, 120f), new Vector2(200f, 40f), "Key", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        MenuParts.Label(world, "Pad", page, Vector2.Zero, new Vector2(540f, 120f), new Vector2(200f, 40f), "Gamepad", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        MenuParts.Label(world, "Keys 2", page, Vector2.Zero, new Vector2(1060f, 120f), new Vector2(200f, 40f), "Key", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        MenuParts.Label(world, "Pad 2", page, Vector2.Zero, new Vector2(1270f, 120f), new Vector2(200f, 40f), "Gamepad", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var action = actions[i];
+            float x = i < perColumn ? 60f : 790f;
+            float y = 170f + (i % perColumn) * 78f;
+            MenuParts.Label(world, action + " name", page, Vector2.Zero, new Vector2(x, y), new Vector2(260f, 64f), InputBindings.Describe(action), 30f);
+            var row = new SettingsScreen.BindingRow { action = action };
+            var (key, keyLabel) = MenuParts.Button(world, action + " key", page, Vector2.Zero, new Vector2(x + 270f, y), new Vector2(200f, 64f), "", fontSize: 30f);
+            key.OnClick.AddListener(() => screen.Rebind(action, pad: false));
+            row.key_label = keyLabel;
+            items.Add(key);
+            if (InputBindings.DefaultPad().ContainsKey(action))
+            {
+                var (pad, padLabel) = MenuParts.Button(world, action + " pad", page, Vector2.Zero, new Vector2(x + 480f, y), new Vector2(200f, 64f), "", fontSize: 28f);
+                pad.OnClick.AddListener(() => screen.Rebind(action, pad: true));
+                row.pad_label = padLabel;
+                items.Add(pad);
+            }
+            screen.bindings.Add(row);
+        }
+    }
+
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Hud;
+
+/// <summary>
+/// The first play's tutorial overlay: a light shade over the HUD that takes the taps, the message
+/// popup and an arrow whose places point at the real HUD controls,
+/// worked out from where they sit on the 1920 × 1080 reference screen.
+/// </summary>
+internal static class TutorialOverlay
+{
+    private const int SortOrder = 15;
+    private static readonly Vector2 Reference = new(1920f, 1080f);
+    private const float Gap = 12f;
+    // The arrow's image points up; its rotation is counter-clockwise on the screen.
+    private const float Up = 0f, Left = 90f, Down = 180f, Right = 270f;
+
+    public record Targets(RectTransform Joystick, RectTransform Bite, RectTransform Jump, RectTransform Dash,
+        RectTransform Health, RectTransform Energy, RectTransform Hunger, RectTransform Oxygen, RectTransform Gold,
+        RectTransform WhaleMenu, RectTransform Window, RectTransform Stats, RectTransform Companions, RectTransform Upgrades);
+
+    public static TutorialController Build(World world, Targets at)
+    {
+        var overlay = world.CreateObject("Tutorial");
+        overlay.AddComponent<Canvas>().SortOrder = SortOrder;
+        var shade = HudParts.Fill(world, "Shade", overlay.Transform);
+        HudParts.Image(shade, HudPalette.Shade.WithAlpha(0.3f), hit: true);
+        var tutor = overlay.AddComponent<TutorialController>();
+        tutor.clicker = shade.GameObject.AddComponent<UiButton>();
+
+        // Anchored at the bottom middle, between the joystick and the action buttons: its own place, (0, 0), covers none of the HUD.
+        var popup = HudParts.Rect(world, "Popup", overlay.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 220f));
+        HudParts.Image(popup, HudPalette.Panel, HudParts.RoundedPanel, sliced: true);
+        tutor.popup = popup;
+        var text = HudParts.Fill(world, "Message", popup.Transform, 28f);
+        text.OffsetMax = new Vector2(-28f, -58f);
+        tutor.message = HudParts.Text(text, "", 34f, TextAlignment.MiddleCenter, HudPalette.Text);
+        tutor.hint = HudParts.Text(HudParts.Rect(world, "Hint", popup.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(1100f, 44f)),
+            "", 26f, TextAlignment.MiddleCenter, HudPalette.Energy);
+        // Mid-screen while the HUD is explained; at the bottom under the whale menu's window.
+        tutor.popup_positions = [new Vector2(0f, -400f), new Vector2(0f, -8f)];
+
+        tutor.arrow = Arrow(world, overlay.Transform);
+        var values = new Vector3[16];
+        values[1] = Above(at.Joystick);
+        values[2] = LeftOf(at.Bite);
+        values[3] = Above(at.Jump);
+        values[4] = Above(at.Dash);
+        values[5] = RightOf(at.Hunger);
+        values[6] = RightOf(at.Health);
+        values[7] = RightOf(at.Energy);
+        values[8] = RightOf(at.Oxygen);
+        values[9] = Below(at.Gold);
+        values[10] = LeftOf(at.WhaleMenu);
+        values[11] = RightOf(at.Stats);
+        values[12] = LeftOf(at.Companions);
+        values[15] = Above(at.Upgrades);
+        tutor.arrow_values = values;
+
+        tutor.whale_menu = at.WhaleMenu;
+        tutor.upgrages = at.Upgrades;
+        tutor.window = at.Window;
+        overlay.SetActive(false);
+        return tutor;
+    }
+
+    // The arrow's tip is its pivot, so a place is where it points.
+    private static RectTransform Arrow(World world, Transform overlay)
+    {
+        var arrow = HudParts.Rect(world, "Arrow", overlay, Vector2.Zero, Vector2.Zero, new Vector2(84f, 150f));
+        arrow.Pivot = new Vector2(0.5f, 0f);
+        HudParts.Image(HudParts.Rect(world, "Head", arrow.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(84f, 70f)),
+            HudPalette.Energy, SpriteFactory.Triangle(84, 70));
+        HudParts.Image(HudParts.Rect(world, "Stem", arrow.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(30f, 84f)),
+            HudPalette.Energy, HudParts.RoundedPanel, sliced: true);
+        return arrow;
+    }
+
+    private static UiRect On(RectTransform target) => target.GetScreenRect(Reference);
+
+    private static Vector3 Above(RectTransform target)
+    {
+        var r = On(target);
+        return new Vector3(r.X + r.Width * 0.5f, r.Y - Gap, Down);
+    }
+
+    private static Vector3 Below(RectTransform target)
+    {
+        var r = On(target);
+        return new Vector3(r.X + r.Width * 0.5f, r.Y + r.Height + Gap, Up);
+    }
+
+    private static Vector3 LeftOf(RectTransform target)
+    {
+        var r = On(target);
+        return new Vector3(r.X - Gap, r.Y + r.Height * 0.5f, Right);
+    }
+
+    private static Vector3 RightOf(RectTransform target)
+    {
+        var r = On(target);
+        return new Vector3(r.X + r.Width + Gap, r.Y + r.Height * 0.5f, Left);
+    }
+}

@@ -1,0 +1,116 @@
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Lets the keyboard (and the gamepad's pad, which presses the arrows) work a panel of buttons and
+/// sliders: the arrows move a highlight among the active, interactable items (Up and Down by a row
+/// of <see cref="columns"/>), Enter presses the highlighted button, and Left and Right move a
+/// highlighted slider by <see cref="slider_step"/>. Works while the game is paused.
+/// </summary>
+public class MenuNavigation : Component
+{
+    public List<Component> items = new();
+    public int columns = 1;
+    public float slider_step = 0.1f;
+    public RectTransform? highlight;
+    public int focus;
+
+    /// <summary>The item the highlight starts on when it can take it; otherwise the first that can.</summary>
+    public Component? first;
+
+    /// <summary>While set (a key is being captured for a binding), the keys are left alone.</summary>
+    public bool hold;
+
+    /// <summary>Raised with the item the highlight moved to (the level select turns its page to it).</summary>
+    public event Action<Component>? Focused;
+
+    /// <summary>The highlighted item, or null when none can take the highlight.</summary>
+    public Component? Current => focus >= 0 && focus < items.Count && Usable(items[focus]) ? items[focus] : null;
+
+    protected override void OnEnable()
+    {
+        focus = -1;
+        Move(1);
+    }
+
+    protected override void Update()
+    {
+        if (hold || World.GetSystem<InputSystem>() is not { } input)
+            return;
+        if (Current is null)
+            Move(1);
+        if (input.GetKeyDown(Key.Down))
+            Move(columns);
+        else if (input.GetKeyDown(Key.Up))
+            Move(-columns);
+        else if (input.GetKeyDown(Key.Right))
+            Sideways(1);
+        else if (input.GetKeyDown(Key.Left))
+            Sideways(-1);
+        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) && Current is UiButton button)
+            button.Press();
+    }
+
+    protected override void LateUpdate() => ShowHighlight();
+
+    /// <summary>Moves the highlight <paramref name="by"/> items, skipping those that cannot take it; stays put when none can.</summary>
+    public void Move(int by)
+    {
+        if (items.Count == 0 || by == 0)
+            return;
+        int direction = Math.Sign(by);
+        int start = first is not null && Usable(first) ? items.IndexOf(first) : -1;
+        int target = focus < 0 ? (start >= 0 ? start : direction > 0 ? 0 : items.Count - 1) : focus + by;
+        // A row move past either end lands on the last (or first) item.
+        if (focus >= 0 && Math.Abs(by) > 1)
+            target = Math.Clamp(target, 0, items.Count - 1);
+        while (target >= 0 && target < items.Count && !Usable(items[target]))
+            target += direction;
+        if (target < 0 || target >= items.Count)
+        {
+            if (focus >= 0)
+                return;
+            target = 0;
+            while (target < items.Count && !Usable(items[target]))
+                target++;
+            if (target == items.Count)
+                return;
+        }
+        focus = target;
+        Focused?.Invoke(items[focus]);
+        ShowHighlight();
+    }
+
+    private void Sideways(int direction)
+    {
+        if (Current is UiSlider slider)
+            slider.Value = Math.Clamp(slider.Value + direction * slider_step * (slider.MaxValue - slider.MinValue), slider.MinValue, slider.MaxValue);
+        else if (columns > 1)
+            Move(direction);
+    }
+
+    private void ShowHighlight()
+    {
+        if (highlight is null)
+            return;
+        var current = Current;
+        highlight.GameObject.SetActive(current is not null);
+        if (current is null || highlight.Transform.Parent == current.Transform)
+            return;
+        highlight.Transform.SetParent(current.Transform, worldPositionStays: false);
+        highlight.AnchorMin = System.Numerics.Vector2.Zero;
+        highlight.AnchorMax = System.Numerics.Vector2.One;
+        highlight.OffsetMin = new System.Numerics.Vector2(-6f);
+        highlight.OffsetMax = new System.Numerics.Vector2(6f);
+    }
+
+    private static bool Usable(Component item) => item.GameObject.ActiveInHierarchy && item switch
+    {
+        UiButton button => button.Interactable,
+        UiSlider slider => slider.Interactable,
+        _ => false,
+    };
+}

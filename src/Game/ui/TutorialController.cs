@@ -1,0 +1,191 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// The first play's walk through the controls: 17 messages over the paused game, most with an
+/// arrow at the control they explain. A tap anywhere (or Space or Enter) advances, except at the
+/// two steps that lift a button above the overlay and wait for it (or its key). The last step
+/// stores the tutorial as completed and resumes the game.
+/// </summary>
+public class TutorialController : Component
+{
+    public UiText message = null!;
+    public RectTransform arrow = null!;
+    public RectTransform whale_menu = null!;
+    public RectTransform upgrages = null!;
+    public RectTransform window = null!;
+    public UiButton clicker = null!;
+    public RectTransform popup = null!;
+    public Vector3[] arrow_values = new Vector3[16];
+    public Vector2[] popup_positions = new Vector2[2];
+    public List<TutorialStep> steps = new();
+    public int step;
+    public Transform? previous_parent;
+    public int previous_sibling_index;
+
+    /// <summary>The line under the message that says how to go on.</summary>
+    public UiText? hint;
+
+    public readonly string[] messages =
+    {
+        "Welcome to the Duzev Eduziz, now you are officially a Whale. Enjoy!",
+        "It\u2019s easy to control your Whale. Use the left joystick to move it left/right or forward/backward.",
+        "Use attack button to attack enemies. ",
+        "Use jump button to jump",
+        "Use speed button to run faster. This will speed up your Whale for a moment.",
+        "You have health indicator, energy and hunger. Your Whale needs to eat, if your hunger indicator is getting low your health will start to decrease. ",
+        "Health indicator is very important, if it\u2019s getting low your Whale feels bad, and will die if indicator will get to zero. ",
+        "Energy indicator is indicates how strong your Whale now. If it gets low your Whale will be weak and slow. Rest to refill it.",
+        "That's your oxygen level. Swim up and breathe when it runs low",
+        "For completing missions you will get gold. You can spend gold to upgrade your Whale.",
+        "Hit the Whale icon to access main menu",
+        "Here you can check all of your parameters and your current mission.",
+        "You can also check your babies and companions here.",
+        "To make companions you must reach 5th level. To make babies you must reach 10th level.",
+        "In order to make companion or baby you need to find another Whale and hit appropriate button.",
+        "Here you can also upgrade your Whale. Earn gold and spend it for upgrades wisely.",
+        "Good luck!",
+    };
+
+    /// <summary>The key that presses the whale-menu button at its step, besides a click on it.</summary>
+    public Key whale_menu_key = InputBindings.GameKey(PlayerAction.WhaleMenu);
+
+    /// <summary>The key that presses the upgrades button at its step.</summary>
+    public Key upgrages_key = InputBindings.GameKey(PlayerAction.Upgrades);
+
+    /// <summary>The step shown now, or null before <see cref="Show"/> and after the end.</summary>
+    public TutorialStep? Current => step < steps.Count && GameObject.ActiveSelf ? steps[step] : null;
+
+    /// <summary>Opens the overlay over the paused game at the first step.</summary>
+    public void Show()
+    {
+        InitSteps();
+        GameObject.SetActive(true);
+        MainConroller.Instance?.Pause();
+        ShowStep();
+    }
+
+    /// <summary>Leaves the step on screen for the next one, or ends the tutorial after the last.</summary>
+    public void OnClick()
+    {
+        ClosePreviousStep();
+        step++;
+        if (step != steps.Count)
+        {
+            ShowStep();
+            return;
+        }
+        StaticData.TutorialCompleted = true;
+        StaticData.Save();
+        GameObject.SetActive(false);
+        window.GameObject.SetActive(false);
+        MainConroller.Instance?.Play(true);
+    }
+
+    // Taps come from raw input, so they work while the game is paused.
+    protected override void Update()
+    {
+        if (World.GetSystem<InputSystem>() is not { } input || Current is not { } shown)
+            return;
+        if (shown.refered_object is { } lifted)
+        {
+            if (input.GetKeyDown(lifted == whale_menu ? whale_menu_key : upgrages_key))
+                lifted.GetComponent<UiButton>()?.Press();
+            return;
+        }
+        if (!clicker.Enabled)
+            return;
+        if (input.PointerUp || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
+            OnClick();
+    }
+
+    private Key PhysicalKey(RectTransform button)
+    {
+        var key = button == whale_menu ? whale_menu_key : upgrages_key;
+        return World.GetSystem<InputSystem>()?.PhysicalKey(key) ?? key;
+    }
+
+    private void InitSteps()
+    {
+        steps = new List<TutorialStep>(messages.Length);
+        for (int i = 0; i < messages.Length; i++)
+        {
+            var shown = new TutorialStep { message = messages[i] };
+            shown.show_arrow = i is >= 1 and <= 12 or 15;
+            if (shown.show_arrow)
+                shown.arrow_value = arrow_values[i];
+            shown.show_stick = i is 1 or 16;
+            shown.popup_position = i switch
+            {
+                >= 1 and <= 8 => popup_positions[0],
+                0 or 11 => Vector2.Zero,
+                _ => popup_positions[1],
+            };
+            shown.refered_object = i switch
+            {
+                10 => whale_menu,
+                15 => upgrages,
+                _ => null,
+            };
+            steps.Add(shown);
+        }
+    }
+
+    private void ShowStep()
+    {
+        var shown = steps[step];
+        message.Text = shown.message;
+        popup.AnchoredPosition = shown.popup_position;
+        arrow.GameObject.SetActive(shown.show_arrow);
+        if (shown.show_arrow)
+        {
+            arrow.AnchoredPosition = shown.ArrowPosition;
+            arrow.Rotation = shown.ArrowRotation.Z;
+        }
+        if (MainConroller.Instance is { } controller)
+            controller.MCR.Visible = shown.show_stick;
+        if (hint is not null)
+            hint.Text = shown.refered_object is { } button ? $"Click the lit button or press {KeyNames.Of(PhysicalKey(button))}" : "Click, or press Space or Enter";
+        shown.icons_parent?.SetActive(true);
+        if (shown.refered_object is { } lifted)
+        {
+            previous_parent = lifted.Transform.Parent;
+            previous_sibling_index = lifted.Transform.SiblingIndex;
+            lifted.SetParent(Transform);
+            lifted.GetComponent<UiButton>()?.OnClick.AddListener(OnClick);
+            clicker.Enabled = false;
+        }
+    }
+
+    private void ClosePreviousStep()
+    {
+        var shown = steps[step];
+        shown.icons_parent?.SetActive(false);
+        if (shown.refered_object is not { } lifted)
+            return;
+        lifted.SetParent(previous_parent);
+        lifted.Transform.SiblingIndex = previous_sibling_index;
+        lifted.GetComponent<UiButton>()?.OnClick.RemoveListener(OnClick);
+        clicker.Enabled = true;
+    }
+
+    /// <summary>One message of the tutorial, where it shows, where its arrow points and what it waits for.</summary>
+    public class TutorialStep
+    {
+        public string message = "";
+        public Vector3 arrow_value;
+        public RectTransform? refered_object;
+        public GameObject? icons_parent;
+        public bool show_arrow = true;
+        public bool show_stick;
+        public Vector2 popup_position;
+
+        public Vector2 ArrowPosition => new(arrow_value.X, arrow_value.Y);
+
+        public Vector3 ArrowRotation => new(0f, 0f, arrow_value.Z);
+    }
+}
