@@ -93,8 +93,8 @@ internal static class DesktopLauncher
             StaticData.MissionLevel = mission;
             scene = options.Scene ?? GameScene.Name;
         }
-        // Opened straight away without a mission, the game scene is free play; the menu chooses a mission otherwise.
-        else if (scene == GameScene.Name)
+        // Opened straight away without a mission, the game and its galleries are free play; the menu chooses a mission otherwise.
+        else if (scene != ContentScenes.StartScene)
         {
             StaticData.MissionLevel = 0;
         }

@@ -7,11 +7,12 @@ namespace Duzev.Game.Tests;
 
 public sealed class FairStartTests : FreshProgress
 {
-    private static HeadlessHost Start(int seed)
+    private HeadlessHost Start(int seed)
     {
         var host = new HeadlessHost(seed);
         ContentScenes.RegisterAll(host.World);
         StaticData.MissionLevel = 0;
+        ReturningPlayer();
         host.Load(GameScene.Name);
         return host;
     }

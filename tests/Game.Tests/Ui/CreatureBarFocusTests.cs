@@ -13,6 +13,7 @@ public sealed class CreatureBarFocusTests : FreshProgress
     {
         ContentScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
+        ReturningPlayer();
         _host.Load(GameScene.Name);
     }
 

@@ -47,7 +47,8 @@ internal sealed class HerdSea
         store.SetInt("GoldTotal", 0);
         store.SetInt("PlayerLevel", level);
         store.SetInt("HigestLevel", 1);
-        store.SetInt("TutorialCompleted", 0);
+        // A player past the first play: the tutorial would hold the game paused.
+        store.SetInt("TutorialCompleted", 1);
         foreach (var key in new[] { "HealthLevel", "EnergyLevel", "HungerLevel", "WaterLevel" })
             store.SetInt(key, 1);
         store.SetInt("AllyCount", allyCount);

@@ -148,6 +148,7 @@ public class DebugToolsTests : FreshProgress
             PlatformServices.Of(host.World).IsDevelopmentBuild = development;
             ContentScenes.RegisterAll(host.World);
             StaticData.MissionLevel = 0;
+            ReturningPlayer();
             using var log = Log.Capture();
             host.Load(GameScene.Name);
             host.RunSeconds(3);
