@@ -31,6 +31,7 @@ public static class GameHud
         player.hunger_indicator = bars[2];
         player.water_indicator = bars[3];
         BreathReadout.Build(world, root, player, bars[3]);
+        BiteReadoutLabel.Build(world, player);
 
         var pad = ActionPad.Build(world, root);
         player.attack_button = pad.Bite;

@@ -32,15 +32,24 @@ public partial class PlayerController
     /// <summary>The creature whose bite killed the whale, when one did.</summary>
     public NPCBehaviour? killer;
 
+    /// <summary>What a bite now would hit: the enemy that came within reach last, or none.</summary>
+    public NPCBehaviour? BiteTarget
+    {
+        get
+        {
+            for (int i = linked_ojects.Count - 1; i >= 0; i--)
+            {
+                if (linked_ojects[i].interractale_type == InterractableType.Enemy)
+                    return (NPCBehaviour)linked_ojects[i].GetMB();
+            }
+            return null;
+        }
+    }
+
     /// <summary>Bites the enemy that came within reach last; a bite into empty water still animates and sounds.</summary>
     public void Attack()
     {
-        NPCBehaviour? enemy = null;
-        for (int i = linked_ojects.Count - 1; i >= 0 && enemy is null; i--)
-        {
-            if (linked_ojects[i].interractale_type == InterractableType.Enemy)
-                enemy = (NPCBehaviour)linked_ojects[i].GetMB();
-        }
+        var enemy = BiteTarget;
         anim.SetTrigger("Attack");
         Sounder.Instance?.Play(attack_snd, 1f);
         if (enemy is null)

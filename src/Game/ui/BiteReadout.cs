@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Duzev.Engine.Core;
+using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// Before the whale bites, the creature the bite would hit shows beside its health bar whether
+/// it can be beaten (its health against the whale's bite, and how long each side would take),
+/// whether it fights back (its bite) and what eating it gives, so food reads apart from danger.
+/// The text is made again only when one of those changes.
+/// </summary>
+public class BiteReadout : Component
+{
+    // One side is "far" ahead when it needs less than half the other's time; within that the fight is even.
+    private const float FarAhead = 2f;
+    private const float EvenBelow = 0.8f;
+    private const float SmallestCooldown = 0.02f;
+
+    public PlayerController player = null!;
+    public WorldText text = null!;
+    /// <summary>A dark panel behind the text, shown with it.</summary>
+    public WorldSprite? backing;
+    /// <summary>The gap between the health bar's right end and the readout, in world units.</summary>
+    public float side_gap = 1.5f;
+
+    private NPCBehaviour? _shown;
+    private int _shownBites = -1;
+    private int _shownWhaleHealth = -1;
+    private readonly StringBuilder _builder = new();
+
+    /// <summary>
+    /// How a fight with <paramref name="creature"/> would go: the bites the whale needs, and the odds
+    /// from the time each side needs to kill the other (first bites at once, then one a cooldown).
+    /// </summary>
+    public static (FightOdds Odds, int Bites) Judge(NPCBehaviour creature, PlayerController whale)
+    {
+        int bites = Math.Max(1, (int)MathF.Ceiling(creature.hp / MathF.Max(whale.damage, 1e-3f)));
+        if (creature.damage < 1 || creature.coward || bites == 1)
+            return (FightOdds.Weak, bites);
+        int itsBites = Math.Max(1, (int)MathF.Ceiling((float)whale.stats[StatType.health] / creature.damage));
+        float toWin = (bites - 1) * MathF.Max(whale.attack_cd, SmallestCooldown);
+        float toLose = (itsBites - 1) * MathF.Max(creature.attack_cd, SmallestCooldown);
+        float ratio = toLose / toWin;
+        var odds = ratio >= FarAhead ? FightOdds.Weak : ratio >= EvenBelow ? FightOdds.Even : FightOdds.Deadly;
+        return (odds, bites);
+    }
+
+    /// <summary>The readout's colour for <paramref name="odds"/>: the danger colours, green to red.</summary>
+    public static Color ColorOf(FightOdds odds) => odds switch
+    {
+        FightOdds.Deadly => DangerPalette.Hostile,
+        FightOdds.Even => DangerPalette.CanHurt,
+        _ => DangerPalette.Harmless,
+    };
+
+    protected override void LateUpdate()
+    {
+        var stats = player.stats;
+        var target = stats is null ? null : player.BiteTarget;
+        if (stats is null || !Alive(target) || target.Dead || !target.GameObject.ActiveInHierarchy)
+        {
+            Show(false);
+            _shown = null;
+            return;
+        }
+        var (odds, bites) = Judge(target, player);
+        int whaleHealth = stats[StatType.health];
+        if (target != _shown || bites != _shownBites || whaleHealth != _shownWhaleHealth)
+        {
+            text.Text = Describe(target, odds, bites);
+            text.Color = ColorOf(odds);
+            _shown = target;
+            _shownBites = bites;
+            _shownWhaleHealth = whaleHealth;
+        }
+        Show(true);
+        var bar = target.indicator;
+        var anchor = Alive(bar) ? bar.Transform.Position : target.head.Position + Vector3.UnitY * 2f;
+        float halfBar = Alive(bar) && bar.sr_back is not null ? bar.sr_back.Size.X * 0.5f : 0f;
+        var right = Camera.MainOf(World) is { } eye ? eye.Transform.Right : Vector3.UnitX;
+        Transform.Position = anchor + right * (halfBar + side_gap);
+    }
+
+    private void Show(bool shown)
+    {
+        text.Enabled = shown;
+        if (backing is not null)
+            backing.Enabled = shown;
+    }
+
+    /// <summary>The readout's three lines: the odds, the creature's answer to a bite, the meal.</summary>
+    public string Describe(NPCBehaviour creature, FightOdds odds, int bites)
+    {
+        var b = _builder.Clear();
+        b.Append(odds switch { FightOdds.Deadly => "Deadly", FightOdds.Even => "Even fight", _ => "Easy prey" })
+            .Append(": ").Append(bites.ToString(CultureInfo.InvariantCulture)).Append(bites == 1 ? " bite" : " bites").Append('\n');
+        if (creature.damage < 1)
+            b.Append("Harmless");
+        else if (creature.coward)
+            b.Append("Flees when bitten");
+        else
+            b.Append("Bites back -").Append(creature.damage.ToString(CultureInfo.InvariantCulture));
+        b.Append('\n').Append("Eat:");
+        foreach (var gain in creature.values)
+            b.Append(" +").Append(gain.value.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(StatWord(gain.type));
+        return b.ToString();
+    }
+
+    private static string StatWord(StatType type) => type switch
+    {
+        StatType.health => "health",
+        StatType.energy => "energy",
+        StatType.hunger => "food",
+        _ => "air",
+    };
+}
