@@ -76,8 +76,16 @@ public static class DataFolderCheck
         }
     }
 
-    /// <summary>An exception's message as a clause: no trailing full stop.</summary>
-    internal static string Reason(Exception e) => e.Message.TrimEnd().TrimEnd('.');
+    /// <summary>An exception's message as a clause: no trailing full stop, and not the path the caller already names.</summary>
+    internal static string Reason(Exception e)
+    {
+        string message = e.Message;
+        // File errors on Unix end in " : 'the path'".
+        int pathAt = message.LastIndexOf(" : '", StringComparison.Ordinal);
+        if (pathAt > 0 && message.EndsWith('\''))
+            message = message[..pathAt];
+        return message.TrimEnd().TrimEnd('.');
+    }
 
     private static void TryDelete(string file)
     {

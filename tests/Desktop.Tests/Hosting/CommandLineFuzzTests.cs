@@ -1,0 +1,93 @@
+using Duzev.Desktop.Hosting;
+using Xunit.Abstractions;
+
+namespace Duzev.Desktop.Tests.Hosting;
+
+/// <summary>
+/// Seeded random argument lists, made of real options, bad values and stray words: every one
+/// either reaches the run with every value inside its documented range, or exits 2 with a reason,
+/// and none throws. tests/fuzz-command-line.sh runs the same kind of lists through the executable.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class CommandLineFuzzTests(ITestOutputHelper output)
+{
+    private static readonly string[] Options =
+    {
+        "--windowed", "--fullscreen", "--width", "--height", "--data-dir", "--seed", "--scene", "--screenshot", "--frames",
+        "--headless", "--seconds", "--bot", "--bench", "--bench-raw", "--demo-bodies", "--render-scale", "--check-image",
+        "--mission", "--dev", "--no-such-option", "-x", "--", "--help",
+    };
+
+    private static readonly string[] Values =
+    {
+        "0", "1", "-1", "0.5", "2", "30", "320", "1280", "7680", "7681", "100000", "100001", "2147483647", "-2147483648",
+        "99999999999", "1e10", "1e-10", "NaN", "nan", "Infinity", "-Infinity", "∞", "0x10", "1,5", "", " ", "ten",
+        "/tmp/fuzz.png", "/tmp/fuzz.jpg", "/tmp", "/dev/null", "/dev/zero", "/proc", "/proc/x.png", "@/dev/zero", "@/tmp",
+        "Game", "demo", "no-scene", new string('n', 300), "/tmp/" + new string('d', 256), "\u00e9\u4e2d\U0001F40B", "-",
+    };
+
+    [Fact]
+    public void FourHundredRandomCommandLinesEachRunInRangeOrExitTwoWithAReason()
+    {
+        var random = new Random(19);
+        int ran = 0, refused = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            var args = new List<string>();
+            for (int n = random.Next(1, 8); n > 0; n--)
+                args.Add(random.Next(3) == 0 ? Values[random.Next(Values.Length)] : Options[random.Next(Options.Length)]);
+            if (args.Contains("--help"))
+                continue; // help prints to standard output and exits 0 without a run
+
+            DesktopOptions? options = null;
+            var errors = new StringWriter();
+            var previous = Console.Error;
+            Console.SetError(errors);
+            int exitCode;
+            try
+            {
+                exitCode = DesktopCommandLine.Run(args.ToArray(), parsed =>
+                {
+                    options = parsed;
+                    return 0;
+                });
+            }
+            finally
+            {
+                Console.SetError(previous);
+            }
+
+            string line = string.Join(' ', args);
+            if (options is null)
+            {
+                Assert.True(exitCode == 2, $"'{line}' exited {exitCode} without running");
+                Assert.StartsWith("error: ", errors.ToString());
+                refused++;
+            }
+            else
+            {
+                Assert.True(exitCode == 0, $"'{line}' ran and exited {exitCode}");
+                AssertInRange(options, line);
+                ran++;
+            }
+        }
+        output.WriteLine($"{ran} ran, {refused} refused");
+        // Both sides were exercised, not only the refusals.
+        Assert.InRange(ran, 10, 400);
+        Assert.InRange(refused, 100, 400);
+    }
+
+    private static void AssertInRange(DesktopOptions options, string line)
+    {
+        Assert.True(options.Width is null or >= DesktopCommandLine.MinWidth and <= DesktopCommandLine.MaxWidth, line);
+        Assert.True(options.Height is null or >= DesktopCommandLine.MinHeight and <= DesktopCommandLine.MaxHeight, line);
+        Assert.True(options.Frames is null or >= 1 and <= DesktopCommandLine.MaxFrames, line);
+        Assert.True(options.DemoBodies is >= 0 and <= DesktopCommandLine.MaxDemoBodies, line);
+        Assert.True(options.Seconds is null || (double.IsFinite(options.Seconds.Value)
+            && options.Seconds >= DesktopCommandLine.MinSeconds && options.Seconds <= DesktopCommandLine.MaxSeconds), line);
+        Assert.True(options.RenderScale is null || (options.RenderScale >= 0.5 && options.RenderScale <= 1), line);
+        Assert.True(options.ScreenshotFile is null || options.ScreenshotFile.EndsWith(".png"), line);
+        Assert.True(options.DataDir is null || Directory.Exists(options.DataDir), line);
+        Assert.True(options.Headless == options.Seconds is not null, line);
+    }
+}
