@@ -56,6 +56,7 @@ public static class GameHud
         var (_, mapButton) = RadarWidget.Build(world, root);
         MapWindow.Build(world, root, controller.water, player, mapButton);
         controller.lose_screen = LoseScreen.Build(world, controller);
+        HudFigures.Build(world, root, bars, controller.gold, menu.Box);
 
         var keys = hud.GameObject.AddComponent<HudShortcuts>();
         keys.blocker = controller.lose_screen;

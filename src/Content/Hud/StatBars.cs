@@ -46,7 +46,8 @@ internal static class StatBars
         var warning = HudParts.Rect(world, HudAnimations.WarningPath, bar.Transform, new Vector2(0.5f), Vector2.Zero, BarSize + new Vector2(10f));
         warning.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         HudParts.Image(warning, HudPalette.Warning.WithAlpha(0.45f), HudParts.RoundedPanel, sliced: true);
-        var badge = HudParts.Rect(world, "Badge", warning.Transform, new Vector2(1f, 0.5f), new Vector2(16f, 0f), new Vector2(86f, 40f));
+        // Past the number beside the bar.
+        var badge = HudParts.Rect(world, "Badge", warning.Transform, new Vector2(1f, 0.5f), new Vector2(146f, 0f), new Vector2(86f, 40f));
         badge.Pivot = new Vector2(0f, 0.5f);
         HudParts.Image(badge, HudPalette.Warning, HudParts.RoundedPanel, sliced: true);
         HudParts.Text(HudParts.Fill(world, "Label", badge.Transform), "LOW", 28f, TextAlignment.MiddleCenter, HudPalette.Text);

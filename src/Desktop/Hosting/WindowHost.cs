@@ -29,7 +29,7 @@ internal sealed class WindowHost : IDisposable
     private long _lastFrameStart;
     // What the last frame painted over the scene, for a replay of it.
     private UiEventSystem? _lastUi;
-    private VirtualJoystick? _lastJoystick;
+    private InputSystem? _lastInput;
     private readonly bool _vsyncAllowed;
 
     /// <summary>
@@ -144,11 +144,11 @@ internal sealed class WindowHost : IDisposable
         var ui = world.GetSystem<UiEventSystem>();
         if (ui is not null)
             ui.ScreenSize = screen;
-        var joystick = world.GetSystem<InputSystem>()?.Joystick;
+        var input = world.GetSystem<InputSystem>();
 
         world.Step(deltaTime);
         _lastUi = ui;
-        _lastJoystick = joystick;
+        _lastInput = input;
 
         Raylib.BeginDrawing();
         Draw(world, width, height);
@@ -177,8 +177,8 @@ internal sealed class WindowHost : IDisposable
             _painter.Paint(_lastUi.DrawList);
             DrawCalls += _lastUi.DrawList.Count;
         }
-        if (_lastJoystick is not null)
-            DrawCalls += _painter.PaintJoystick(_lastJoystick);
+        if (_lastInput is not null)
+            DrawCalls += _painter.PaintJoystick(_lastInput.Joystick, _lastInput.StickDeflection);
     }
 
     public void Dispose()

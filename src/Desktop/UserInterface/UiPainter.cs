@@ -49,8 +49,11 @@ internal sealed class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Paints the on-screen stick when it shows; returns the shapes drawn.</summary>
-    public int PaintJoystick(VirtualJoystick joystick)
+    /// <summary>
+    /// Paints the on-screen stick when it shows, its knob at <paramref name="deflection"/> (what
+    /// steers the whale, whatever its source); returns the shapes drawn.
+    /// </summary>
+    public int PaintJoystick(VirtualJoystick joystick, Vector2 deflection)
     {
         if (!joystick.Visible)
             return 0;
@@ -58,7 +61,7 @@ internal sealed class UiPainter
         Raylib.DrawCircleV(joystick.Center, joystick.Radius, new Raylib_cs.Color(255, 255, 255, 40));
         Raylib.DrawRing(joystick.Center, joystick.Radius - thickness, joystick.Radius, 0f, 360f, 48, new Raylib_cs.Color(255, 255, 255, 140));
         byte knobAlpha = joystick.IsDragging ? (byte)210 : (byte)150;
-        Raylib.DrawCircleV(joystick.KnobPosition, joystick.Radius * 0.42f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, knobAlpha));
+        Raylib.DrawCircleV(joystick.KnobAt(deflection), joystick.Radius * 0.42f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, knobAlpha));
         return 3;
     }
 

@@ -98,6 +98,23 @@ public sealed class InputSystem : IWorldSystem
     /// <summary>The touches of this frame.</summary>
     public IReadOnlyList<Touch> Touches => _current.Touches;
 
+    /// <summary>
+    /// What the on-screen stick shows: its own drag while one holds it, otherwise the axes
+    /// "Horizontal" and "Vertical" as the keys, the gamepad and virtual feeds set them, kept in the
+    /// unit disc, so the stick mirrors every way of steering.
+    /// </summary>
+    public Vector2 StickDeflection
+    {
+        get
+        {
+            if (Joystick.IsDragging)
+                return Joystick.Value;
+            var axes = new Vector2(GetAxis(Horizontal), GetAxis(Vertical));
+            float length = axes.Length();
+            return length > 1f ? axes / length : axes;
+        }
+    }
+
     /// <summary>An axis in -1..1; 0 for an axis nothing feeds.</summary>
     public float GetAxis(string name)
     {

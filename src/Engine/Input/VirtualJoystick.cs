@@ -41,8 +41,11 @@ public sealed class VirtualJoystick
     /// <summary>True while a drag holds the stick.</summary>
     public bool IsDragging => _dragBy != NotDragging;
 
-    /// <summary>Where to draw the knob, in pixels.</summary>
-    public Vector2 KnobPosition => Center + new Vector2(Value.X, -Value.Y) * Radius;
+    /// <summary>Where to draw the knob for the stick's own deflection, in pixels.</summary>
+    public Vector2 KnobPosition => KnobAt(Value);
+
+    /// <summary>Where to draw the knob for a <paramref name="deflection"/> in the unit disc, in pixels.</summary>
+    public Vector2 KnobAt(Vector2 deflection) => Center + new Vector2(deflection.X, -deflection.Y) * Radius;
 
     /// <summary>Follows this frame's input; <paramref name="pointerWentDown"/> tells whether the pointer was pressed this frame.</summary>
     internal void Update(InputFrame frame, bool pointerWentDown)

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Duzev.Engine.UI;
 
 /// <summary>
-/// Text broken into lines: at every '\n', and with wrapping on, at spaces (a word wider than the
-/// whole line is broken between characters). Made by <see cref="UiText.GetLayout"/> or
+/// Text broken into lines: at every '\n' (dropping the spaces beside it), and with wrapping on, at
+/// spaces (a word wider than the whole line is broken between characters). Made by <see cref="UiText.GetLayout"/> or
 /// <see cref="WorldText.GetLayout"/> and kept until the text, its size, the width or the measurer change.
 /// </summary>
 public sealed class UiTextLayout
@@ -80,6 +80,12 @@ public sealed class UiTextLayout
             var paragraph = newline < 0 ? remaining : remaining[..newline];
             if (paragraph.EndsWith("\r"))
                 paragraph = paragraph[..^1];
+            // Spaces beside a line break are dropped, as at the ends of a wrapped line, so that
+            // centred lines line up.
+            if (newline >= 0)
+                paragraph = paragraph.TrimEnd(' ');
+            if (remaining.Length < text.Length)
+                paragraph = paragraph.TrimStart(' ');
             BreakParagraph(paragraph, fontSize, maxWidth, measurer);
             if (newline < 0)
                 break;

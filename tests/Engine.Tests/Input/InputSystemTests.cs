@@ -95,6 +95,27 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void TheStickShowsTheKeysUnlessADragHoldsIt()
+    {
+        var (world, input, source) = Setup();
+        input.KeyAxes.Add(new KeyAxis(InputSystem.Horizontal, Key.A, Key.D));
+        input.KeyAxes.Add(new KeyAxis(InputSystem.Vertical, Key.S, Key.W));
+        var stick = input.Joystick;
+        stick.Visible = true;
+        stick.Center = new Vector2(150f, 550f);
+
+        source.Press(Key.D);
+        source.Press(Key.W);
+        world.Step(Frame);
+        Assert.Equal(new Vector2(MathF.Sqrt(0.5f)), input.StickDeflection); // kept in the disc
+        Assert.Equal(Vector2.Zero, stick.Value);
+
+        source.SetPointer(new Vector2(150f, 500f), held: true); // a drag straight up takes over
+        world.Step(Frame);
+        Assert.Equal(stick.Value, input.StickDeflection);
+    }
+
+    [Fact]
     public void TheJoystickDragGivesItsValueAndResetsOnRelease()
     {
         var (world, input, source) = Setup();

@@ -17,6 +17,8 @@ public class TextLayoutTests
     [InlineData("Completed: 2/5", 1000f, true, new[] { "Completed: 2/5" })]
     [InlineData("Mission 3\nEat  five fish", 100f, true, new[] { "Mission 3", "Eat  five", "fish" })]
     [InlineData("a\r\n\nb", 100f, true, new[] { "a", "", "b" })]
+    [InlineData("Health +5 \n Food +20", 1000f, true, new[] { "Health +5", "Food +20" })] // centred lines line up
+    [InlineData("  indented start", 1000f, true, new[] { "  indented start" })]
     [InlineData("abcdefghijkl", 50f, true, new[] { "abcde", "fghij", "kl" })]
     [InlineData("no wrap here at all\nsecond", 50f, false, new[] { "no wrap here at all", "second" })]
     [InlineData("", 100f, true, new string[0])]
