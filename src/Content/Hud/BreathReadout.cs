@@ -22,7 +22,8 @@ internal static class BreathReadout
         HudParts.Image(mark, Amber.WithAlpha(0.8f), HudParts.RoundedPanel, sliced: true);
         // Under the fill: an amber rim round the bar.
         mark.Transform.SiblingIndex = 0;
-        var badge = HudParts.Rect(world, "Badge", mark.Transform, new Vector2(1f, 0.5f), new Vector2(112f, 0f), new Vector2(92f, 40f));
+        // Past the bar's number and its "LOW" badge.
+        var badge = HudParts.Rect(world, "Badge", mark.Transform, new Vector2(1f, 0.5f), new Vector2(237f, 0f), new Vector2(92f, 40f));
         badge.Pivot = new Vector2(0f, 0.5f);
         HudParts.Image(badge, Amber, HudParts.RoundedPanel, sliced: true);
         HudParts.Text(HudParts.Fill(world, "Label", badge.Transform), "UP ↑", 28f, TextAlignment.MiddleCenter, HudPalette.Text);

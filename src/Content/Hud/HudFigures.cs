@@ -7,7 +7,7 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The HUD's figures: a number beside each stat bar, the level with a progress bar toward the next
-/// one under the bars, the depth beside the depth slider, and a coin on a dark backing under the
+/// one at the top, the depth beside the depth slider, and a coin on a dark backing under the
 /// gold so it reads against a pale sky.
 /// </summary>
 internal static class HudFigures
@@ -19,7 +19,7 @@ internal static class HudFigures
         var readouts = hud.GameObject.AddComponent<HudReadouts>();
         for (int i = 0; i < bars.Length; i++)
             readouts.stat_numbers[i] = Number(world, bars[i].GameObject.Transform);
-        LevelRow(world, bars[^1].GameObject.Transform.Parent!, readouts);
+        LevelRow(world, hud, readouts);
         readouts.depth = Depth(world, hud);
         GoldBacking(world, gold);
         readouts.statistics = statistics;
@@ -35,10 +35,10 @@ internal static class HudFigures
         return HudParts.Text(HudParts.Fill(world, "Text", pill.Transform), "", 26f, TextAlignment.MiddleCenter, HudPalette.Text);
     }
 
-    private static void LevelRow(World world, Transform stats, HudReadouts readouts)
+    // At the top in the middle, over the sky or the surface, clear of the bars and the readouts under them.
+    private static void LevelRow(World world, Transform hud, HudReadouts readouts)
     {
-        const float Top = 4f * 62f + 2f;
-        var row = HudParts.Rect(world, "Level", stats, Vector2.Zero, new Vector2(0f, Top), new Vector2(560f, 40f));
+        var row = HudParts.Rect(world, "Level", hud, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 40f));
         HudParts.Image(row, Backing, HudParts.RoundedPanel, sliced: true);
         readouts.level = HudParts.Text(HudParts.Rect(world, "Label", row.Transform, Vector2.Zero, new Vector2(14f, 0f), new Vector2(130f, 40f)),
             "", 28f, TextAlignment.MiddleLeft, HudPalette.Energy);
