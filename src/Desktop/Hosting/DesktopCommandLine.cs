@@ -42,6 +42,7 @@ internal static class DesktopCommandLine
         var mission = new Option<int?>("--mission") { Description = "Play mission N (1 to 40; 0 is free play)." };
         var buildLevel = new Option<string?>("--build-level") { Description = "Build the stored mission list from the mission text, write it to FILE and exit." };
         var checkMissions = new Option<bool>("--check-missions") { Description = "List the stored missions with their problems; exit 1 when any cannot be played." };
+        var audioOut = new Option<string?>("--audio-out") { Description = "Mix everything the game plays into this WAV file instead of the sound device (with a window or --headless)." };
         var compareImage = new Option<string[]>("--compare-image")
         {
             Description = "Compare a rendered PNG with a reference PNG (two files) within the golden-image tolerance and exit.",
@@ -61,11 +62,12 @@ internal static class DesktopCommandLine
         dataDir.UsableFolder();
         mission.Within(0, Game.StaticData.MaxLevel, "");
         buildLevel.WritableFile(".json");
+        audioOut.WritableFile(".wav");
 
         var root = new RootCommand("Duzev Eduziz: a whale's life in a low-poly ocean.")
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
-            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, benchRuns,
+            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, benchRuns, audioOut,
         };
         root.Validators.Add(result =>
         {
@@ -114,6 +116,7 @@ internal static class DesktopCommandLine
                 BuildLevelFile = parsed.GetValue(buildLevel),
                 CheckMissions = parsed.GetValue(checkMissions),
                 Dev = parsed.GetValue(dev),
+                AudioOutFile = parsed.GetValue(audioOut),
             });
         });
 

@@ -33,4 +33,6 @@ internal sealed record DesktopOptions
     public bool CheckMissions { get; init; }
     /// <summary>Run as a development build, whatever the build configuration.</summary>
     public bool Dev { get; init; }
+    /// <summary>The WAV file that everything played is mixed into, instead of the sound device; none to use the device.</summary>
+    public string? AudioOutFile { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Duzev.Desktop.Services;
+using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Hosting;
@@ -30,6 +31,9 @@ internal static class HeadlessRun
         Log.ToConsole = false;
         int frames;
         using var progress = ProgressStore.Open(options, playing: false)!;
+        // Sound is mixed at the run's own pace: into --audio-out when given, and always counted.
+        using var sound = new MixingAudioBackend(options.AudioOutFile is { } file ? File.Create(file) : null);
+        host.World.AddSystem(new AudioSystem(sound));
         SettingsFile.Open(options, playing: false);
         SettingsStore.ApplyTo(host.World);
         DesktopServices.Attach(host.World, headless: true, options.Dev);
@@ -45,8 +49,9 @@ internal static class HeadlessRun
         }
         var world = host.World;
         long managedBytes = GC.GetTotalMemory(forceFullCollection: true);
+        string sounds = JsonSerializer.Serialize(sound.Starts);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"scene\":\"{scene}\",\"frames\":{frames},\"sim_seconds\":{world.Time.TimeAsDouble:0.###},\"exceptions\":{world.ExceptionCount},\"objects\":{CountObjects(world)},\"managed_bytes\":{managedBytes}{ReportedEntries(world)}}}"));
+            $"{{\"scene\":\"{scene}\",\"frames\":{frames},\"sim_seconds\":{world.Time.TimeAsDouble:0.###},\"exceptions\":{world.ExceptionCount},\"objects\":{CountObjects(world)},\"managed_bytes\":{managedBytes}{ReportedEntries(world)},\"sounds_played\":{sounds}}}"));
         return world.ExceptionCount > 0 ? 1 : 0;
     }
 

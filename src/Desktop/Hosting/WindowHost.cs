@@ -54,7 +54,9 @@ internal sealed class WindowHost : IDisposable
         _textures = new TextureCache(DesktopSystems.AssetsFolder);
         Renderer = new SceneRenderer(Fonts, _textures);
         _painter = new UiPainter(Fonts, _textures);
-        Audio = sound ? RaylibAudioBackend.Open() : new NullAudioBackend();
+        Audio = options.AudioOutFile is { } capture ? new MixingAudioBackend(File.Create(capture))
+            : sound ? RaylibAudioBackend.Open()
+            : new NullAudioBackend();
     }
 
     public SceneRenderer Renderer { get; }
