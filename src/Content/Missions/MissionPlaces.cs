@@ -14,7 +14,7 @@ public static class MissionPlaces
     public const string HolderName = "MissionPoints";
 
     /// <summary>Below and ahead of the whale's start, far enough that reaching it takes a dive.</summary>
-    public static readonly Vector3 UnderWaterPoint = new(0f, GameScene.WaterLevel - 55f, 110f);
+    public static readonly Vector3 UnderWaterPoint = new(0f, GameScene.WaterLevel - 60f, 170f);
 
     // X, Z and the depth under the surface: near the start first, farther out and deeper later.
     private static readonly (float X, float Z, float Depth)[] Points =

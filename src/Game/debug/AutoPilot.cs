@@ -99,6 +99,8 @@ public partial class AutoPilot : Component, ISummaryProvider
             return;
         }
         loseShownAt = -1;
+        if (MissionWon())
+            return;
         if (Time.TimeAsDouble >= nextThink)
         {
             nextThink = Time.TimeAsDouble + think_interval;
@@ -189,12 +191,14 @@ public partial class AutoPilot : Component, ISummaryProvider
             givenUp.Clear();
             forgetGivenUpAt = Time.TimeAsDouble + GiveUpMemory;
         }
-        if (Alive(target) && (!target.GameObject.ActiveInHierarchy || Time.TimeAsDouble - targetSince > target_patience))
+        // The mission's target is followed however long the way is.
+        if (Alive(target) && target != missionTarget && (!target.GameObject.ActiveInHierarchy || Time.TimeAsDouble - targetSince > target_patience))
         {
             givenUp.Add(target);
             target = null;
         }
         Survey(stats);
+        missionTarget = MissionTarget();
         var best = PickTarget(stats);
         if (best != target)
         {
@@ -256,12 +260,14 @@ public partial class AutoPilot : Component, ISummaryProvider
         bool hungry = stats[StatType.hunger] < stats.GetMaxValue(StatType.hunger) * 0.8f;
         if (stats[StatType.water] < stats.GetMaxValue(StatType.water) * 0.6f && air is not null)
             return air;
+        if (MissionFirst(stats))
+            return missionTarget;
         // Hurt, it heals on corpses: prey that cannot bite back makes them.
         if (hurt)
             return corpse ?? safePrey ?? food;
         if (hungry)
             return corpse ?? food ?? prey;
-        return Companion() ?? prey ?? corpse ?? food;
+        return missionTarget ?? Companion() ?? prey ?? corpse ?? food;
     }
 
     // While a slot is free: the nearest wild companion to tame, else the nearest of the herd that

@@ -14,6 +14,8 @@ public sealed class AutoPilotTests : FreshProgress
         _host.World.AddSystem(new InputSystem());
         ContentScenes.RegisterAll(_host.World);
         ReturningPlayer();
+        // Free play: in a mission the pilot goes for the mission first.
+        StaticData.MissionLevel = 0;
         _host.Load(GameScene.Name);
         _pilot = AutoPilot.Engage(_host.World);
     }

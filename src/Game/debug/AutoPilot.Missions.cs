@@ -1,0 +1,85 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+
+namespace Duzev.Game;
+
+// The pilot's missions: it follows the arrow to the zone and hunts or eats the mission's kind, and
+// once the mission is won it lets the win screen be.
+public partial class AutoPilot
+{
+    private Transform? missionTarget;
+
+    /// <summary>Whether the win screen is up; the pilot then lets go of the controls.</summary>
+    private bool MissionWon()
+    {
+        if (scene?.win_screen is not { } win || !win.GameObject.ActiveInHierarchy)
+            return false;
+        Steer(0f, 0f, 0f);
+        return true;
+    }
+
+    // A mission goes before a snack: only a whale badly hurt or starving turns away from it.
+    private bool MissionFirst(PlayerStats stats) =>
+        missionTarget is not null
+        && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.4f
+        && stats[StatType.hunger] >= stats.GetMaxValue(StatType.hunger) * 0.3f;
+
+    // Where the mission wants the whale: the zone of a place to reach, the creature to hunt (or
+    // its corpse to eat), or the nearest food of the kind to eat. None in free play.
+    private Transform? MissionTarget()
+    {
+        if (scene?.task_controller is not { } missions || StaticData.MissionLevel == 0)
+            return null;
+        var task = missions.current_task;
+        if (task.task_keys_values.Count == 0 && task.action_req is not (TaskAction.Reach or TaskAction.Bring))
+            return null;
+        switch (task.action_req)
+        {
+            case TaskAction.Reach:
+            case TaskAction.Bring:
+                return task.ZoneReq ? missions.Transform : null;
+            case TaskAction.Kill:
+            case TaskAction.Save:
+                return Hunted(task, eat: false);
+            default:
+                return Hunted(task, eat: true);
+        }
+    }
+
+    // The zone's creature while it is worth going for, else the nearest one out with the key:
+    // alive to hunt, or (to eat) a corpse that can still be eaten, or food of the kind.
+    private Transform? Hunted(Task task, bool eat)
+    {
+        if (Alive(task.point) && task.point.GameObject.ActiveInHierarchy && Wanted(task.point.GameObject, task, eat))
+            return task.point;
+        if (spawner is null)
+            return null;
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var node in spawner.objects_spawned)
+        {
+            if (node.obj.ActiveInHierarchy && Wanted(node.obj, task, eat))
+                Closer(ref best, ref bestDistance, node.obj.Transform, Vector3.DistanceSquared(player!.position, node.obj.Transform.Position));
+        }
+        return best;
+    }
+
+    private static bool Wanted(GameObject obj, Task task, bool eat)
+    {
+        if (obj.GetComponent<Food>() is not { } food || !Counts(food, task))
+            return false;
+        if (food is NPCBehaviour npc)
+            return !npc.Dead || (eat && npc.enable_to_eat);
+        return eat && food.enable_to_eat;
+    }
+
+    private static bool Counts(Food food, Task task)
+    {
+        foreach (var pair in task.task_keys_values)
+        {
+            if (pair.value > 0 && Array.IndexOf(food.task_keys, pair.task_key) >= 0)
+                return true;
+        }
+        return false;
+    }
+}
