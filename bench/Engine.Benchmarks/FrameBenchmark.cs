@@ -45,14 +45,14 @@ public class FrameBenchmark
         public float Speed;
         public float Distance;
 
-        protected override void Update() => Distance += Speed * Time.DeltaTime;
+        protected internal override void Update() => Distance += Speed * Time.DeltaTime;
     }
 
     private sealed class Ticker : Component
     {
         public int Ticks;
 
-        protected override void Start() => StartRoutine(Tick());
+        protected internal override void Start() => StartRoutine(Tick());
 
         private IEnumerator Tick()
         {

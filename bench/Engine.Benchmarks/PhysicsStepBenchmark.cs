@@ -10,8 +10,9 @@ namespace Duzev.Engine.Benchmarks;
 /// A sea of 600 × 600 units: a height-field floor, a water plane, 1,000 trigger spheres on bodies that
 /// swim about (bouncing off the edges) and one large player trigger sphere moved as a kinematic body.
 /// <see cref="StepWithRays"/> is one physics step plus 200 ray casts at the floor (half straight down
-/// from height 400, the way a spawner probes, half slanted); <see cref="BruteForceAllPairs"/> tests
-/// every pair of the same spheres for overlap, the work the broad phase saves.
+/// from height 400, the way a spawner probes, half slanted). With <see cref="AllPairs"/> the step
+/// finds its candidate pairs by testing every pair of colliders instead of through the grid, the
+/// contact work after it the same: the difference is what the broad phase saves.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
@@ -22,24 +23,24 @@ public class PhysicsStepBenchmark
 
     private World _world = null!;
     private Rigidbody[] _bodies = null!;
-    private SphereCollider[] _spheres = null!;
     private Rigidbody _player = null!;
     private Vector3[] _rayOrigins = null!;
     private Vector3[] _rayDirections = null!;
-    private Vector3[] _centers = null!;
-    private float[] _radii = null!;
     private float _playerAngle;
 
     [Params(1_000)]
     public int Bodies { get; set; }
 
+    [Params(false, true)]
+    public bool AllPairs { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _world = new World(seed: 1);
+        _world.GetOrAddSystem<PhysicsWorld>().TestsAllPairs = AllPairs;
         var random = new GameRandom(1);
         _bodies = new Rigidbody[Bodies];
-        _spheres = new SphereCollider[Bodies + 1];
         _world.Build(() =>
         {
             var floor = _world.CreateObject("Floor");
@@ -74,7 +75,6 @@ public class PhysicsStepBenchmark
                 var heading = random.InsideUnitCircle;
                 body.Velocity = new Vector3(heading.X, 0f, heading.Y) * random.Range(3f, 10f);
                 _bodies[i] = body;
-                _spheres[i] = sphere;
             }
 
             var player = _world.CreateObject("Player");
@@ -84,7 +84,6 @@ public class PhysicsStepBenchmark
             reach.IsTrigger = true;
             _player = player.AddComponent<Rigidbody>();
             _player.IsKinematic = true;
-            _spheres[Bodies] = reach;
         });
 
         _rayOrigins = new Vector3[200];
@@ -95,15 +94,13 @@ public class PhysicsStepBenchmark
             _rayOrigins[i] = new Vector3(random.Range(-290f, 290f), straight ? 400f : 0f, random.Range(-290f, 290f));
             _rayDirections[i] = straight ? -Vector3.UnitY : Vector3.Normalize(new Vector3(random.Range(-1f, 1f), -0.5f, random.Range(-1f, 1f)));
         }
-        _centers = new Vector3[_spheres.Length];
-        _radii = new float[_spheres.Length];
 
         // Warm up: every list and table has grown to its working size.
         for (int i = 0; i < 50; i++)
             StepWithRays();
     }
 
-    [Benchmark(Baseline = true)]
+    [Benchmark]
     public int StepWithRays()
     {
         Steer();
@@ -113,27 +110,6 @@ public class PhysicsStepBenchmark
 
     [Benchmark]
     public int Rays() => CastRays();
-
-    [Benchmark]
-    public int BruteForceAllPairs()
-    {
-        for (int i = 0; i < _spheres.Length; i++)
-        {
-            _centers[i] = _spheres[i].Transform.Position;
-            _radii[i] = _spheres[i].Radius;
-        }
-        int overlaps = 0;
-        for (int i = 0; i < _centers.Length; i++)
-        {
-            for (int j = i + 1; j < _centers.Length; j++)
-            {
-                float reach = _radii[i] + _radii[j];
-                if (Vector3.DistanceSquared(_centers[i], _centers[j]) < reach * reach)
-                    overlaps++;
-            }
-        }
-        return overlaps;
-    }
 
     /// <summary>What the creatures' own physics steps would do: turn back at the edge of the sea; the player circles.</summary>
     private void Steer()

@@ -10,12 +10,15 @@ namespace Duzev.Game.Benchmarks;
 /// One physics step (one frame of 0.02 s) of the "Game" scene with a thousand or two live
 /// creatures around the whale: their physics steps, timers and animation, the spawn controller's
 /// cycle over its registry, the bodies and contacts, the whale and its HUD; with <see cref="Herd"/>
-/// also five tamed companions and three babies following the whale into its fights.
+/// also five tamed companions and three babies following the whale into its fights. The count
+/// holds while measured (nothing goes back to the pool or comes out of it) and is checked after the
+/// warm-up and again after the measured steps.
 /// </summary>
 [MemoryDiagnoser]
 public class CreatureStepBenchmark
 {
     private World _world = null!;
+    private BotController _spawner = null!;
 
     [Params(1000, 2000)]
     public int Creatures { get; set; }
@@ -67,13 +70,31 @@ public class CreatureStepBenchmark
             foreach (var npc in placed)
                 spawner.OnNPCDestroy(npc);
         }
-        for (int i = 0; i < Creatures; i++)
+        _spawner = spawner;
+        // Creatures only count: food and air that come out of the pool beside them are extra load.
+        for (int attempts = 0; LiveCreatures() < Creatures && attempts < 2 * Creatures; attempts++)
             spawner.Spawn("", false);
+        // The load holds: none goes back for distance, so none is spawned in its place, and the
+        // cycle still walks the registry each time.
+        spawner.destroy_radius_sqr = float.PositiveInfinity;
         // A minute of play gets past the first-time costs: every copy's animator bound, calm
         // periods and chases under way.
         host.Step(3000);
+        ExpectLiveCreatures("after the warm-up");
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => ExpectLiveCreatures("after the measured steps");
 
     [Benchmark]
     public void OneFixedStep() => _world.Step(0.02f);
+
+    private int LiveCreatures() => _spawner.objects_spawned.Count(node => node.obj.ActiveInHierarchy && node.npc is { Dead: false });
+
+    private void ExpectLiveCreatures(string when)
+    {
+        int live = LiveCreatures();
+        if (live != Creatures)
+            throw new InvalidOperationException($"{live} live creatures {when}, not the {Creatures} measured.");
+    }
 }

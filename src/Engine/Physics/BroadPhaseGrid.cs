@@ -59,7 +59,7 @@ internal sealed class BroadPhaseGrid
             if (slots[id] is null)
                 continue;
             ref readonly var box = ref bounds[id];
-            if (!(box.Min.X <= box.Max.X && box.Min.Y <= box.Max.Y && box.Min.Z <= box.Max.Z))
+            if (!IsValid(box))
                 continue;
             int width = CellOf(box.Max.X + margin) - CellOf(box.Min.X - margin) + 1;
             int depth = CellOf(box.Max.Z + margin) - CellOf(box.Min.Z - margin) + 1;
@@ -145,6 +145,26 @@ internal sealed class BroadPhaseGrid
             }
         }
     }
+
+    /// <summary>
+    /// The same pairs as <see cref="FindPairs"/> found by testing every pair of present colliders:
+    /// the reference the grid must match, and the work it saves.
+    /// </summary>
+    public static void FindAllPairs(ReadOnlySpan<Collider?> slots, ReadOnlySpan<Aabb> bounds, ValueList<ColliderPair> pairs)
+    {
+        for (int a = 0; a < slots.Length; a++)
+        {
+            if (slots[a] is null || !IsValid(bounds[a]))
+                continue;
+            for (int b = a + 1; b < slots.Length; b++)
+            {
+                if (slots[b] is not null && IsValid(bounds[b]) && bounds[a].Overlaps(bounds[b]))
+                    pairs.Add(new ColliderPair(a, b));
+            }
+        }
+    }
+
+    private static bool IsValid(in Aabb box) => box.Min.X <= box.Max.X && box.Min.Y <= box.Max.Y && box.Min.Z <= box.Max.Z;
 
     private static ColliderPair Ordered(int a, int b) => a < b ? new ColliderPair(a, b) : new ColliderPair(b, a);
 

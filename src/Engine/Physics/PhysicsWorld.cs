@@ -203,6 +203,12 @@ public sealed class PhysicsWorld : IWorldSystem
         _unindexed.Clear();
     }
 
+    /// <summary>
+    /// Finds the step's candidate pairs by testing every pair of colliders instead of through the
+    /// grid, with the same contact work after: the reference for tests and benchmarks.
+    /// </summary>
+    internal bool TestsAllPairs { get; set; }
+
     /// <inheritdoc />
     public void BeginFixedStep(World world)
     {
@@ -231,7 +237,10 @@ public sealed class PhysicsWorld : IWorldSystem
 
         SyncTransforms();
         _pairs.Clear();
-        _grid.FindPairs(_bounds.AsSpan(0, _slotCount), _pairs);
+        if (TestsAllPairs)
+            BroadPhaseGrid.FindAllPairs(_slots.AsSpan(0, _slotCount), _bounds.AsSpan(0, _slotCount), _pairs);
+        else
+            _grid.FindPairs(_bounds.AsSpan(0, _slotCount), _pairs);
         SortPairs();
 
         for (int iteration = 0; iteration < _solverIterations; iteration++)

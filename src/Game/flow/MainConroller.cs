@@ -48,10 +48,9 @@ public partial class MainConroller : Component, ISummaryProvider
         }
     }
 
-    // Start-up order matters: each subsystem needs the ones before it. The full order is: progress,
-    // pool, spawner with the kill-reward subscription, player, ally controller, mission controller
-    // with the current mission and the completion subscription, gold label, the free-play ad timer,
-    // the start-up interstitial, the tutorial.
+    // Start-up order matters: each subsystem needs the ones before it. The order is: progress,
+    // pool, spawner with the kill-reward subscription, player, ally controller, gold label, the
+    // free-play ad timer, the start-up interstitial.
     protected override void Awake()
     {
         StaticData.Init();

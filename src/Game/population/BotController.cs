@@ -202,7 +202,8 @@ public partial class BotController : Component
                 return new Vector3(surface.Point.X, Random.Range(floor.Point.Y, surface.Point.Y), surface.Point.Z);
         }
         error = true;
-        Log.Error("Err");
+        Log.Error($"No creature could be placed: {SpawnDrawBudget - 1} random spots within {max_spawn_radius} of the whale " +
+                  $"found no open water deeper than {MinWaterDepth}.");
         return Vector3.Zero;
     }
 

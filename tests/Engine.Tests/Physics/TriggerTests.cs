@@ -168,10 +168,14 @@ public class TriggerTests
         Assert.Equal(1, scene.World.ExceptionCount);
     }
 
-    [Fact]
-    public void EnterAndExitReportsTrackExactlyTheOverlapsThatTestingAllPairsFinds()
+    // Through the grid, and through the all-pairs reference that benchmarks compare it with.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EnterAndExitReportsTrackExactlyTheOverlapsThatTestingAllPairsFinds(bool testsAllPairs)
     {
         var world = new World();
+        world.GetOrAddSystem<PhysicsWorld>().TestsAllPairs = testsAllPairs;
         var random = new GameRandom(3);
         var spheres = new List<SphereCollider>();
         world.Build(() =>

@@ -45,7 +45,7 @@ public class SpawnerTests : FreshProgress
 
         Assert.Null(sea.Spawner.Spawn(SeaFixture.CreatureKey, true));
         Assert.Empty(sea.Spawner.objects_spawned);
-        Assert.Contains("Err", log.Errors);
+        Assert.Contains(log.Errors, e => e.StartsWith("No creature could be placed: 99 random spots within"));
     }
 
     [Fact]
