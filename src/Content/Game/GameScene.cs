@@ -6,6 +6,7 @@ using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
 using Duzev.Content.Demo;
 using Duzev.Content.Hud;
+using Duzev.Content.Sound;
 using Duzev.Content.Worlds;
 using Duzev.Content.Services;
 using Duzev.Content.Missions;
@@ -36,7 +37,7 @@ public static class GameScene
     {
         // The progress and its sound library come first: the whale's swim loop and the music are clips of it.
         StaticData.Init();
-        world.CreateObject("Sounder").AddComponent<Sounder>();
+        SoundBank.Build(world);
 
         var input = world.GetOrAddSystem<InputSystem>();
         if (!input.KeyAxes.Contains(DepthKeys))

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Duzev.Content.Hud;
+using Duzev.Content.Sound;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
@@ -23,6 +24,7 @@ public static class MenuScene
     public static void Build(World world)
     {
         StaticData.Init();
+        SoundBank.Build(world);
         world.GetOrAddSystem<InputSystem>().Joystick.Visible = false;
         Backdrop(world);
 

@@ -141,4 +141,23 @@ public sealed class SounderTests : FreshProgress
         Assert.Empty(log.Errors);
         Assert.All(sounder.sources, s => Assert.False(s.IsPlaying));
     }
+
+    [Fact]
+    public void EveryButtonOfTheSceneHiddenOnesTooSoundsWhenClicked()
+    {
+        AddClips(("BtnDown", 0.1f));
+        var world = new World();
+        var sounder = NewSounder(world);
+        sounder.GameObject.AddComponent<ButtonSounds>();
+        var shown = world.CreateObject("Play").AddComponent<Duzev.Engine.UI.UiButton>();
+        var hidden = world.CreateObject("Menu").AddComponent<Duzev.Engine.UI.UiButton>();
+        hidden.GameObject.SetActive(false);
+        world.Step(Frame);
+
+        hidden.GameObject.SetActive(true);
+        shown.Press();
+        hidden.Press();
+
+        Assert.Equal(2, sounder.sources.Count(s => s.IsPlaying && s.Clip!.Name == "BtnDown"));
+    }
 }
