@@ -376,6 +376,9 @@ public class NPCBehaviour : Food
         if (eatable_corpse)
             enable_to_eat = true;
         OnDeath?.Invoke(this);
+        // In a rescue the fallen stay where they fell, around the creature that was saved.
+        if (MainConroller.Instance?.task_controller?.current_task.action_req == TaskAction.Save)
+            yield break;
 
         var euler = trans.EulerAngles;
         float pitch = euler.X, yaw = euler.Y;

@@ -180,5 +180,6 @@ public partial class PlayerController
         var game = MainConroller.Instance!;
         game.lose_screen.SetActive(true);
         game.Pause();
+        HTAdsManager.Instance?.ShowInterstitial(null);
     }
 }

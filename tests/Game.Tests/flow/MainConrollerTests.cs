@@ -77,6 +77,8 @@ public sealed class MainConrollerTests : FreshProgress
     {
         StaticData.MissionLevel = 4;
         _host.Load("Game");
+        // Ten minutes would starve the whale, and its death shows an interstitial of its own.
+        MainConroller.Instance!.player.out_of_food_damage = 0;
 
         _host.RunSeconds(600);
 

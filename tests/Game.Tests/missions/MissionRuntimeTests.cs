@@ -179,4 +179,49 @@ public class MissionRuntimeTests : FreshProgress
         Assert.Equal((prompts, unlocked, gold), (m.Rate.Shown, StaticData.HigestLevel, StaticData.GoldCurrent));
         Assert.Equal(gold, Store.GetInt("GoldCurrent"));
     }
+
+    [Fact]
+    public void ACompletionAndTheWhalesDeathEachShowAnInterstitial()
+    {
+        var m = new MissionSea(Mission(TaskAction.Kill, count: 1));
+        var (_, ads) = FakeAdSdk.CreateManager(m.Sea.World, hideAtOnce: true);
+        m.Play(1);
+        int atStart = ads.InterstitialsShown;
+
+        m.Kill(m.Current.point!.GameObject.GetComponent<NPCBehaviour>()!);
+        Assert.Equal(atStart + 1, ads.InterstitialsShown);
+        m.Sea.Player.TakeDamege(1000, null);
+        m.Sea.Step();
+
+        Assert.Equal(atStart + 2, ads.InterstitialsShown);
+        Assert.True(m.Sea.Controller.lose_screen.ActiveSelf);
+    }
+
+    [Fact]
+    public void InARescueTheFallenStayWhereTheyFell()
+    {
+        var m = new MissionSea(Mission(TaskAction.Save)).Play(1);
+        var attacker = m.Spawned();
+        var at = attacker.trans.Position;
+
+        m.Kill(attacker);
+        m.Sea.StepSeconds(SeaFixture.TestFish.DeadTimer + 2f);
+
+        Assert.Equal("Completed: 1/3", m.Box.progress.Text);
+        Assert.True(attacker.GameObject.ActiveSelf);
+        Assert.Equal(at, attacker.trans.Position);
+        Assert.Contains(m.Sea.Spawner.objects_spawned, node => node.obj == attacker.GameObject);
+    }
+
+    [Fact]
+    public void EveryStoredMissionCanBePlayedInTheGameScene()
+    {
+        var lines = Duzev.Content.Missions.MissionAudit.Run();
+
+        Assert.Equal(StaticData.MaxLevel, lines.Count);
+        Assert.All(lines, line => Assert.True(line.Problems.Count == 0, line.ToString()));
+        // Each kind of mission is in the chain; the first ten can be won before mission groups exist.
+        Assert.Equal(Enum.GetValues<TaskAction>(), lines.Select(l => l.Mission.action_req).Distinct().Order());
+        Assert.All(lines.Take(10), l => Assert.Contains(l.Mission.action_req, new[] { TaskAction.Eat, TaskAction.Kill, TaskAction.Reach }));
+    }
 }
