@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Duzev.Content.Hud;
 using Duzev.Content.Sound;
+using Duzev.Content.Services;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
@@ -13,7 +14,8 @@ namespace Duzev.Content.Menu;
 /// <summary>
 /// The "Menu" scene: the sea under a slowly turning sky behind the title, the main panel
 /// (Continue, Levels, Free play, Settings, Quit, and deleting the progress after a question),
-/// the level select, the settings panel and the loading bar.
+/// the level select, the settings panel and the loading bar; the ads manager, the cross-promotion
+/// banner and the privacy and share links.
 /// </summary>
 public static class MenuScene
 {
@@ -47,6 +49,10 @@ public static class MenuScene
         menu.Loading = LoadingPanel(world, root, menu);
         menu.settings = SettingsPanel.Build(world, root);
         menu.clear_confirm = ClearQuestion(world, root, menu);
+
+        AdsBuilder.Build(world);
+        CrossPromoBuilder.Build(world);
+        SocialButtonsBuilder.Build(world, root, new Vector2(0f, 1f), new Vector2(40f, -40f));
     }
 
     private static GameObject MainPanel(World world, Transform root, MenuController menu)

@@ -21,7 +21,7 @@ internal static class SocialButtonsBuilder
 
     public static HTSocialButtons Build(World world, Transform parent, Vector2 anchor, Vector2 offset)
     {
-        var row = HudParts.Rect(world, "SocialButtons", parent, anchor, offset, new Vector2(660f, 80f));
+        var row = HudParts.Rect(world, "SocialButtons", parent, anchor, offset, new Vector2(480f, 72f));
         var links = row.GameObject.AddComponent<HTSocialButtons>();
         links.account_sites = (string[])AccountSites.Clone();
         links.title = "Duzev Eduziz";
@@ -34,7 +34,7 @@ internal static class SocialButtonsBuilder
 
     private static UiButton Link(World world, Transform row, string caption, float x)
     {
-        var rect = HudParts.Rect(world, caption, row, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(200f, 72f));
+        var rect = HudParts.Rect(world, caption, row, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(150f, 64f));
         HudParts.Image(rect, HudPalette.ButtonFace, HudParts.RoundedPanel, sliced: true, hit: true);
         HudParts.Text(HudParts.Fill(world, "Caption", rect.Transform), caption, 30f, TextAlignment.MiddleCenter, HudPalette.Text);
         return rect.GameObject.AddComponent<UiButton>();
