@@ -212,9 +212,19 @@ else
     rm -f "$disk/filler"
 
     tries=$((tries + 1))
-    "$game" --headless --seconds 1 --data-dir "$disk/game" >/dev/null 2>&1
+    "$game" --headless --bot --seconds 120 --data-dir "$disk/duzev-eduziz" >/dev/null 2>&1
     mount -o remount,ro "$disk"
     refused "read-only mount" "Read-only file system"
+    if command -v xvfb-run >/dev/null; then
+        tries=$((tries + 1))
+        XDG_DATA_HOME="$disk" xvfb-run -a -s "-screen 0 1280x720x24" timeout 10 "$game" --bot >"$work/play.out" 2>"$work/play.err"
+        no_crash "play on a read-only mount" "$work/play.err"
+        if grep -q "Progress cannot be saved: .*(Read-only file system); the game goes on from the saved progress, read without writing" "$work/play.err"; then
+            echo "  play on a read-only mount: $(grep -m1 -o 'Progress cannot be saved.*' "$work/play.err")"
+        else
+            fail "play on a read-only mount" "no message on stderr: $(head -n 3 "$work/play.err")"
+        fi
+    fi
 fi
 echo "  $((failures - part_failures)) failures"
 

@@ -49,11 +49,11 @@ internal static class ProgressStore
             Log.Info($"Progress is saved in '{path}'.");
             return Use(store);
         }
-        string consequence = opening.Failure == StoreOpenFailure.InUse
-            ? "this run keeps its progress in memory"
+        string consequence = opening.Failure == StoreOpenFailure.InUse ? "this run keeps its progress in memory"
+            : opening.SavedValues is not null ? "the game goes on from the saved progress, read without writing, and says so on screen"
             : "the game goes on with its progress in memory, and says so on screen";
         Report(LogKind.Error, $"Progress cannot be saved: {opening.Reason}; {consequence}.");
-        return Use(new MemoryKeyValueStore { SaveProblem = opening.Reason });
+        return Use(opening.SavedValues ?? new MemoryKeyValueStore { SaveProblem = opening.Reason });
     }
 
     private static IKeyValueStore Use(IKeyValueStore store)

@@ -62,11 +62,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
         {
-            return Unusable($"'{path}' is not a usable file name ({DataFolderCheck.Reason(e)})");
+            return new StoreOpening(null, StoreOpenFailure.Unusable, $"'{path}' is not a usable file name ({DataFolderCheck.Reason(e)})");
         }
         string folder = Path.GetDirectoryName(full)!;
         if (DataFolderCheck.Problem(folder) is { } folderProblem)
-            return Unusable($"the save folder {folderProblem}");
+            return Unusable(full, $"the save folder {folderProblem}");
 
         FileStream lockFile;
         try
@@ -80,7 +80,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Unusable($"the save's lock file '{full + LockSuffix}' cannot be opened ({DataFolderCheck.Reason(e)})");
+            return Unusable(full, $"the save's lock file '{full + LockSuffix}' cannot be opened ({DataFolderCheck.Reason(e)})");
         }
 
         try
@@ -91,7 +91,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             lockFile.Dispose();
-            return Unusable($"the save file '{full}' cannot be used ({DataFolderCheck.Reason(e)})");
+            return Unusable(full, $"the save file '{full}' cannot be used ({DataFolderCheck.Reason(e)})");
         }
     }
 
@@ -421,7 +421,54 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         throw new IOException($"every name from '{stamp}' to '{stamp}-{MostMovedAsideCopies}' is taken");
     }
 
-    private static StoreOpening Unusable(string reason) => new(null, StoreOpenFailure.Unusable, reason);
+    private static StoreOpening Unusable(string path, string reason) =>
+        new(null, StoreOpenFailure.Unusable, reason, ReadWithoutWriting(path, reason));
+
+    /// <summary>
+    /// The values of a save that cannot be opened for writing (a read-only or full disk), read with
+    /// SQLite in read-only mode; null when there is no save or it cannot be read either. Nothing is
+    /// written, moved or repaired.
+    /// </summary>
+    private static MemoryKeyValueStore? ReadWithoutWriting(string path, string reason)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0)
+            return null;
+        try
+        {
+            CheckIsSqliteFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+        // A WAL file can only be read where SQLite may create its companions; on a read-only disk
+        // without them, the file is read as immutable (what the last clean close left in it).
+        return ReadOnly(reason, path) ?? ReadOnly(reason, new Uri(path).AbsoluteUri + "?immutable=1");
+    }
+
+    private static MemoryKeyValueStore? ReadOnly(string reason, string dataSource)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = dataSource,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            if (CheckFormat(connection))
+                return null;
+            var values = new MemoryKeyValueStore { SaveProblem = reason };
+            Load(connection, values);
+            return values;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>
     /// Runs <paramref name="work"/> in a write transaction and commits it; rolls back and rethrows

@@ -15,6 +15,9 @@ public enum StoreOpenFailure
 
 /// <summary>
 /// The outcome of <see cref="SqliteKeyValueStore.Open"/>: the store, or why there is none, in words
-/// that can follow "Progress cannot be saved: ".
+/// that can follow "Progress cannot be saved: ". When the file could not be opened for writing but
+/// could still be read, <paramref name="SavedValues"/> holds what it holds, in memory, with the reason
+/// as its <see cref="MemoryKeyValueStore.SaveProblem"/>: a run that cannot save still shows the saved progress.
 /// </summary>
-public sealed record StoreOpening(SqliteKeyValueStore? Store, StoreOpenFailure Failure, string? Reason);
+public sealed record StoreOpening(SqliteKeyValueStore? Store, StoreOpenFailure Failure, string? Reason,
+    MemoryKeyValueStore? SavedValues = null);

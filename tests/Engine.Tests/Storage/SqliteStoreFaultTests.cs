@@ -76,6 +76,29 @@ public sealed class SqliteStoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatCannotBeOpenedForWritingIsStillReadSoTheProgressShows()
+    {
+        using (var store = SqliteKeyValueStore.Open(SavePath).Store!)
+            store.Batch(() =>
+            {
+                store.SetInt("gold", 640);
+                store.SetString("herd", "0,2");
+            });
+        byte[] saved = File.ReadAllBytes(SavePath);
+        // A lock that cannot be taken stands for any write the folder refuses.
+        File.Delete(SavePath + SqliteKeyValueStore.LockSuffix);
+        Directory.CreateDirectory(SavePath + SqliteKeyValueStore.LockSuffix);
+
+        var opening = SqliteKeyValueStore.Open(SavePath);
+
+        Assert.Equal(StoreOpenFailure.Unusable, opening.Failure);
+        var values = Assert.IsType<MemoryKeyValueStore>(opening.SavedValues);
+        Assert.Equal((640, "0,2"), (values.GetInt("gold"), values.GetString("herd")));
+        Assert.Equal(opening.Reason, values.SaveProblem);
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
     public void DamagedFilesMovedAsideInTheSameSecondOrUnderAClockSetBackKeepDistinctNames()
     {
         // Every name the clock could give during this test is already taken.
