@@ -60,6 +60,7 @@ public static class GameScene
         if (!tutorial)
             controller.Tutor = null;
         SeaLife.Populate(world, controller, WaterLevel);
+        Duzev.Content.Effects.Feedback.Build(world, controller.player);
         controller.ally_controller = Herd.Build(world, controller, WaterLevel);
         SeaZones.Populate(world, controller.pull, WaterLevel);
         MissionSetup.Build(world, hud, controller);

@@ -17,6 +17,7 @@ public static class GameHud
 {
     private const float MessageShowSeconds = 2f;
     private const float MessageFadeSeconds = 0.8f;
+    public const string TooDeepToLeap = "Too deep to leap: rise to the surface first";
 
     public static void Build(World world, Canvas hud, MainConroller controller)
     {
@@ -38,7 +39,7 @@ public static class GameHud
         player.jump_button = pad.Jump;
         player.dash_button = pad.Dash;
         Bind(pad.Bite, player.Attack);
-        Bind(pad.Jump, player.Jump);
+        BindJump(pad.Jump, player, controller);
         Bind(pad.Dash, player.Dash);
         player.btn_eat_image = pad.Eat;
         player.btn_ally_image = pad.Ally;
@@ -70,6 +71,20 @@ public static class GameHud
         keys.Add(Key.Escape, menu.Close);
         keys.Add(Key.M, mapButton);
         PlayScreens.Build(world, hud, controller, pad, bars, menu, keys);
+    }
+
+    // A leap that cannot start (too deep, or already out of the water) costs nothing and starts no
+    // cooldown; the message line says why.
+    private static void BindJump(CD_Button cooldown, PlayerController player, MainConroller controller)
+    {
+        cooldown.button.OnClick.AddListener(() =>
+        {
+            player.Jump();
+            if (player.jumping)
+                cooldown.StartCD();
+            else if (!player.AboveWater)
+                controller.popup?.Show(TooDeepToLeap);
+        });
     }
 
     // An action button's click runs the whale's action, then starts the button's own cooldown.

@@ -31,6 +31,7 @@ public sealed class HitDirectionTests : FreshProgress
         var host = new HeadlessHost(seed: 2);
         ContentScenes.RegisterAll(host.World);
         StaticData.MissionLevel = 0;
+        ReturningPlayer();
         host.Load(GameScene.Name);
         var game = MainConroller.Instance!;
         var marker = host.World.FindObjectOfType<HitDirection>()!.marker;

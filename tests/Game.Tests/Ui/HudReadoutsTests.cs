@@ -14,6 +14,7 @@ public sealed class HudReadoutsTests : FreshProgress
     {
         ContentScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
+        ReturningPlayer();
         _host.Load(GameScene.Name);
         _host.Step();
         _readouts = _host.World.FindObjectOfType<HudReadouts>()!;
