@@ -7,6 +7,33 @@ namespace Duzev.Content.Hud;
 /// <summary>The screens of the "Game" scene around play: the upgrade page of the whale menu, the first play's tutorial and the pause menu.</summary>
 internal static class PlayScreens
 {
+    // The HUD's key badges are named after the key they show ("Key J"): each one of an action's key follows its binding.
+    private static void FollowBindings(Transform hud)
+    {
+        foreach (var action in Enum.GetValues<PlayerAction>())
+        {
+            string name = "Key " + KeyNames.Of(InputBindings.GameKey(action));
+            foreach (var badge in Badges(hud, name))
+            {
+                var follow = badge.GameObject.AddComponent<BindingBadge>();
+                follow.action = action;
+                follow.label = badge.GameObject.GetComponentInChildren<UiText>(includeInactive: true)!;
+            }
+        }
+    }
+
+    private static IEnumerable<Transform> Badges(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name)
+                yield return child;
+            foreach (var below in Badges(child, name))
+                yield return below;
+        }
+    }
+
     public static void Build(World world, Canvas hud, MainConroller controller, ActionPad pad, Indicator[] bars, WhaleMenu menu, HudShortcuts keys)
     {
         var window = menu.Box.GetComponent<RectTransform>()!;
@@ -21,6 +48,7 @@ internal static class PlayScreens
             Companions: menu.Box.herd[0].Transform.Parent!.GameObject.GetComponent<RectTransform>()!, Upgrades: Rect(upgrades)));
         controller.Tutor = tutor;
 
+        FollowBindings(hud.Transform);
         var pause = PauseScreen.Build(world, controller, tutor, window.GameObject);
         keys.blockers.Add(tutor.GameObject);
         keys.blockers.Add(pause.panel);

@@ -38,7 +38,8 @@ public class MenuNavigation : Component
 
     protected override void Update()
     {
-        if (hold || World.GetSystem<InputSystem>() is not { } input)
+        // A screen above (an ad, a question) may hold the keys.
+        if (hold || World.GetSystem<InputSystem>() is not { } input || !KeyFocus.Of(World).Allows(GameObject))
             return;
         if (Current is null)
             Move(1);

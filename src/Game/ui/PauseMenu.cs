@@ -33,6 +33,8 @@ public class PauseMenu : Component
         resumeStick = controller.MCR.Visible;
         controller.Pause();
         panel.SetActive(true);
+        // The tutorial and the HUD under the menu leave the keys and taps to it.
+        KeyFocus.Of(World).Take(GameObject);
     }
 
     /// <summary>Back to the game as it was when the menu opened.</summary>
@@ -42,6 +44,7 @@ public class PauseMenu : Component
             return;
         settings.GameObject.SetActive(false);
         panel.SetActive(false);
+        KeyFocus.Of(World).Release(GameObject);
         controller.MCR.Visible = resumeStick;
         Time.TimeScale = resumeScale;
     }
@@ -54,7 +57,7 @@ public class PauseMenu : Component
 
     protected override void Update()
     {
-        if (World.GetSystem<InputSystem>() is not { } input || !input.GetKeyDown(Key.Escape))
+        if (World.GetSystem<InputSystem>() is not { } input || !input.GetKeyDown(Key.Escape) || !KeyFocus.Of(World).Allows(GameObject))
             return;
         // The settings panel takes its own Escape.
         if (settings.GameObject.ActiveSelf)

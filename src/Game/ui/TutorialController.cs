@@ -89,7 +89,7 @@ public class TutorialController : Component
     // Taps come from raw input, so they work while the game is paused.
     protected override void Update()
     {
-        if (World.GetSystem<InputSystem>() is not { } input || Current is not { } shown)
+        if (World.GetSystem<InputSystem>() is not { } input || Current is not { } shown || !KeyFocus.Of(World).Allows(GameObject))
             return;
         if (shown.refered_object is { } lifted)
         {

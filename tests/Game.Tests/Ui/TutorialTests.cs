@@ -1,0 +1,142 @@
+using System.Numerics;
+using Duzev.Content;
+using Duzev.Engine.Input;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game.Tests;
+
+public sealed class TutorialTests : FreshProgress
+{
+    private readonly MenuSceneFixture _scene = new();
+
+    private void Start()
+    {
+        StaticData.MissionLevel = 0;
+        _scene.Load(GameScene.Name);
+    }
+
+    private TutorialController Tutor => MainConroller.Instance!.Tutor!;
+
+    private bool Stick => _scene.Host.World.GetSystem<InputSystem>()!.Joystick.Visible;
+
+    private static Vector2 Centre(RectTransform rect)
+    {
+        var r = rect.GetScreenRect(UiEventSystem.DefaultScreenSize);
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+
+    // Taps the empty sea until the tutorial reaches a step; a step that waits for a button stops the taps.
+    private void TapTo(int step)
+    {
+        for (int guard = 0; Tutor.step < step && guard < 20; guard++)
+            _scene.Click(new Vector2(960f, 540f));
+        Assert.Equal(step, Tutor.step);
+    }
+
+    [Fact]
+    public void AFreshSaveOpensTheFirstStepOverThePausedGameWithoutTheJoystick()
+    {
+        Start();
+
+        Assert.True(Tutor.GameObject.ActiveSelf);
+        Assert.Equal(0, Tutor.step);
+        Assert.Equal("Welcome to the Duzev Eduziz, now you are officially a Whale. Enjoy!", Tutor.message.Text);
+        Assert.False(Tutor.arrow.GameObject.ActiveSelf);
+        Assert.Equal(0f, _scene.Host.World.Time.TimeScale);
+        Assert.False(Stick);
+    }
+
+    [Fact]
+    public void AStoredFlagOfOneSkipsTheTutorial()
+    {
+        StoreSavedProgress(("TutorialCompleted", 1));
+        Start();
+
+        Assert.False(Tutor.GameObject.ActiveSelf);
+        Assert.Equal(1f, _scene.Host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ATapSpaceOrEnterAdvancesAndOnlyStepsOneAndSixteenShowTheJoystick()
+    {
+        Start();
+        var sticks = new List<int>();
+        var seen = new List<string>();
+        void Note()
+        {
+            seen.Add(Tutor.message.Text);
+            if (Stick)
+                sticks.Add(Tutor.step);
+        }
+        Note();
+        _scene.Tap(Key.Space);
+        Note();
+        _scene.Tap(Key.Enter);
+        Note();
+        while (Tutor.step < 16)
+        {
+            if (Tutor.step == 10)
+                _scene.Tap(Key.Tab);
+            else if (Tutor.step == 15)
+                _scene.Tap(Key.U);
+            else
+                _scene.Click(new Vector2(960f, 540f));
+            Note();
+        }
+
+        Assert.Equal(new[] { 1, 16 }, sticks);
+        Assert.Equal(17, seen.Distinct().Count());
+        Assert.Equal("It\u2019s easy to control your Whale. Use the left joystick to move it left/right or forward/backward.", seen[1]);
+        Assert.Equal("Use attack button to attack enemies. ", seen[2]);
+        Assert.Equal("Good luck!", Tutor.message.Text);
+    }
+
+    [Fact]
+    public void AtTheWhaleMenuStepATapElsewhereWaitsAndTheLiftedButtonGoesBackWhereItWas()
+    {
+        Start();
+        TapTo(10);
+        var button = Tutor.whale_menu;
+        Assert.Same(Tutor.Transform, button.Transform.Parent);
+        var parent = Tutor.previous_parent;
+        int index = Tutor.previous_sibling_index;
+
+        _scene.Click(new Vector2(960f, 540f));
+        _scene.Tap(Key.Space);
+        Assert.Equal(10, Tutor.step);
+
+        _scene.Click(Centre(button));
+
+        Assert.Equal(11, Tutor.step);
+        Assert.Same(parent, button.Transform.Parent);
+        Assert.Equal(index, button.Transform.SiblingIndex);
+        Assert.True(Tutor.window.GameObject.ActiveSelf);
+        Assert.True(Tutor.clicker.Enabled);
+        Assert.Equal("Here you can check all of your parameters and your current mission.", Tutor.message.Text);
+    }
+
+    [Fact]
+    public void TheLastTapSavesTheFlagClosesTheOverlayAndTheWindowAndResumesWithTheJoystick()
+    {
+        Start();
+        TapTo(10);
+        _scene.Tap(Key.Tab);
+        TapTo(15);
+        _scene.Click(Centre(Tutor.upgrages));
+        Assert.True(_scene.Host.World.FindObjectOfType<UpgradeBox>(includeInactive: true)!.GameObject.ActiveInHierarchy);
+        Assert.Equal(16, Tutor.step);
+
+        _scene.Tap(Key.Enter);
+
+        Assert.Equal(1, Store.GetInt("TutorialCompleted"));
+        Assert.True(StaticData.TutorialCompleted);
+        Assert.False(Tutor.GameObject.ActiveSelf);
+        Assert.False(Tutor.window.GameObject.ActiveSelf);
+        Assert.True(Stick);
+        Assert.Equal(1f, _scene.Host.World.Time.TimeScale);
+
+        MainConroller.Instance!.Restart();
+        _scene.Step();
+        Assert.False(Tutor.GameObject.ActiveSelf);
+    }
+}
