@@ -4,6 +4,7 @@ using Duzev.Content.Demo;
 using Duzev.Content.Hud;
 using Duzev.Content.Services;
 using Duzev.Content.Menu;
+using Duzev.Content.Missions;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
@@ -27,5 +28,6 @@ public static class ContentScenes
         ServicesGallery.Register(world);
         HerdGallery.Register(world);
         MenuGallery.Register(world);
+        MissionGallery.Register(world);
     }
 }

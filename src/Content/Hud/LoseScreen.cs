@@ -53,7 +53,4 @@ internal static class LoseScreen
         screen.SetActive(false);
         return screen;
     }
-
-    /// <summary>What the screens' menu buttons do: back to the menu scene.</summary>
-    public static void ToMenu(World world, MainConroller controller) => controller.Menu();
 }

@@ -44,7 +44,7 @@ internal static class MissionWonScreen
         restart.OnClick.AddListener(controller.Restart);
         var menu = WideButton.Build(world, "Menu", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), size,
             HudPalette.ButtonFace, HudIcons.Menu, "Menu", "M");
-        menu.OnClick.AddListener(() => LoseScreen.ToMenu(world, controller));
+        menu.OnClick.AddListener(controller.Menu);
 
         var keys = root.AddComponent<HudShortcuts>();
         keys.Add(Key.N, next);

@@ -37,6 +37,8 @@ public static class MissionSetup
         controller.arrow = MissionArrow.Build(world, game.player.Transform);
         game.task_controller = controller;
         game.win_screen = MissionWonScreen.Build(world, game);
+        // The HUD's keys rest while the win screen covers it.
+        hud.GameObject.GetComponent<HudShortcuts>()?.blockers.Add(game.win_screen.GameObject);
         return controller;
     }
 }
