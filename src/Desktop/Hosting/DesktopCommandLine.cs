@@ -38,6 +38,8 @@ internal static class DesktopCommandLine
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
         var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution and stretch it; by default it is chosen from the first seconds of play." };
         var dev = new Option<bool>("--dev") { Description = "Development build: the cheat panel, creature ranges on F3 and the collider check in the log." };
+        var record = new Option<string?>("--record") { Description = "Write the seed and every input frame of the run to this file, and its closing summary." };
+        var replay = new Option<string?>("--replay") { Description = "Play a recorded run back (windowed or with --headless) and check that it ends as recorded." };
         var checkImage = new Option<string?>("--check-image") { Description = "Check that a PNG file shows a picture (not missing, not nearly one colour) and exit." };
         var mission = new Option<int?>("--mission") { Description = "Play mission N (1 to 40; 0 is free play)." };
         var buildLevel = new Option<string?>("--build-level") { Description = "Build the stored mission list from the mission text, write it to FILE and exit." };
@@ -60,6 +62,7 @@ internal static class DesktopCommandLine
         renderScale.Within(WindowHost.LowestRenderScale, 1.0, "");
         screenshot.WritableFile(".png");
         dataDir.UsableFolder();
+        record.WritableFile();
         mission.Within(0, Game.StaticData.MaxLevel, "");
         buildLevel.WritableFile(".json");
         audioOut.WritableFile(".wav");
@@ -67,15 +70,21 @@ internal static class DesktopCommandLine
         var root = new RootCommand("Duzev Eduziz: a whale's life in a low-poly ocean.")
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
-            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, benchRuns, audioOut,
+            demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, record, replay, benchRuns, audioOut,
         };
         root.Validators.Add(result =>
         {
             bool Has(Option option) => result.GetResult(option) is not null;
             if (Has(windowed) && Has(fullscreen))
                 result.AddError("--windowed and --fullscreen exclude each other.");
-            if (Has(headless) && !Has(seconds))
+            if (Has(headless) && !Has(seconds) && !Has(replay))
                 result.AddError("--headless needs --seconds S.");
+            if (Has(record) && Has(replay))
+                result.AddError("--record and --replay exclude each other.");
+            if (Has(replay) && (Has(seed) || Has(scene) || Has(mission) || Has(bot) || Has(seconds) || Has(dataDir)))
+                result.AddError("--replay takes the seed, scene, mission, autopilot and length from the recording and plays in memory: it cannot take --seed, --scene, --mission, --bot, --seconds or --data-dir.");
+            if ((Has(record) || Has(replay)) && (Has(screenshot) || Has(bench) || Has(benchRaw)))
+                result.AddError("--record and --replay are for play: they cannot take --screenshot, --bench or --bench-raw.");
             if (Has(seconds) && !Has(headless))
                 result.AddError("--seconds only applies with --headless.");
             if (Has(headless) && (Has(screenshot) || Has(bench) || Has(benchRaw)))
@@ -117,6 +126,8 @@ internal static class DesktopCommandLine
                 CheckMissions = parsed.GetValue(checkMissions),
                 Dev = parsed.GetValue(dev),
                 AudioOutFile = parsed.GetValue(audioOut),
+                RecordFile = parsed.GetValue(record),
+                ReplayFile = parsed.GetValue(replay),
             });
         });
 

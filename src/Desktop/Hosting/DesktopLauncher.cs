@@ -23,8 +23,14 @@ internal static class DesktopLauncher
             return MissionCommands.CheckMissions();
         if (options.CompareImageFiles is { } pair)
             return ImageCompare.Run(pair.Actual, pair.Reference);
+        var session = ReplaySession.For(ref options, out string? replayProblem);
+        if (replayProblem is not null)
+        {
+            Console.Error.WriteLine($"error: {replayProblem}.");
+            return DesktopCommandLine.UsageError;
+        }
         if (options.Headless)
-            return HeadlessRun.Run(options);
+            return HeadlessRun.Run(options, session);
         if (DisplayProbe.Problem() is { } noDisplay)
             return CannotOpenWindow(noDisplay);
 
@@ -33,7 +39,9 @@ internal static class DesktopLauncher
             return DesktopCommandLine.UsageError;
         bool benchmarking = options.Bench || options.BenchRaw;
         // Timed and captured runs go as fast as they can and need no sound; play waits for the display.
-        bool playing = !benchmarking && options.ScreenshotFile is null;
+        // A replay is watched like play but keeps its progress and settings in memory.
+        bool replaying = session is { Replaying: true };
+        bool playing = !benchmarking && options.ScreenshotFile is null && !replaying;
         // Only play, or a run given its own folder, writes a log file: others leave the player's log alone.
         using var progress = ProgressStore.Open(options, playing, openLog: playing || options.DataDir is not null);
         if (progress is null)
@@ -43,7 +51,7 @@ internal static class DesktopLauncher
         WindowHost window;
         try
         {
-            window = new WindowHost(options, settings, vsync: playing, sound: playing);
+            window = new WindowHost(options, settings, vsync: playing || replaying, sound: playing || replaying);
         }
         catch (WindowUnavailableException e)
         {
@@ -58,11 +66,17 @@ internal static class DesktopLauncher
         SettingsStore.Changed += window.Apply;
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
         DesktopServices.Attach(world, headless: false, options.Dev);
+        session?.BeforeLoad(world, scene, options);
         world.Scenes.LoadNow(scene);
         if (options.Bot)
             AutoPilot.Engage(world);
         try
         {
+            if (session is not null)
+            {
+                int code = window.RunInteractive(world, session);
+                return session.Finish(HeadlessRun.SummaryLine(world, scene, session.Frames), code);
+            }
             if (options.ScreenshotFile is { } file)
                 return window.RunScreenshot(world, options.Frames!.Value, file);
             if (benchmarking)

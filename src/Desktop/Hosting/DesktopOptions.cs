@@ -35,4 +35,8 @@ internal sealed record DesktopOptions
     public bool Dev { get; init; }
     /// <summary>The WAV file that everything played is mixed into, instead of the sound device; none to use the device.</summary>
     public string? AudioOutFile { get; init; }
+    /// <summary>Where to write a recording of the run (seed and every input frame).</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>A recording to play back instead of the player's input.</summary>
+    public string? ReplayFile { get; init; }
 }

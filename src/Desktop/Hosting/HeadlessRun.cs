@@ -16,16 +16,16 @@ namespace Duzev.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, ReplaySession? session = null)
     {
         var host = new HeadlessHost(options.Seed, 1f / 60f);
         if (DesktopLauncher.PrepareScene(host.World, options) is not { } scene)
             return DesktopCommandLine.UsageError;
-        return Play(host, scene, options, Console.Out);
+        return Play(host, scene, options, Console.Out, session);
     }
 
     /// <summary>Runs <paramref name="scene"/>, registered with the host's world, and writes the summary to <paramref name="output"/>.</summary>
-    internal static int Play(HeadlessHost host, string scene, DesktopOptions options, TextWriter output)
+    internal static int Play(HeadlessHost host, string scene, DesktopOptions options, TextWriter output, ReplaySession? session = null)
     {
         // Log lines would break the one-line summary on standard output; errors still go to standard error.
         Log.ToConsole = false;
@@ -38,21 +38,29 @@ internal static class HeadlessRun
         SettingsStore.ApplyTo(host.World);
         DesktopServices.Attach(host.World, headless: true, options.Dev);
         StaticData.SoundFolder = DesktopSystems.SoundFolder;
+        session?.BeforeLoad(host.World, scene, options);
         using (var capture = Log.Capture())
         {
             host.Load(scene);
             if (options.Bot)
                 AutoPilot.Engage(host.World);
-            frames = host.RunSeconds(options.Seconds!.Value);
+            frames = session?.RunHeadless(host, options.Seconds) ?? host.RunSeconds(options.Seconds!.Value);
             foreach (var error in capture.Errors)
                 Console.Error.WriteLine(error);
         }
         var world = host.World;
+        string summary = SummaryLine(world, scene, frames, $",\"sounds_played\":{JsonSerializer.Serialize(sound.Starts)}");
+        output.WriteLine(summary);
+        int code = world.ExceptionCount > 0 ? 1 : 0;
+        return session?.Finish(summary, code) ?? code;
+    }
+
+    /// <summary>The one-line JSON summary of a run of <paramref name="frames"/> frames of <paramref name="scene"/>, the host's own entries last.</summary>
+    internal static string SummaryLine(World world, string scene, int frames, string hostEntries = "")
+    {
         long managedBytes = GC.GetTotalMemory(forceFullCollection: true);
-        string sounds = JsonSerializer.Serialize(sound.Starts);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"scene\":\"{scene}\",\"frames\":{frames},\"sim_seconds\":{world.Time.TimeAsDouble:0.###},\"exceptions\":{world.ExceptionCount},\"objects\":{CountObjects(world)},\"managed_bytes\":{managedBytes}{ReportedEntries(world)},\"sounds_played\":{sounds}}}"));
-        return world.ExceptionCount > 0 ? 1 : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"scene\":\"{scene}\",\"frames\":{frames},\"sim_seconds\":{world.Time.TimeAsDouble:0.###},\"exceptions\":{world.ExceptionCount},\"objects\":{CountObjects(world)},\"managed_bytes\":{managedBytes}{ReportedEntries(world)}{hostEntries}}}");
     }
 
     // The scene's own reports (the game's stats) follow the host's entries.

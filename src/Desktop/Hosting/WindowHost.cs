@@ -101,18 +101,23 @@ internal sealed class WindowHost : IDisposable
     /// Plays until the window closes. Losing the focus or being minimised tells the game it is
     /// paused, coming back that it resumed, and closing that it quits: each saves the progress.
     /// </summary>
-    public int RunInteractive(World world)
+    public int RunInteractive(World world, ReplaySession? session = null)
     {
         bool inBackground = false;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             bool background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+            float deltaTime = Raylib.GetFrameTime();
+            // A replay runs on the recorded frames' times and window states, and ends with them.
+            if (session is { Replaying: true } && !session.Next(out deltaTime, out background))
+                break;
             if (background != inBackground)
             {
                 inBackground = background;
                 MainConroller.OnApplicationPause(background);
             }
-            Frame(world, Raylib.GetFrameTime());
+            Frame(world, deltaTime);
+            session?.Noted(world, deltaTime, background);
         }
         MainConroller.OnApplicationQuit();
         return 0;

@@ -41,6 +41,9 @@ public sealed class InputFrame
         _axisValues[slot] = value;
     }
 
+    /// <summary>The names of every axis reported so far (their values may be 0 this frame), in the order first seen.</summary>
+    public IEnumerable<string> AxisNames => _axisSlots.Keys;
+
     /// <summary>A raw axis value; 0 for an axis not reported.</summary>
     public float GetAxis(string name) => _axisSlots.TryGetValue(name, out int slot) ? _axisValues[slot] : 0f;
 

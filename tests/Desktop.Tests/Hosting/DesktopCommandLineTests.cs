@@ -47,6 +47,10 @@ public class DesktopCommandLineTests
         Assert.Equal(0, headless.ExitCode);
         Assert.Equal(new DesktopOptions { Headless = true, Seconds = 2.5, DataDir = "/tmp/save" }, headless.Options);
 
+        var replay = Parse("--headless", "--replay", "/tmp/run.json", "--dev");
+        Assert.Equal(0, replay.ExitCode);
+        Assert.Equal(new DesktopOptions { Headless = true, ReplayFile = "/tmp/run.json", Dev = true }, replay.Options);
+
         var bench = Parse("--bench", "--bench-raw", "--frames", "300", "--demo-bodies", "0", "--fullscreen");
         Assert.Equal(0, bench.ExitCode);
         Assert.Equal(new DesktopOptions { Bench = true, BenchRaw = true, Frames = 300, DemoBodies = 0, Fullscreen = true }, bench.Options);
@@ -90,6 +94,11 @@ public class DesktopCommandLineTests
     [InlineData("--render-scale NaN", "--render-scale expects a number, not 'NaN'.")]
     [InlineData("--seed 1e3", "--seed expects a whole number, not '1e3'.")]
     [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("--record /tmp/a.json --replay /tmp/b.json", "--record and --replay exclude each other.")]
+    [InlineData("--replay /tmp/b.json --seed 3", "--replay takes the seed, scene, mission, autopilot and length from the recording")]
+    [InlineData("--headless --seconds 5 --replay /tmp/b.json", "--replay takes the seed, scene, mission, autopilot and length from the recording")]
+    [InlineData("--record /tmp/a.json --bench --frames 5", "--record and --replay are for play: they cannot take --screenshot, --bench or --bench-raw.")]
+    [InlineData("--record /proc/a.json", "--record '/proc/a.json' cannot be written: '/proc' cannot be written (")]
     [InlineData("@/dev/zero", "@/dev/zero")]
     [InlineData("--screenshot /tmp/x.jpg --frames 5", "--screenshot '/tmp/x.jpg' must end in .png.")]
     [InlineData("--screenshot /tmp --frames 5", "--screenshot '/tmp' must end in .png.")]

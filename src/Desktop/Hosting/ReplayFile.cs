@@ -1,0 +1,184 @@
+using System.Numerics;
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using Duzev.Engine.Input;
+using Duzev.Engine.Storage;
+using Duzev.Game;
+
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>
+/// A recorded run: what it started from (the game's version, the seed, the scene, the mission,
+/// the settings and the saved progress), every frame's time and input, and the summary it ended
+/// with. Readable JSON. A file recorded by another version of the game is refused, since the same
+/// input need not give the same run there.
+/// </summary>
+internal sealed class ReplayFile
+{
+    public const string FormatName = "duzev-replay";
+
+    /// <summary>The progress keys a run starts from (the integers, then the herd's text).</summary>
+    public static readonly string[] ProgressIntKeys =
+    {
+        "GoldCurrent", "GoldTotal", "PlayerLevel", "HigestLevel", "MissionLevel", "TutorialCompleted",
+        "ChildCount", "AllyCount", "HealthLevel", "EnergyLevel", "HungerLevel", "WaterLevel",
+    };
+
+    public const string HerdKey = "TamedAllies";
+
+    /// <summary>The largest replay read: hours of play, and a bound on what a mistaken path can make the game read.</summary>
+    public const int MaxBytes = 64 << 20;
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        // Touches and pointer positions are vectors, whose parts are fields.
+        IncludeFields = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public string Format { get; set; } = FormatName;
+    public string Version { get; set; } = "";
+    public int Seed { get; set; }
+    public string Scene { get; set; } = "";
+    public int MissionLevel { get; set; }
+    public bool Bot { get; set; }
+    public bool Headless { get; set; }
+    public int Width { get; set; }
+    public int Height { get; set; }
+    public GameSettings Settings { get; set; } = new();
+    public Dictionary<string, int> Progress { get; set; } = new();
+    public string? Herd { get; set; }
+    public List<Frame> Frames { get; set; } = new();
+    /// <summary>The recorded run's closing summary, without the heap size (which is not the game's state).</summary>
+    public JsonObject? Summary { get; set; }
+
+    /// <summary>One frame: its length in seconds, its input, whether the window was in the background, the screen when it changed.</summary>
+    public sealed class Frame
+    {
+        public float Dt { get; set; }
+        public Key[]? Keys { get; set; }
+        public GamepadButton[]? Buttons { get; set; }
+        public Dictionary<string, float>? Axes { get; set; }
+        public float Px { get; set; }
+        public float Py { get; set; }
+        public bool Held { get; set; }
+        public Touch[]? Touches { get; set; }
+        public bool Background { get; set; }
+        public int? ScreenWidth { get; set; }
+        public int? ScreenHeight { get; set; }
+
+        public static Frame From(float dt, InputSnapshot input, bool background) => new()
+        {
+            Dt = dt,
+            Keys = input.Keys.Count > 0 ? input.Keys.ToArray() : null,
+            Buttons = input.Buttons.Count > 0 ? input.Buttons.ToArray() : null,
+            Axes = input.Axes.Count > 0 ? new Dictionary<string, float>(input.Axes) : null,
+            Px = input.PointerPosition.X,
+            Py = input.PointerPosition.Y,
+            Held = input.PointerHeld,
+            Touches = input.Touches.Count > 0 ? input.Touches.ToArray() : null,
+            Background = background,
+        };
+
+        public InputSnapshot Input => new()
+        {
+            Keys = Keys ?? Array.Empty<Key>(),
+            Buttons = Buttons ?? Array.Empty<GamepadButton>(),
+            Axes = Axes ?? new Dictionary<string, float>(),
+            PointerPosition = new Vector2(Px, Py),
+            PointerHeld = Held,
+            Touches = Touches ?? Array.Empty<Touch>(),
+        };
+    }
+
+    /// <summary>
+    /// This build's version for replays: the informational version and a hash of the game's
+    /// assemblies' identities, which deterministic builds keep while the code is the same.
+    /// </summary>
+    public static string GameVersion { get; } = ComputeVersion();
+
+    /// <summary>Reads the saved progress a run starts from.</summary>
+    public void TakeProgress(IKeyValueStore store)
+    {
+        Progress = new Dictionary<string, int>();
+        foreach (var key in ProgressIntKeys)
+        {
+            if (store.HasKey(key))
+                Progress[key] = store.GetInt(key);
+        }
+        Herd = store.HasKey(HerdKey) ? store.GetString(HerdKey) : null;
+    }
+
+    /// <summary>Writes the recorded progress into <paramref name="store"/>, which should be empty.</summary>
+    public void GiveProgress(IKeyValueStore store)
+    {
+        foreach (var (key, value) in Progress)
+            store.SetInt(key, value);
+        if (Herd is not null)
+            store.SetString(HerdKey, Herd);
+    }
+
+    public void Write(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
+
+    /// <summary>Reads a replay, or says in plain words why it cannot be played here.</summary>
+    public static ReplayFile? Read(string path, out string? problem)
+    {
+        problem = null;
+        ReplayFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<ReplayFile>(ReadBounded(path), Json);
+        }
+        catch (InvalidDataException e)
+        {
+            problem = $"{path} {e.Message}";
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = $"{path} is not a replay this game can read ({e.Message.TrimEnd('.')})";
+            return null;
+        }
+        if (file is null || file.Format != FormatName)
+            problem = $"{path} is not a replay of this game";
+        else if (file.Version != GameVersion)
+            problem = $"{path} was recorded by version {file.Version} of the game, and this is version {GameVersion}; a replay plays back only in the version that recorded it";
+        return problem is null ? file : null;
+    }
+
+    private static byte[] ReadBounded(string path)
+    {
+        using var stream = File.OpenRead(path);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        for (int read; (read = stream.Read(chunk, 0, chunk.Length)) > 0;)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > MaxBytes)
+                throw new InvalidDataException($"is larger than {MaxBytes >> 20} MB, more than any replay");
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The summary as a replay compares it: the run's state, not the heap size.</summary>
+    public static JsonObject Comparable(string summaryLine)
+    {
+        var summary = JsonNode.Parse(summaryLine)!.AsObject();
+        summary.Remove("managed_bytes");
+        return summary;
+    }
+
+    private static string ComputeVersion()
+    {
+        var assemblies = new[] { typeof(ReplayFile).Assembly, typeof(PlayerController).Assembly, typeof(Content.GameScene).Assembly, typeof(InputSnapshot).Assembly };
+        var identities = string.Join(",", assemblies.Select(a => a.ManifestModule.ModuleVersionId));
+        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(identities)))[..12].ToLowerInvariant();
+        var informational = typeof(ReplayFile).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+        return $"{informational.Split('+')[0]}+{hash}";
+    }
+}
