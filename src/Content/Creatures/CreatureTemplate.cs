@@ -13,7 +13,10 @@ public static class CreatureTemplate
     /// <summary>How far from the whale's middle a creature's head can bite: just past the whale's snout.</summary>
     public const float BiteReach = WhaleBuilder.NoseReach + 1.5f;
 
-    public static GameObject Build(World world, Transform? parent, CreatureKind kind)
+    public static GameObject Build(World world, Transform? parent, CreatureKind kind) => Build<NPCBehaviour>(world, parent, kind);
+
+    /// <summary>The template with the creature behaviour <typeparamref name="TBehaviour"/>: a variant of the plain creature.</summary>
+    public static GameObject Build<TBehaviour>(World world, Transform? parent, CreatureKind kind) where TBehaviour : NPCBehaviour, new()
     {
         var obj = world.CreateObject(kind.Key, parent);
         obj.Layer = SeaLife.CreatureLayer;
@@ -35,7 +38,7 @@ public static class CreatureTemplate
         anim.Controller = CreatureAnimation.Build(kind.Key, kind.Beat, kind.Mammal ? 14f : 22f, kind.Mammal);
         var animRef = obj.AddComponent<AnimationEventRef>();
 
-        var npc = obj.AddComponent<NPCBehaviour>();
+        var npc = obj.AddComponent<TBehaviour>();
         npc.anim = anim;
         npc.anim_ref = animRef;
         npc.head = CreatureBody.Build(world, obj.Transform, kind);

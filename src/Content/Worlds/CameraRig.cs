@@ -42,7 +42,9 @@ public static class CameraRig
         var view = eye.AddComponent<Camera>();
         view.Far = 1200f;
         // Creatures fade into the murk before the spawner takes them back at its ring around the whale.
-        view.LayerCullDistances[creatureLayer] = creatureLayerSight;
+        var sight = eye.AddComponent<CullDistances>();
+        sight.distances = new float[view.LayerCullDistances.Length];
+        sight.distances[creatureLayer] = creatureLayerSight;
 
         var animator = rig.AddComponent<Animator>();
         animator.Controller = Dip(HeightUnderWater - follow.height);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Duzev.Engine.Core;
 
 namespace Duzev.Game;
@@ -41,20 +40,6 @@ public class NPCAutoBattleRange : Component
             _found = true;
             return;
         }
-        Check(linked_npc!);
-    }
-
-    private void Check(NPCBehaviour npc)
-    {
-        bool inBattle = npc.state is NPCBehaviour.States.Agressive or NPCBehaviour.States.Panic;
-        if (Vector3.DistanceSquared(player!.position, Transform.Position) < agrro_range_sqr)
-        {
-            if (!inBattle)
-                npc.SetState(npc.coward ? NPCBehaviour.States.Panic : NPCBehaviour.States.Agressive);
-        }
-        else if (inBattle)
-        {
-            npc.SetState(NPCBehaviour.States.Idle);
-        }
+        ProximityHostility.Apply(linked_npc!, player!.position, agrro_range_sqr);
     }
 }

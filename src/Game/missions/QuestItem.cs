@@ -12,19 +12,11 @@ public class QuestItem : Component
     protected override void Start()
     {
         if (GetComponent<Food>() is { } food)
-            food.OnEat += Eaten;
+            food.OnEat += MissionCounting.Eaten;
         if (GetComponent<NPCBehaviour>() is { } npc)
         {
             npc.Init();
-            npc.OnDeath += Died;
+            npc.OnDeath += MissionCounting.Died;
         }
     }
-
-    private void Eaten(Food food)
-    {
-        MainConroller.Instance?.task_controller?.ItemEated(food);
-        World.Destroy(GameObject);
-    }
-
-    private static void Died(NPCBehaviour npc) => BotController.Instance?.OnNPCDie(npc);
 }

@@ -109,6 +109,8 @@ public sealed class GameSceneTests : FreshProgress
             Assert.True(parts.Count >= 3, creature.GameObject.Name);
             Assert.All(parts, part => Assert.Equal(Duzev.Content.Creatures.SeaLife.CreatureLayer, part.GameObject.Layer));
         }
+        // The camera takes its per-layer distances every frame.
+        _host.Step();
         var camera = _host.World.FindWithTag("MainCamera")!.GetComponent<Duzev.Engine.Rendering.Camera>()!;
         var spawner = _host.World.FindObjectOfType<BotController>()!;
         Assert.InRange(camera.CullDistance(Duzev.Content.Creatures.SeaLife.CreatureLayer), 100f, MathF.Sqrt(spawner.destroy_radius_sqr) - 20f);
