@@ -68,6 +68,9 @@ internal static class DesktopLauncher
         DesktopServices.Attach(world, headless: false, options.Dev);
         session?.BeforeLoad(world, scene, options);
         world.Scenes.LoadNow(scene);
+        // While the menu waits for the player, the code of play is compiled beside it.
+        if (scene == ContentScenes.StartScene)
+            CodeWarmUp.Start(typeof(GameScene).Assembly, typeof(MainConroller).Assembly, typeof(World).Assembly);
         if (options.Bot)
             AutoPilot.Engage(world);
         try
