@@ -24,7 +24,8 @@ public static class AidsGallery
         world.Scenes.Register(RadarView, w => HudGallery.Staged(w, controller =>
         {
             HudGallery.Dive(controller);
-            HudGallery.Opponent(controller, "Shark", new Vector3(-30f, 0f, 40f));
+            HudGallery.Opponent(controller, "Orca", new Vector3(-30f, 0f, 40f));
+            HudGallery.Opponent(controller, "Shark", new Vector3(25f, -4f, -40f));
             HudGallery.Opponent(controller, "Dolphin", new Vector3(35f, 2f, 25f));
             HudGallery.Opponent(controller, "Turtle", new Vector3(10f, -3f, -35f));
             HudGallery.Opponent(controller, "Fish", new Vector3(-12f, 0f, 14f));

@@ -9,7 +9,7 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The developer's aids in the "Game" scene, seen only in a development build (<c>--dev</c>, or a
-/// Debug build): the cheat panel on the left (a level, 10000 gold, teleports to the three places
+/// Debug build): the cheat panel right of the middle (a level, 10000 gold, teleports to the three places
 /// under "Willages", a coin flip), the creature ranges on F3, and the collider check of the
 /// scene's objects in the log at start. A release run shows none of it.
 /// </summary>
@@ -32,7 +32,7 @@ internal static class DevTools
         foreach (var (name, position) in Places)
             world.CreateObject(name, willages.Transform).Transform.Position = position;
 
-        var panel = HudParts.Rect(world, "DevPanel", hud.Transform, Vector2.Zero, new Vector2(36f, 334f), new Vector2(440f, 280f));
+        var panel = HudParts.Rect(world, "DevPanel", hud.Transform, new Vector2(1f, 0f), new Vector2(-300f, 450f), new Vector2(440f, 280f));
         // Before anything else, so a release build switches the panel off as it is made.
         panel.GameObject.AddComponent<isDebug>();
         HudParts.Image(panel, PanelColor, HudParts.RoundedPanel, sliced: true, hit: true);
