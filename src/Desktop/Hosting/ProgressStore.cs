@@ -40,7 +40,7 @@ internal static class ProgressStore
         }
         // The log goes beside the save only when this copy holds the save: two copies must not write one log.
         if (openLog && opening.Failure != StoreOpenFailure.InUse && DataFolderCheck.Problem(folder) is null)
-            Log.OpenFile(Path.Join(folder, "duzev.log"));
+            OpenLog(Path.Join(folder, "duzev.log"));
         foreach (var (kind, text) in openingLines)
             Report(kind, text);
 
@@ -54,6 +54,18 @@ internal static class ProgressStore
             : "the game goes on with its progress in memory, and says so on screen";
         Report(LogKind.Error, $"Progress cannot be saved: {opening.Reason}; {consequence}.");
         return Use(opening.SavedValues ?? new MemoryKeyValueStore { SaveProblem = opening.Reason });
+    }
+
+    private static void OpenLog(string path)
+    {
+        try
+        {
+            Log.OpenFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(LogKind.Error, $"The log file '{path}' cannot be written ({e.Message.TrimEnd('.')}); log lines go to the console only.");
+        }
     }
 
     private static IKeyValueStore Use(IKeyValueStore store)

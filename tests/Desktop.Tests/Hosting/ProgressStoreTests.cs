@@ -61,6 +61,18 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void ALogFileThatCannotBeWrittenIsReportedAndPlayGoesOn()
+    {
+        Directory.CreateDirectory(Path.Join(_folder, "duzev.log"));
+
+        var (store, errors) = Open(new DesktopOptions { DataDir = _folder }, playing: true, openLog: true);
+
+        Assert.IsType<SqliteKeyValueStore>(store);
+        Assert.Contains($"The log file '{Path.Join(_folder, "duzev.log")}' cannot be written", errors);
+        store!.Dispose();
+    }
+
+    [Fact]
     public void AMovedAsideSaveIsReportedOnStandardErrorAlsoWhenTheLogIsOffTheConsole()
     {
         File.WriteAllText(Path.Join(_folder, SaveLocation.SaveFileName), "not a save");
