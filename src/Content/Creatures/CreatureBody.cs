@@ -3,6 +3,7 @@ using Duzev.Content.Meshes;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
+using Duzev.Game;
 
 namespace Duzev.Content.Creatures;
 
@@ -16,8 +17,12 @@ internal static class CreatureBody
 {
     private const int Sides = 8;
 
-    /// <summary>Builds the parts and returns the head point (a child at the snout).</summary>
-    public static Transform Build(World world, Transform creature, CreatureKind kind)
+    /// <summary>
+    /// Builds the parts and returns the head point (a child at the snout). The eyes shine in
+    /// <paramref name="danger"/>, the creature's danger colour (harmless green unless given), so its
+    /// temper shows on its face.
+    /// </summary>
+    public static Transform Build(World world, Transform creature, CreatureKind kind, Color? danger = null)
     {
         float l = kind.Length, r = kind.Length * kind.Girth;
         var back = kind.Back;
@@ -54,6 +59,11 @@ internal static class CreatureBody
                 new Vector3(0f, 0f, -0.08f * l),
             }, back, kind.Fins, kind.Key + "Dorsal"), new Vector3(0f, 0.85f * r, 0.05f * l)));
         }
+        float eye = MathF.Max(0.035f * l, 0.18f);
+        var shine = danger ?? DangerPalette.Harmless;
+        var eyeMesh = SphereMesh.Build(eye, 1, shine, shine * 0.75f, kind.Key + "Eye");
+        parts.Add((eyeMesh, new Vector3(0.62f * r, 0.3f * r, 0.36f * l)));
+        parts.Add((eyeMesh, new Vector3(-0.62f * r, 0.3f * r, 0.36f * l)));
         // The trunk is drawn by the creature's own object: one joint fewer to carry along.
         creature.GameObject.AddComponent<MeshRenderer>().Mesh = MeshMerge.Combine(kind.Key + "Body", parts.ToArray());
 

@@ -8,7 +8,8 @@ namespace Duzev.Content.Creatures;
 /// <summary>
 /// Scenes for looking at the creatures one thing at a time (<c>--scene NAME</c>): the whole cast
 /// side by side, a fight (a shark bitten turns on the whale and bites back, a turtle flees), a
-/// death (the body rolls over and rises, offered as food), and the whale's leap out of the water.
+/// death (the body rolls over and rises, offered as food), the whale's leap out of the water, the
+/// food and air kinds side by side, and a shark close up that has just bitten the whale.
 /// Each runs the "Game" scene with a short script and stops the picture at its moment.
 /// </summary>
 public static class CreatureGallery
@@ -17,6 +18,8 @@ public static class CreatureGallery
     public const string Fight = "creatures-fight";
     public const string Death = "creatures-death";
     public const string Leap = "creatures-leap";
+    public const string Food = "creatures-food";
+    public const string Shark = "creatures-shark";
 
     private const float Depth = 30f;
 
@@ -48,6 +51,26 @@ public static class CreatureGallery
             var dolphin = Place(game, SeaCast.Dolphin.Key, new Vector3(6f, 2f, 16f));
             dolphin.trans.Rotation = dolphin.target_rotation = Rotations.Euler(0f, 70f, 0f);
             director.steps.Add((0.5f, () => dolphin.TakeDamage(1000f)));
+        }));
+        world.Scenes.Register(Food, w => Staged(w, 3f, (director, game) =>
+        {
+            float x = -(Pantry.All.Count - 1) * 6f;
+            foreach (var kind in Pantry.All)
+            {
+                var item = MonoPull.Instance!.Pop(kind.Key);
+                item.Transform.Position = game.player.position + new Vector3(x, 2f, 26f);
+                x += 12f;
+            }
+        }));
+        world.Scenes.Register(Shark, w => Staged(w, 1.2f, (director, game) =>
+        {
+            var shark = Place(game, SeaCast.Shark.Key, new Vector3(-7f, 1.5f, 14f));
+            shark.trans.Rotation = shark.target_rotation = Rotations.Euler(0f, 120f, 0f);
+            director.steps.Add((0.6f, () =>
+            {
+                shark.TakeDamage(game.player.damage);
+                game.player.TakeDamege(shark.damage, shark);
+            }));
         }));
         world.Scenes.Register(Leap, w => Staged(w, 1.05f, (director, game) =>
         {

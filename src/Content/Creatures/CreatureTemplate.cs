@@ -41,7 +41,7 @@ public static class CreatureTemplate
         var npc = obj.AddComponent<TBehaviour>();
         npc.anim = anim;
         npc.anim_ref = animRef;
-        npc.head = CreatureBody.Build(world, obj.Transform, kind);
+        npc.head = CreatureBody.Build(world, obj.Transform, kind, DangerPalette.ColorOf(DangerPalette.Of(kind.Damage, kind.HostileRange > 0f, kind.Coward)));
         npc.InteractableTrigger = MissionRange(world, obj.Transform, kind);
         npc.obj_interractable_type = InterractableType.Enemy;
         npc.type_of_food = FoodType.FoodSingle;

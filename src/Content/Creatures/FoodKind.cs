@@ -4,7 +4,10 @@ using Duzev.Game;
 
 namespace Duzev.Content.Creatures;
 
-/// <summary>A kind of food or air the whale finds in the sea: a cluster of little round shapes that gives a meal or a breath.</summary>
+/// <summary>
+/// A kind of food or air the whale finds in the sea and what it gives: food is a shimmering swarm
+/// of warm-coloured bits circling its middle, air a column of silver bubbles rising through it.
+/// </summary>
 public sealed class FoodKind
 {
     public required string Key { get; init; }
@@ -16,4 +19,8 @@ public sealed class FoodKind
     public required float BitSize { get; init; }
     /// <summary>Radius of the cluster, which is also the radius within which the whale can reach it.</summary>
     public required float Spread { get; init; }
+    /// <summary>How the bits move: circling as a swarm (food) or rising in a column (air).</summary>
+    public FoodMotion Motion { get; init; } = FoodMotion.Swarm;
+    /// <summary>Food only: bits shaped like little fish, facing the way they circle.</summary>
+    public bool Fishlike { get; init; }
 }

@@ -8,30 +8,47 @@ using Duzev.Game;
 
 namespace Duzev.Content.Creatures;
 
-/// <summary>Builds the template object of a food or air kind: a cluster of bits inside a reach volume.</summary>
+/// <summary>
+/// Builds the template object of a food or air kind: its moving bits, unlit so they keep their
+/// colour in the murk, inside a reach volume a little larger than they are, so the eat button
+/// comes up as the whale's reach meets them rather than when they touch its snout.
+/// </summary>
 public static class FoodTemplate
 {
     private static readonly float GoldenAngle = MathF.PI * (3f - MathF.Sqrt(5f));
+    private const float ReachMargin = 3f;
 
     public static GameObject Build(World world, Transform? parent, FoodKind kind)
     {
         var obj = world.CreateObject(kind.Key, parent);
         var reach = obj.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
-        reach.Radius = kind.Spread + 0.5f;
+        reach.Radius = kind.Spread + ReachMargin;
         var food = obj.AddComponent<Food>();
         food.obj_interractable_type = InterractableType.Food;
         food.type_of_food = kind.Type;
         food.values = kind.Gains;
         food.task_keys = new[] { kind.Key };
 
-        var bit = SphereMesh.Build(kind.BitSize, 1, kind.Color, kind.Color * 0.8f, kind.Key);
+        var bit = kind.Fishlike
+            ? BoxMesh.Build(new Vector3(0.35f, 0.5f, 1.6f) * kind.BitSize, kind.Color, kind.Color * 0.75f, kind.Key)
+            : SphereMesh.Build(kind.BitSize, 1, kind.Color, kind.Color * 0.8f, kind.Key);
+        var bits = new Transform[kind.Bits];
         for (int i = 0; i < kind.Bits; i++)
         {
             var part = world.CreateObject("Bit", obj.Transform);
             part.Transform.LocalPosition = SpreadPoint(i, kind.Bits) * kind.Spread;
-            part.AddComponent<MeshRenderer>().Mesh = bit;
+            var look = part.AddComponent<MeshRenderer>();
+            look.Mesh = bit;
+            look.Lit = false;
+            bits[i] = part.Transform;
         }
+        var swirl = obj.AddComponent<FoodSwirl>();
+        swirl.bits = bits;
+        swirl.motion = kind.Motion;
+        swirl.radius = kind.Spread;
+        swirl.column_height = kind.Spread * 2.4f;
+        swirl.face_along = kind.Fishlike;
         return obj;
     }
 

@@ -4,7 +4,7 @@ using Duzev.Game;
 
 namespace Duzev.Content.Creatures;
 
-/// <summary>The food and the air sources of the sea.</summary>
+/// <summary>The food and the air sources of the sea: food in warm colours that swarms, air silver and rising.</summary>
 public static class Pantry
 {
     /// <summary>A swarm of krill: one good meal.</summary>
@@ -13,9 +13,9 @@ public static class Pantry
         Key = "Krill",
         Type = FoodType.FoodSingle,
         Gains = new[] { new StatValuePair(StatType.hunger, 15), new StatValuePair(StatType.health, 3) },
-        Color = Color.FromHex(0xF2708A),
-        Bits = 14,
-        BitSize = 0.25f,
+        Color = Color.FromHex(0xFF7A66),
+        Bits = 18,
+        BitSize = 0.32f,
         Spread = 2.5f,
     };
 
@@ -25,10 +25,11 @@ public static class Pantry
         Key = "Sardines",
         Type = FoodType.FoodEndless,
         Gains = new[] { new StatValuePair(StatType.hunger, 4) },
-        Color = Color.FromHex(0xC8D4DE),
+        Color = Color.FromHex(0xF0C45A),
         Bits = 20,
-        BitSize = 0.3f,
+        BitSize = 0.45f,
         Spread = 4f,
+        Fishlike = true,
     };
 
     /// <summary>A big air bubble: one deep breath.</summary>
@@ -37,10 +38,11 @@ public static class Pantry
         Key = "AirBubble",
         Type = FoodType.WaterSingle,
         Gains = new[] { new StatValuePair(StatType.water, 35) },
-        Color = Color.FromHex(0xCFF3FF).WithAlpha(0.8f),
-        Bits = 3,
-        BitSize = 1.1f,
-        Spread = 1.4f,
+        Color = Color.FromHex(0xE6F7FF).WithAlpha(0.85f),
+        Bits = 7,
+        BitSize = 0.6f,
+        Spread = 1.6f,
+        Motion = FoodMotion.Column,
     };
 
     /// <summary>A pocket of air trapped in the deep that never runs out: a gulp at a time.</summary>
@@ -49,10 +51,11 @@ public static class Pantry
         Key = "AirPocket",
         Type = FoodType.WaterEndless,
         Gains = new[] { new StatValuePair(StatType.water, 6) },
-        Color = Color.FromHex(0xE2FAFF).WithAlpha(0.7f),
-        Bits = 9,
-        BitSize = 0.6f,
+        Color = Color.FromHex(0xF2FBFF).WithAlpha(0.8f),
+        Bits = 12,
+        BitSize = 0.45f,
         Spread = 3f,
+        Motion = FoodMotion.Column,
     };
 
     public static readonly IReadOnlyList<FoodKind> All = new[] { Krill, Sardines, AirBubble, AirPocket };

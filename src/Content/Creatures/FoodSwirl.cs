@@ -1,0 +1,77 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.Mathematics;
+using Duzev.Game;
+
+namespace Duzev.Content.Creatures;
+
+/// <summary>
+/// Moves the bits of a food or air source so each kind reads at a glance, even in the murk: a swarm
+/// circles, a column of bubbles rises. Only within <see cref="moving_distance"/> of the camera;
+/// beyond, the bits hold still, too far to tell. Cosmetic: the reach volume does not move.
+/// </summary>
+public sealed class FoodSwirl : Component
+{
+    public Transform[] bits = Array.Empty<Transform>();
+    public FoodMotion motion;
+    public float radius = 2.5f;
+    /// <summary>Height of a bubble column, and the bubbles' rise in units per second.</summary>
+    public float column_height = 6f;
+    public float rise_speed = 2f;
+    /// <summary>Whether the bits face the way they circle (little fish).</summary>
+    public bool face_along;
+    public float moving_distance = 90f;
+
+    private float[] _phase = Array.Empty<float>();
+    private float _clock;
+
+    protected override void Start()
+    {
+        _phase = new float[bits.Length];
+        // Spread evenly rather than at random, so every copy is the same swarm at another moment.
+        for (int i = 0; i < bits.Length; i++)
+            _phase[i] = (i + 0.5f) / bits.Length;
+        _clock = Transform.Position.X * 0.37f + Transform.Position.Z * 0.11f;
+    }
+
+    protected override void Update()
+    {
+        if (ViewPoint.Of(World) is not { } camera
+            || Vector3.DistanceSquared(camera.Position, Transform.Position) > moving_distance * moving_distance)
+            return;
+        _clock += Time.DeltaTime;
+        for (int i = 0; i < bits.Length; i++)
+        {
+            if (motion == FoodMotion.Column)
+                Rise(i);
+            else
+                Circle(i);
+        }
+    }
+
+    private void Circle(int i)
+    {
+        float phase = _phase[i];
+        float pace = 0.6f + 0.5f * phase;
+        float angle = phase * 2f * MathF.PI * 7f + _clock * pace * (i % 2 == 0 ? 1f : -1f);
+        float r = radius * (0.35f + 0.65f * ((phase * 5.3f) % 1f));
+        float y = radius * 0.5f * MathF.Sin(phase * 19f + _clock * 1.3f);
+        var at = new Vector3(MathF.Cos(angle) * r, y, MathF.Sin(angle) * r);
+        bits[i].LocalPosition = at;
+        if (face_along)
+        {
+            var along = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * (i % 2 == 0 ? 1f : -1f);
+            bits[i].LocalRotation = Rotations.YawToward(along);
+        }
+    }
+
+    private void Rise(int i)
+    {
+        float u = (_phase[i] + _clock * rise_speed / column_height) % 1f;
+        float wobble = _phase[i] * 23f + _clock * 3f;
+        float across = radius * 0.35f * ((_phase[i] * 7.7f) % 1f);
+        bits[i].LocalPosition = new Vector3(MathF.Cos(wobble) * across, (u - 0.5f) * column_height, MathF.Sin(wobble) * across);
+        // Bubbles swell a little as they rise.
+        bits[i].LocalScale = new Vector3(0.7f + 0.5f * u);
+    }
+}
