@@ -5,6 +5,7 @@ using Duzev.Content.Hud;
 using Duzev.Content.Services;
 using Duzev.Content.Menu;
 using Duzev.Content.Missions;
+using Duzev.Content.Worlds;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
@@ -25,6 +26,7 @@ public static class ContentScenes
         HudGallery.Register(world);
         AidsGallery.Register(world);
         CreatureGallery.Register(world);
+        WorldsGallery.Register(world);
         ServicesGallery.Register(world);
         HerdGallery.Register(world);
         MenuGallery.Register(world);

@@ -23,7 +23,9 @@ public static class CameraRig
     // surface, a deeper one has it 5 or more below. The whale starts 6 under, above the line.
     private const float HeightUnderWater = 2f;
     private const float LineBelowSurface = 7f;
-    private const float DipSeconds = 0.6f;
+    // The look switches at once, so the eye goes through the surface as fast as it can without a
+    // jump: it starts at full speed and eases into its place.
+    private const float DipSeconds = 0.3f;
     // Under water the eye looks up a little, at the whale rather than the floor below it.
     private const float UnderWaterPitch = -8f;
 
@@ -99,6 +101,10 @@ public static class CameraRig
 
     private static AnimationClip Move(string name, float fromHeight, float toHeight, float fromPitch, float toPitch) =>
         new AnimationClip(name, DipSeconds, loop: false)
-            .AddCurve(EyeName, AnimatedProperty.PositionY, AnimationCurve.EaseInOut(0f, fromHeight, DipSeconds, toHeight))
-            .AddCurve(EyeName, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, fromPitch, DipSeconds, toPitch));
+            .AddCurve(EyeName, AnimatedProperty.PositionY, EaseOut(fromHeight, toHeight))
+            .AddCurve(EyeName, AnimatedProperty.RotationX, EaseOut(fromPitch, toPitch));
+
+    // A cubic that leaves at three times the mean speed and arrives at rest.
+    private static AnimationCurve EaseOut(float from, float to) =>
+        new(new Keyframe(0f, from, 0f, 3f * (to - from) / DipSeconds), new Keyframe(DipSeconds, to));
 }
