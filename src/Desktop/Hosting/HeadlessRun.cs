@@ -30,6 +30,7 @@ internal static class HeadlessRun
         // Log lines would break the one-line summary on standard output; errors still go to standard error.
         Log.ToConsole = false;
         int frames;
+        double allocatedPerFrame;
         using var progress = ProgressStore.Open(options, playing: false)!;
         // Sound is mixed at the run's own pace: into --audio-out when given, and always counted.
         using var sound = new MixingAudioBackend(options.AudioOutFile is { } file ? File.Create(file) : null);
@@ -44,12 +45,23 @@ internal static class HeadlessRun
             host.Load(scene);
             if (options.Bot)
                 AutoPilot.Engage(host.World);
+            // Garbage made by play, not by building a scene: counted from the last load on.
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long framesBefore = host.World.Time.FrameCount;
+            host.World.Scenes.SceneLoaded += _ =>
+            {
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                framesBefore = host.World.Time.FrameCount;
+            };
             frames = session?.RunHeadless(host, options.Seconds) ?? host.RunSeconds(options.Seconds!.Value);
+            long played = host.World.Time.FrameCount - framesBefore;
+            allocatedPerFrame = played > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)played : 0;
             foreach (var error in capture.Errors)
                 Console.Error.WriteLine(error);
         }
         var world = host.World;
-        string summary = SummaryLine(world, scene, frames, $",\"sounds_played\":{JsonSerializer.Serialize(sound.Starts)}");
+        string summary = SummaryLine(world, scene, frames, string.Create(CultureInfo.InvariantCulture,
+            $",\"allocated_bytes_per_frame\":{allocatedPerFrame:0.0},\"sounds_played\":{JsonSerializer.Serialize(sound.Starts)}"));
         output.WriteLine(summary);
         int code = world.ExceptionCount > 0 ? 1 : 0;
         return session?.Finish(summary, code) ?? code;
