@@ -165,11 +165,12 @@ internal sealed class ReplayFile
         return buffer.ToArray();
     }
 
-    /// <summary>The summary as a replay compares it: the run's state, not the heap size.</summary>
+    /// <summary>The summary as a replay compares it: the run's state, not the heap size or the garbage made.</summary>
     public static JsonObject Comparable(string summaryLine)
     {
         var summary = JsonNode.Parse(summaryLine)!.AsObject();
         summary.Remove("managed_bytes");
+        summary.Remove("allocated_bytes_per_frame");
         return summary;
     }
 

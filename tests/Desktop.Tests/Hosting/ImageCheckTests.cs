@@ -4,6 +4,8 @@ using Raylib_cs;
 namespace Duzev.Desktop.Tests.Hosting;
 
 /// <summary>The check decodes real PNG files that Raylib writes, with no window or GPU involved.</summary>
+// Raylib reads and writes image files through static text buffers: one file at a time.
+[Collection(ProcessStateCollection.Name)]
 public sealed class ImageCheckTests : IDisposable
 {
     private const int Size = 32;

@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Duzev.Desktop.Tests.Hosting;
 
+// Raylib reads and writes image files through static text buffers: one file at a time.
+[Collection(ProcessStateCollection.Name)]
 public sealed class ImageCompareTests : IDisposable
 {
     private const int Size = 100;

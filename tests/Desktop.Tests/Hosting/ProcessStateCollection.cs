@@ -1,6 +1,6 @@
 namespace Duzev.Desktop.Tests.Hosting;
 
-/// <summary>Tests that redirect the console or set the process-wide progress and log run one at a time.</summary>
+/// <summary>Tests that redirect the console, set the process-wide progress and log, or read and write image files through Raylib run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessStateCollection
 {
