@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Duzev.Content;
 using Duzev.Desktop.Rendering;
 using Duzev.Desktop.Services;
@@ -77,6 +78,9 @@ internal static class DesktopLauncher
         {
             if (session is not null)
             {
+                // Ctrl+C or a kill signal ends a recording like closing the window, so the file is written.
+                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
                 int code = window.RunInteractive(world, session);
                 return session.Finish(HeadlessRun.SummaryLine(world, scene, session.Frames), code);
             }
@@ -89,6 +93,12 @@ internal static class DesktopLauncher
         finally
         {
             SettingsStore.Changed -= window.Apply;
+        }
+
+        void QuitOnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            world.RequestQuit();
         }
     }
 

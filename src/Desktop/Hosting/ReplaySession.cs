@@ -102,8 +102,15 @@ internal sealed class ReplaySession
                 _times.Add((host.FrameTime, false, screen));
             return frames;
         }
-        while (Next(out float dt, out _))
+        // The window going to the background and back reaches the game as it did in the recording.
+        bool inBackground = false;
+        while (Next(out float dt, out bool background))
         {
+            if (background != inBackground)
+            {
+                inBackground = background;
+                MainConroller.OnApplicationPause(background);
+            }
             ApplyScreen(host.World);
             host.World.Step(dt);
         }
