@@ -31,5 +31,6 @@ public static class ContentScenes
         HerdGallery.Register(world);
         MenuGallery.Register(world);
         MissionGallery.Register(world);
+        MissionAnimalsGallery.Register(world);
     }
 }

@@ -20,7 +20,8 @@ public static class CreatureHealthBar
     /// <summary>A bar <paramref name="width"/> world units wide, <paramref name="height"/> units above <paramref name="creature"/>'s origin.</summary>
     public static HealthIndicator Attach(World world, Transform creature, float height, float width, Danger danger)
     {
-        var bar = world.CreateObject("HealthBar", creature);
+        // "Health": the name by which a creature handed to a shoal loses its bar.
+        var bar = world.CreateObject("Health", creature);
         bar.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var indicator = bar.AddComponent<HealthIndicator>();
         indicator.sr_back = bar.AddComponent<WorldSprite>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
+using Duzev.Engine.Physics;
 
 namespace Duzev.Game;
 
@@ -19,6 +20,44 @@ public class NPCDance : Component
     private Transform? myTransform;
 
     public Transform MyTransform => myTransform ??= Transform;
+
+    /// <summary>
+    /// The children a creature handed to a shoal loses by name: its mission range, its health bar
+    /// and its spawn lock (those it has).
+    /// </summary>
+    public static readonly string[] CreatureOnlyChildren = { "InteractableTrigger", "Health", "SpawnLock" };
+
+    /// <summary>
+    /// Turns a creature into an animal of a shoal, at once: its creature behaviour goes, with the
+    /// components that work through it and the children of <see cref="CreatureOnlyChildren"/>, and
+    /// it dances toward <paramref name="target"/> at speed 7 and turn rate 2, known by <paramref name="key"/>.
+    /// </summary>
+    public static NPCDance TakeOver(GameObject creature, Transform target, string key)
+    {
+        var world = creature.World;
+        if (creature.GetComponent<NPCBehaviour>() is { } npc)
+        {
+            // Its animation swims on: the calm swim, never idling or chasing.
+            npc.anim.SetBool("Idle", false);
+            world.DestroyImmediate(npc);
+        }
+        foreach (var dependent in new Component?[] { creature.GetComponent<NPCAutoBattleRange>(), creature.GetComponent<EditorNPC_ranges>() })
+            world.DestroyImmediate(dependent);
+        foreach (var name in CreatureOnlyChildren)
+        {
+            if (creature.Transform.Find(name) is { } child)
+                world.DestroyImmediate(child.GameObject);
+        }
+        // It swims by position; a body pushed about by the crowd would fight the dance.
+        if (creature.GetComponent<Rigidbody>() is { } body)
+            body.IsKinematic = true;
+        var dance = creature.AddComponent<NPCDance>();
+        dance.speed = 7f;
+        dance.rotation_speed = 2f;
+        dance.target = target;
+        dance.Key = key;
+        return dance;
+    }
 
     protected override void FixedUpdate()
     {
