@@ -4,36 +4,62 @@ using Duzev.Engine.Core;
 namespace Duzev.Game;
 
 /// <summary>
-/// Keeps its object behind and above a target, looking a little ahead of it. It follows the
-/// target's heading only (not its pitch or roll), and eases toward its place so turns read smoothly.
+/// Keeps its object behind, above and a little to the right of a target, looking ahead of it, so
+/// the view shows the side of the whale's head and the sea it swims into. It follows the target's
+/// heading only (not its pitch or roll): the heading swings round smoothly after a turn, while
+/// along the heading the camera keeps its distance exactly, so a fast whale never pulls away from
+/// it; the height eases after dives and rises.
 /// </summary>
 public class FollowCamera : Component
 {
     public Transform target = null!;
-    public float distance = 32f;
-    public float height = 10f;
-    public float look_ahead = 12f;
+    public float distance = 28f;
+    public float height = 11f;
+    /// <summary>Units to the target's right, so the camera sees past the body to the face.</summary>
+    public float side = 5f;
+    public float look_ahead = 22f;
 
-    /// <summary>How fast the camera closes the gap, per second; higher is stiffer.</summary>
-    public float sharpness = 4f;
+    /// <summary>How fast the view swings round after the target's heading, per second; higher is stiffer.</summary>
+    public float sharpness = 5f;
+    /// <summary>How fast the camera's height follows the target's, per second.</summary>
+    public float height_sharpness = 4f;
 
-    protected override void Start() => Transform.Position = DesiredPosition(Heading());
+    private float _yaw;
+    private float _height;
+
+    protected override void Start()
+    {
+        _yaw = HeadingYaw();
+        _height = target.DrawnPosition.Y + height;
+        Place();
+    }
 
     protected override void LateUpdate()
     {
-        var heading = Heading();
-        float follow = 1f - MathF.Exp(-sharpness * Time.DeltaTime);
-        Transform.Position = Vector3.Lerp(Transform.Position, DesiredPosition(heading), follow);
-        Transform.LookAt(target.DrawnPosition + heading * look_ahead);
+        float dt = Time.DeltaTime;
+        float delta = Remainder(HeadingYaw() - _yaw);
+        _yaw = Remainder(_yaw + delta * (1f - MathF.Exp(-sharpness * dt)));
+        _height += (target.DrawnPosition.Y + height - _height) * (1f - MathF.Exp(-height_sharpness * dt));
+        Place();
     }
 
     // The whale as drawn, so the camera moves with it in every frame, not only in physics steps.
-    private Vector3 DesiredPosition(Vector3 heading) => target.DrawnPosition - heading * distance + Vector3.UnitY * height;
+    private void Place()
+    {
+        var heading = new Vector3(MathF.Sin(_yaw), 0f, MathF.Cos(_yaw));
+        var right = new Vector3(heading.Z, 0f, -heading.X);
+        var drawn = target.DrawnPosition;
+        var position = drawn - heading * distance + right * side;
+        Transform.Position = position with { Y = _height };
+        Transform.LookAt(drawn + heading * look_ahead);
+    }
 
-    private Vector3 Heading()
+    // Radians, clockwise seen from above: 0 faces +Z, π/2 faces +X.
+    private float HeadingYaw()
     {
         var forward = target.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        return flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        return forward.X * forward.X + forward.Z * forward.Z > 1e-6f ? MathF.Atan2(forward.X, forward.Z) : _yaw;
     }
+
+    private static float Remainder(float radians) => MathF.IEEERemainder(radians, 2f * MathF.PI);
 }
