@@ -8,6 +8,7 @@ using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.Storage;
 using Duzev.Engine.UI;
 using Duzev.Game;
 using Raylib_cs;
@@ -31,6 +32,10 @@ internal sealed class WindowHost : IDisposable
     private UiEventSystem? _lastUi;
     private InputSystem? _lastInput;
     private readonly bool _vsyncAllowed;
+    private readonly string _screenshotFolder;
+    // What the settings asked for last: F11 and dragging the window's edge change the window without them.
+    private bool _fullscreenSetting;
+    private (int Width, int Height) _sizeSetting;
 
     /// <summary>
     /// Opens the window at the size and mode the command line asks for, or else the one in
@@ -38,6 +43,9 @@ internal sealed class WindowHost : IDisposable
     /// </summary>
     public WindowHost(DesktopOptions options, GameSettings settings, bool vsync, bool sound)
     {
+        _screenshotFolder = Path.Join(SaveLocation.DataFolder(options.DataDir), "screenshots");
+        _fullscreenSetting = settings.Fullscreen;
+        _sizeSetting = (settings.WindowWidth, settings.WindowHeight);
         var flags = ConfigFlags.ResizableWindow;
         _vsyncAllowed = vsync;
         if (vsync && settings.VSync)
@@ -67,10 +75,18 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Follows settings changed during play: full screen or not, the window's size, vsync and the render scale.</summary>
     public void Apply(GameSettings settings)
     {
-        if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
-            Raylib.ToggleBorderlessWindowed();
-        if (!settings.Fullscreen && (Raylib.GetScreenWidth() != settings.WindowWidth || Raylib.GetScreenHeight() != settings.WindowHeight))
-            Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
+        if (settings.Fullscreen != _fullscreenSetting)
+        {
+            _fullscreenSetting = settings.Fullscreen;
+            if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                Raylib.ToggleBorderlessWindowed();
+        }
+        if ((settings.WindowWidth, settings.WindowHeight) != _sizeSetting)
+        {
+            _sizeSetting = (settings.WindowWidth, settings.WindowHeight);
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
+        }
         if (_vsyncAllowed && settings.VSync)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
@@ -141,7 +157,8 @@ internal sealed class WindowHost : IDisposable
     /// <summary>One frame of <paramref name="deltaTime"/> seconds; with <paramref name="captureTo"/> the drawn frame is also saved there.</summary>
     public void Frame(World world, float deltaTime, string? captureTo = null)
     {
-        HandleWindowKeys();
+        if (HandleWindowKeys())
+            captureTo ??= NextScreenshot();
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         var screen = new Vector2(width, height);
@@ -249,11 +266,20 @@ internal sealed class WindowHost : IDisposable
             Log.Info($"Drawing the 3D scene at {RenderScale * 100f:0}% of the window's resolution to keep up 60 frames a second; --render-scale 1 keeps it full.");
     }
 
-    private static void HandleWindowKeys()
+    // True when F12 asks for a screenshot of this frame.
+    private static bool HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    private string NextScreenshot()
+    {
+        string file = Path.Join(_screenshotFolder, $"shot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        Log.Info($"Screenshot saved to '{file}'.");
+        return file;
     }
 
     private static void Capture(string file)

@@ -91,6 +91,14 @@ public class TutorialController : Component
     {
         if (World.GetSystem<InputSystem>() is not { } input || Current is not { } shown || !KeyFocus.Of(World).Allows(GameObject))
             return;
+        // An ad that opened before the tutorial hands back a running game when it closes: the
+        // tutorial keeps the game paused, and the joystick as its step wants it, while it is shown.
+        if (MainConroller.Instance is { } controller)
+        {
+            if (Time.TimeScale > 0f)
+                controller.Pause();
+            controller.MCR.Visible = shown.show_stick;
+        }
         if (shown.refered_object is { } lifted)
         {
             if (input.GetKeyDown(lifted == whale_menu ? whale_menu_key : upgrages_key))

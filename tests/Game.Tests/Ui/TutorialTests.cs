@@ -47,6 +47,21 @@ public sealed class TutorialTests : FreshProgress
     }
 
     [Fact]
+    public void AnAdThatHandsBackARunningGameLeavesTheTutorialPausedWithItsJoystick()
+    {
+        Start();
+        // As the start-up interstitial does when it closes: the time and the stick as they were before the tutorial.
+        _scene.Host.World.Time.TimeScale = 1f;
+        _scene.Host.World.GetSystem<InputSystem>()!.Joystick.Visible = true;
+
+        _scene.Step();
+
+        Assert.Equal(0f, _scene.Host.World.Time.TimeScale);
+        Assert.False(Stick);
+        Assert.Equal(0, Tutor.step);
+    }
+
+    [Fact]
     public void AStoredFlagOfOneSkipsTheTutorial()
     {
         StoreSavedProgress(("TutorialCompleted", 1));
