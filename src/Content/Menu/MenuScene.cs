@@ -27,6 +27,7 @@ public static class MenuScene
     {
         StaticData.Init();
         SoundBank.Build(world);
+        SoundBank.MenuMusic(world);
         world.GetOrAddSystem<InputSystem>().Joystick.Visible = false;
         Backdrop(world);
 

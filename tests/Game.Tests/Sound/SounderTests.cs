@@ -143,7 +143,7 @@ public sealed class SounderTests : FreshProgress
     }
 
     [Fact]
-    public void EveryButtonOfTheSceneHiddenOnesTooSoundsWhenClicked()
+    public void EveryButtonHiddenOnesTooSoundsWhenClickedButTheCooldownActions()
     {
         AddClips(("BtnDown", 0.1f));
         var world = new World();
@@ -152,11 +152,14 @@ public sealed class SounderTests : FreshProgress
         var shown = world.CreateObject("Play").AddComponent<Duzev.Engine.UI.UiButton>();
         var hidden = world.CreateObject("Menu").AddComponent<Duzev.Engine.UI.UiButton>();
         hidden.GameObject.SetActive(false);
+        var bite = world.CreateObject("Bite").AddComponent<Duzev.Engine.UI.UiButton>();
+        bite.GameObject.AddComponent<CD_Button>();
         world.Step(Frame);
 
         hidden.GameObject.SetActive(true);
         shown.Press();
         hidden.Press();
+        bite.Press();
 
         Assert.Equal(2, sounder.sources.Count(s => s.IsPlaying && s.Clip!.Name == "BtnDown"));
     }
