@@ -89,16 +89,20 @@ public partial class MainConroller : Component, ISummaryProvider
         number.Transform.Translate(player.trans.TransformDirection(RewardPopupOffset), Space.World);
     }
 
-    /// <summary>Hides the joystick and freezes the game (time scale 0).</summary>
+    /// <summary>Hides the joystick and freezes the game (time scale 0); under an ad, it stays frozen when the ad ends.</summary>
     public void Pause()
     {
         MCR.Visible = false;
-        Time.TimeScale = 0f;
+        if (HTAdsManager.Instance?.SetAfterAd(0f, stickVisible: false) != true)
+            Time.TimeScale = 0f;
     }
 
-    /// <summary>Resumes the game (time scale 1), showing the joystick first if <paramref name="showStick"/>; otherwise the joystick stays as it is.</summary>
+    /// <summary>Resumes the game (time scale 1), showing the joystick first if <paramref name="showStick"/>; otherwise the joystick stays as it is. Under an ad, it resumes when the ad ends.</summary>
     public void Play(bool showStick)
     {
+        // Under an ad the game stays paused until the ad ends.
+        if (HTAdsManager.Instance?.SetAfterAd(1f, showStick ? true : null) == true)
+            return;
         if (showStick)
             MCR.Visible = true;
         Time.TimeScale = 1f;

@@ -251,6 +251,22 @@ public class HTAdsManager : Component
         Time.TimeScale = 0f;
     }
 
+    /// <summary>
+    /// While an ad is up, makes <paramref name="timeScale"/> (and the stick's look, unless null) what
+    /// the ad puts back when it ends, and returns true: a screen that pauses or resumes the game
+    /// under an ad (the tutorial opening behind the start-up interstitial) keeps its say. False,
+    /// with nothing changed, when no ad is up.
+    /// </summary>
+    public bool SetAfterAd(float timeScale, bool? stickVisible)
+    {
+        if (timeScaleBeforeAd is null)
+            return false;
+        timeScaleBeforeAd = timeScale;
+        if (stickVisible is { } visible)
+            stickBeforeAd = visible;
+        return true;
+    }
+
     private void ResumeAfterAd()
     {
         if (timeScaleBeforeAd is not { } timeScale)
