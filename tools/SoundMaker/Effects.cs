@@ -5,6 +5,10 @@ namespace Duzev.Tools.SoundMaker;
 /// <summary>The one-shot clips, each layered from the instruments in <see cref="Voices"/>.</summary>
 internal static class Effects
 {
+    // Effects overlap each other and the music (a bite and the hurt it causes come together), so
+    // each keeps well under full scale: a brawl over the music still does not clip.
+    private const float Headroom = 0.65f;
+
     /// <summary>The whale's bite: water rushing into the opening jaw, then the heavy clamp and a puff of bubbles.</summary>
     public static Track Bite()
     {
@@ -15,7 +19,7 @@ internal static class Effects
         track.Add(clamp, Noise(0.05f, 12, Pass.High, _ => 2500f, t => Shape.Hit(t, 0.0005f, 0.008f)), 0.8f);
         track.Add(clamp + 0.004f, Noise(0.12f, 13, Pass.Low, t => 1800f - t * 9000f, t => Shape.Hit(t, 0.001f, 0.03f)), 0.6f);
         Bubbles(track, 14, 7, clamp + 0.03f, 0.45f, 250f, 700f, 0.35f);
-        return track.Saturate(1.5f).Normalize(0.9f).Edges();
+        return track.Saturate(1.5f).Normalize(Headroom * 0.9f).Edges();
     }
 
     /// <summary>A creature struck: a dull body thud with a crunch on top.</summary>
@@ -26,7 +30,7 @@ internal static class Effects
         track.Add(0f, Noise(0.12f, 21, Pass.Band, t => 1400f - t * 4000f, t => Shape.Hit(t, 0.001f, 0.035f), q: 2f), 0.9f);
         track.Add(0.012f, Noise(0.06f, 22, Pass.High, _ => 3000f, t => Shape.Hit(t, 0.001f, 0.012f)), 0.4f);
         Bubbles(track, 23, 3, 0.05f, 0.25f, 400f, 900f, 0.2f);
-        return track.Saturate(2.5f).Normalize(0.85f).Edges();
+        return track.Saturate(2.5f).Normalize(Headroom * 0.85f).Edges();
     }
 
     /// <summary>A creature's bite: a quick lunge and two sharp snaps of small teeth.</summary>
@@ -39,7 +43,7 @@ internal static class Effects
             track.Add(at, Noise(0.04f, (uint)(32 + at * 100), Pass.High, _ => 2200f, t => Shape.Hit(t, 0.0005f, 0.006f)), 1f);
             track.Add(at, Tone(0.08f, t => Shape.Glide(t, 520f, 220f, 0.04f), t => Shape.Hit(t, 0.001f, 0.02f), 1f, 0.3f), 0.6f);
         }
-        return track.Saturate(2f).Normalize(0.8f).Edges();
+        return track.Saturate(2f).Normalize(Headroom * 0.8f).Edges();
     }
 
     /// <summary>Eating: two wet munches and a swallowing gulp.</summary>
@@ -55,7 +59,7 @@ internal static class Effects
         track.Add(0.3f, Tone(0.22f, t => Shape.Glide(t, 160f, 420f, 0.16f), t => Shape.Hit(t, 0.02f, 0.06f), 1f, 0.3f), 0.9f);
         track.Add(0.3f, Tone(0.2f, _ => 70f, t => Shape.Hit(t, 0.01f, 0.06f)), 0.5f);
         Bubbles(track, 43, 4, 0.4f, 0.58f, 350f, 800f, 0.25f);
-        return track.Normalize(0.85f).Edges();
+        return track.Normalize(Headroom * 0.85f).Edges();
     }
 
     /// <summary>Drinking (and the push into a leap): a run of gulping bubbles over a slosh.</summary>
@@ -72,7 +76,7 @@ internal static class Effects
             at += random.Range(0.06f, 0.11f);
         }
         Bubbles(track, 53, 10, 0.05f, 0.7f, 700f, 1600f, 0.25f);
-        return track.Normalize(0.85f).Edges();
+        return track.Normalize(Headroom * 0.85f).Edges();
     }
 
     /// <summary>A leap: air rushing past a body rising out of the sea.</summary>
@@ -81,7 +85,7 @@ internal static class Effects
         var track = new Track(0.8f);
         track.Add(0f, Noise(0.8f, 61, Pass.Band, t => 350f + 3200f * t, t => Shape.Swell(t, 0f, 0.8f), q: 0.9f), 1f);
         track.Add(0f, Noise(0.8f, 62, Pass.Low, _ => 180f, t => Shape.Swell(t, 0f, 0.5f)), 0.8f);
-        return track.Normalize(0.75f).Edges(0.01f, 0.05f);
+        return track.Normalize(Headroom * 0.75f).Edges(0.01f, 0.05f);
     }
 
     /// <summary>Falling into the water: the slap of the impact, the low boom of the plunge, a cloud of bubbles.</summary>
@@ -93,7 +97,7 @@ internal static class Effects
         track.Add(0.01f, Tone(0.5f, t => Shape.Glide(t, 80f, 38f, 0.3f), t => Shape.Hit(t, 0.01f, 0.12f)), 0.8f);
         Bubbles(track, 73, 22, 0.08f, 1.0f, 180f, 650f, 0.45f);
         Bubbles(track, 74, 10, 0.1f, 0.6f, 800f, 1500f, 0.2f);
-        return track.Saturate(1.3f).Normalize(0.9f).Edges();
+        return track.Saturate(1.3f).Normalize(Headroom * 0.9f).Edges();
     }
 
     /// <summary>Breaking out of the water: a sheet of water tearing, then falling droplets.</summary>
@@ -109,7 +113,7 @@ internal static class Effects
             float frequency = random.Range(900f, 2600f);
             track.Add(at, Bubble(frequency, random.Range(0.015f, 0.035f), rise: 1.2f), random.Range(0.15f, 0.5f) * (1.1f - at));
         }
-        return track.Normalize(0.8f).Edges();
+        return track.Normalize(Headroom * 0.8f).Edges();
     }
 
     /// <summary>A dash: a surge of water pushed aside, a deep rumble and a trail of bubbles.</summary>
@@ -119,7 +123,7 @@ internal static class Effects
         track.Add(0f, Noise(0.8f, 91, Pass.Low, t => 200f + 900f * Shape.Swell(t, 0f, 0.6f), t => Shape.Swell(t, 0f, 0.75f), q: 1.4f), 1f);
         track.Add(0f, Tone(0.7f, _ => 52f, t => Shape.Swell(t, 0f, 0.7f), 1f, 0.3f), 0.5f);
         Bubbles(track, 92, 14, 0.2f, 0.78f, 300f, 900f, 0.3f);
-        return track.Normalize(0.8f).Edges(0.01f, 0.05f);
+        return track.Normalize(Headroom * 0.8f).Edges(0.01f, 0.05f);
     }
 
     /// <summary>The whale's last call: a long, falling moan with a slow tremble, over a deep swell.</summary>
@@ -142,7 +146,7 @@ internal static class Effects
         }
         track.Add(0f, shaped, 1f);
         track.Add(0f, Tone(2.3f, t => Shape.Glide(t, 50f, 40f, 2.3f), t => Shape.Note(t, 2.3f, 0.4f, 1f)), 0.4f);
-        return track.Reverb(0.5f, 0.7f).Normalize(0.85f).Edges(0.005f, 0.1f);
+        return track.Reverb(0.5f, 0.7f).Normalize(Headroom * 0.85f).Edges(0.005f, 0.1f);
     }
 
     /// <summary>A level gained: a bright rising arpeggio ending on a held shimmer.</summary>
@@ -153,7 +157,7 @@ internal static class Effects
         for (int i = 0; i < notes.Length; i++)
             track.Add(i * 0.085f, Bell(Shape.Pitch(notes[i]), 0.9f), 0.7f);
         track.Add(0.34f, Pad(new[] { Shape.Pitch(15), Shape.Pitch(19), Shape.Pitch(22) }, 0.9f, 0.05f, 0.6f, 0.1f), 0.12f);
-        return track.Reverb(0.35f, 0.5f).Normalize(0.85f).Edges();
+        return track.Reverb(0.35f, 0.5f).Normalize(Headroom * 0.85f).Edges();
     }
 
     /// <summary>A mission won: a rising fanfare into a full, held major chord with sparkles.</summary>
@@ -174,7 +178,7 @@ internal static class Effects
         var random = new Noise(101);
         for (int i = 0; i < 8; i++)
             track.Add(0.6f + i * 0.12f, Bell(Shape.Pitch(15 + 12 * random.Range(0f, 1f)), 0.4f), 0.12f);
-        return track.Reverb(0.4f, 0.6f).Normalize(0.85f).Edges(0.002f, 0.1f);
+        return track.Reverb(0.4f, 0.6f).Normalize(Headroom * 0.85f).Edges(0.002f, 0.1f);
     }
 
     /// <summary>A coin counted: two quick, bright pings a fourth apart.</summary>
@@ -183,7 +187,7 @@ internal static class Effects
         var track = new Track(0.25f);
         track.Add(0f, Bell(Shape.Pitch(14), 0.2f, 0.7f), 0.6f);
         track.Add(0.045f, Bell(Shape.Pitch(19), 0.2f, 0.7f), 0.8f);
-        return track.Normalize(0.7f).Edges();
+        return track.Normalize(Headroom * 0.7f).Edges();
     }
 
     /// <summary>A button pressed: a small rounded pop with a soft click.</summary>
@@ -192,7 +196,7 @@ internal static class Effects
         var track = new Track(0.1f);
         track.Add(0f, Tone(0.09f, t => Shape.Glide(t, 950f, 480f, 0.03f), t => Shape.Hit(t, 0.001f, 0.018f)), 1f);
         track.Add(0f, Noise(0.02f, 111, Pass.High, _ => 4000f, t => Shape.Hit(t, 0.0003f, 0.003f)), 0.4f);
-        return track.Normalize(0.6f).Edges(0.0005f, 0.01f);
+        return track.Normalize(Headroom * 0.6f).Edges(0.0005f, 0.01f);
     }
 
     /// <summary>Breathing at the surface: the spout's rushing blow, the spray falling, then a slow deep breath in.</summary>
@@ -206,7 +210,7 @@ internal static class Effects
         for (int i = 0; i < 10; i++)
             track.Add(random.Range(0.3f, 0.85f), Bubble(random.Range(1200f, 2800f), 0.02f, 1f), 0.08f);
         track.Add(0.85f, Noise(0.7f, 125, Pass.Band, t => 450f + 500f * t, t => Shape.Note(t, 0.7f, 0.45f, 0.08f), q: 0.8f), 0.45f);
-        return track.Normalize(0.85f).Edges(0.005f, 0.05f);
+        return track.Normalize(Headroom * 0.85f).Edges(0.005f, 0.05f);
     }
 
     /// <summary>
@@ -225,6 +229,6 @@ internal static class Effects
             }
             foreach (float at in new[] { 0f, 1f })
                 track.Add(at, Noise(1f, (uint)(140 + at), Pass.Band, t => 250f + 500f * Shape.Swell(t, 0f, 1f), t => Shape.Swell(t, 0f, 1f), q: 1f), 1f);
-        }).Normalize(0.6f);
+        }).Normalize(Headroom * 0.6f);
     }
 }
