@@ -26,7 +26,11 @@ internal static class UpgradeWindow
         HudParts.Image(page, HudPalette.Panel.WithAlpha(1f), HudParts.RoundedPanel, sliced: true, hit: true);
         HudParts.Text(HudParts.Rect(world, "Title", page.Transform, Vector2.Zero, new Vector2(48f, 32f), new Vector2(500f, 70f)),
             "Upgrades", 56f, TextAlignment.MiddleLeft, HudPalette.Text);
-        var gold = HudParts.Text(HudParts.Rect(world, "Gold", page.Transform, new Vector2(1f, 0f), new Vector2(-150f, 40f), new Vector2(300f, 60f)),
+        // The page covers the window's own close button, so it has one of its own.
+        var close = HudParts.RoundButton(world, "Close", page.Transform, new Vector2(1f, 0f), new Vector2(-70f, 70f), 84f,
+            HudPalette.AttackFace, HudIcons.Glyph("close", HudIcons.Cross), "Esc");
+        close.OnClick.AddListener(() => window.GameObject.SetActive(false));
+        var gold = HudParts.Text(HudParts.Rect(world, "Gold", page.Transform, new Vector2(1f, 0f), new Vector2(-130f, 40f), new Vector2(300f, 60f)),
             "0", 46f, TextAlignment.MiddleRight, HudPalette.Energy);
 
         var box = page.GameObject.AddComponent<UpgradeBox>();
@@ -64,7 +68,7 @@ internal static class UpgradeWindow
     private static UpgradeItem Row(World world, Transform page, int index, string name, Color colour, Action<IconPainter> icon,
         UpgradeBox box, StatType stat, HudShortcuts keys)
     {
-        float y = 130f + index * 96f;
+        float y = 150f + index * 92f;
         var row = HudParts.Rect(world, name, page, Vector2.Zero, new Vector2(48f, y), new Vector2(804f, 80f));
         HudParts.Image(HudParts.Rect(world, "Icon", row.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f)), colour,
             HudIcons.Glyph(name, icon)).PreserveAspect = true;
