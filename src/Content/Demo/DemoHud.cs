@@ -45,7 +45,8 @@ public static class DemoHud
         cycler.period = 4f;
         // The stick keeps its place in the layout, as the game's HUD does it.
         Rect(world, "Joystick", canvas.Transform, new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(220f, 220f)).AddComponent<JoystickArea>();
-        Label(world, "Key", gauge.Transform, Vector2.Zero, new Vector2(150f, 150f), "Q", 64f, Color.White).Alignment = TextAlignment.MiddleCenter;
+        // Named for what it shows: a cooldown filling up, as the game's action buttons show theirs.
+        Label(world, "Caption", gauge.Transform, Vector2.Zero, new Vector2(150f, 150f), "cooldown", 24f, Color.White).Alignment = TextAlignment.MiddleCenter;
     }
 
     private static void Bar(World world, Transform parent, string name, Vector2 position, Color color, float phase)

@@ -59,8 +59,10 @@ public static class DemoScene
 
         Place(world, "Boulder", SphereMesh.Build(5f, 1, Color.FromHex(0x9a8f86), Color.FromHex(0x5f5750)), new Vector3(-30f, DemoSeaFloor.HeightAt(-30f, 90f) + 2f, 90f));
         Place(world, "Pearl", SphereMesh.Build(2.5f, 3, Color.FromHex(0xfff6f0), Color.FromHex(0xd0c0c8)), new Vector3(22f, 76f, 70f));
-        Place(world, "Buoy", CapsuleMesh.Build(1.6f, 9f, 10, 3, Color.FromHex(0xe04a3a), Color.FromHex(0xf0f0f0)), new Vector3(-12f, WaterLevel + 1f, 40f))
-            .Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
+        // A marker buoy stands upright, half in the water, with a cone for its top mark.
+        Place(world, "Buoy", CapsuleMesh.Build(1.6f, 7f, 10, 3, Color.FromHex(0xe04a3a), Color.FromHex(0xf0f0f0)), new Vector3(-12f, WaterLevel + 0.5f, 40f));
+        Place(world, "BuoyMark", ConeMesh.Build(1.2f, 2.2f, 8, Color.FromHex(0x202428), Color.FromHex(0x202428)), new Vector3(-12f, WaterLevel + 4.2f, 40f))
+            .Transform.Rotation = Rotations.Euler(-90f, 0f, 0f);
         Place(world, "Crate", BoxMesh.Build(new Vector3(4f, 4f, 4f), Color.FromHex(0xb08850), Color.FromHex(0x8a6a3c)), new Vector3(36f, DemoSeaFloor.HeightAt(36f, 60f) + 1.5f, 60f))
             .Transform.Rotation = Rotations.Euler(0f, 30f, 8f);
         for (int i = 0; i < 6; i++)

@@ -21,7 +21,8 @@ public static class SeaGallery
     {
         world.Scenes.Register(Above, w => Staged(w, Vector2.Zero, whaleDepth: 6f, rowDepths: (3f, 9f)));
         world.Scenes.Register(Below, w => Staged(w, Vector2.Zero, whaleDepth: 170f, rowDepths: (160f, 185f)));
-        world.Scenes.Register(Shore, w => Staged(w, new Vector2(40f, 60f), whaleDepth: 2f, rowDepths: (2f, 6f)));
+        // Close to the island ahead of the start, its beach and slopes filling the view.
+        world.Scenes.Register(Shore, w => Staged(w, new Vector2(40f, 215f), whaleDepth: 2f, rowDepths: (2f, 6f)));
     }
 
     private static void Staged(World world, Vector2 whaleAt, float whaleDepth, (float Shallow, float Deep) rowDepths)

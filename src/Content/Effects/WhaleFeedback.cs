@@ -37,6 +37,8 @@ public sealed class WhaleFeedback : Component
     private NPCBehaviour? _hurtBy;
     private MeshRenderer[] _whaleLooks = Array.Empty<MeshRenderer>();
     private readonly Flash[] _flashes = new Flash[FlashSlots];
+    // Each creature's looks, found at its first bite: creatures are pooled, so this stays small.
+    private readonly Dictionary<NPCBehaviour, MeshRenderer[]> _creatureLooks = new();
     private int _nextFlash;
     private int _hunger = -1, _water = -1;
 
@@ -129,7 +131,9 @@ public sealed class WhaleFeedback : Component
         if (_hurtFrame == Time.FrameCount && ReferenceEquals(_hurtBy, creature))
             return;
         Puff(creature.head.Position);
-        StartFlash(creature.GameObject.GetComponentsInChildren<MeshRenderer>().ToArray());
+        if (!_creatureLooks.TryGetValue(creature, out var looks))
+            _creatureLooks[creature] = looks = creature.GameObject.GetComponentsInChildren<MeshRenderer>().ToArray();
+        StartFlash(looks);
     }
 
     private void Puff(Vector3 at) => spray.Emit(at, Vector3.UnitY, 12, 3.5f, 1f, 0.9f, 0.7f, Blood, 0.5f, 2.5f);
@@ -159,7 +163,8 @@ public sealed class WhaleFeedback : Component
         if (slot.Left > 0f)
             Restore(ref slot);
         slot.Looks = looks;
-        slot.Tints = new Color[looks.Length];
+        if (slot.Tints is null || slot.Tints.Length < looks.Length)
+            slot.Tints = new Color[looks.Length];
         for (int i = 0; i < looks.Length; i++)
         {
             // A look still red from an earlier flash goes back to plain.
@@ -186,7 +191,7 @@ public sealed class WhaleFeedback : Component
     {
         for (int i = 0; i < slot.Looks.Length; i++)
         {
-            if (EngineObject.Alive(slot.Looks[i]))
+            if (Alive(slot.Looks[i]))
                 slot.Looks[i].Tint = slot.Tints[i];
         }
         slot.Left = 0f;

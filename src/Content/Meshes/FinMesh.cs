@@ -14,13 +14,7 @@ public static class FinMesh
     /// </summary>
     public static Mesh Build(IReadOnlyList<Vector3> outline, Color root, Color tip, string name = "Fin")
     {
-        if (outline.Count < 3)
-            throw new ArgumentException("A fin needs at least three points.", nameof(outline));
-        float reach = 0f;
-        foreach (var p in outline)
-            reach = MathF.Max(reach, Vector3.Distance(p, outline[0]));
-
-        var builder = new MeshBuilder();
+        var builder = Start(outline, out float reach);
         for (int i = 1; i + 1 < outline.Count; i++)
         {
             var a = outline[0];
@@ -32,5 +26,50 @@ public static class FinMesh
         return builder.ToMesh(name);
 
         Color Shade(Vector3 p) => Color.Lerp(root, tip, reach > 0f ? Vector3.Distance(p, outline[0]) / reach : 0f);
+    }
+
+    /// <summary>
+    /// The same fan given <paramref name="thickness"/> at its root, thinning to a third of it at the
+    /// point farthest away: two faces and a rim, so the part keeps a body when seen edge-on.
+    /// </summary>
+    public static Mesh BuildThick(IReadOnlyList<Vector3> outline, float thickness, Color root, Color tip, string name = "Fin")
+    {
+        var builder = Start(outline, out float reach);
+        var normal = Vector3.Normalize(Vector3.Cross(outline[1] - outline[0], outline[2] - outline[0]));
+        int n = outline.Count;
+        var top = new Vector3[n];
+        var bottom = new Vector3[n];
+        var colours = new Color[n];
+        for (int i = 0; i < n; i++)
+        {
+            float along = reach > 0f ? Vector3.Distance(outline[i], outline[0]) / reach : 0f;
+            var offset = normal * (0.5f * thickness * (1f - 0.67f * along));
+            top[i] = outline[i] + offset;
+            bottom[i] = outline[i] - offset;
+            colours[i] = Color.Lerp(root, tip, along);
+        }
+        for (int i = 1; i + 1 < n; i++)
+        {
+            builder.AddTriangle(top[0], top[i], top[i + 1], colours[0], colours[i], colours[i + 1]);
+            builder.AddTriangle(bottom[0], bottom[i + 1], bottom[i], colours[0], colours[i + 1], colours[i]);
+        }
+        // The rim, both ways round, so it shows whichever way the outline turns.
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            builder.AddQuad(top[i], bottom[i], bottom[j], top[j], colours[i], colours[i], colours[j], colours[j]);
+            builder.AddQuad(top[j], bottom[j], bottom[i], top[i], colours[j], colours[j], colours[i], colours[i]);
+        }
+        return builder.ToMesh(name);
+    }
+
+    private static MeshBuilder Start(IReadOnlyList<Vector3> outline, out float reach)
+    {
+        if (outline.Count < 3)
+            throw new ArgumentException("A fin needs at least three points.", nameof(outline));
+        reach = 0f;
+        foreach (var p in outline)
+            reach = MathF.Max(reach, Vector3.Distance(p, outline[0]));
+        return new MeshBuilder();
     }
 }

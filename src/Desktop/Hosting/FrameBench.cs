@@ -65,8 +65,11 @@ internal static class FrameBench
                     rawSide.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
             }
-            engineSide.EndRun(run);
-            rawSide.EndRun(run);
+            // Only a side that ran has times to take the median of.
+            if (engine)
+                engineSide.EndRun(run);
+            if (raw)
+                rawSide.EndRun(run);
         }
 
         Console.WriteLine($"bench: GL renderer {GlInfo.RendererName()}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {ScaleNote(window)}");
