@@ -31,7 +31,8 @@ public static class MissionSetup
         var controller = missions.AddComponent<TaskController>();
         controller.MP = points;
         controller.MPKVP = MissionPlaces.WordTable(missions);
-        controller.tasks = MissionLevel.Load(world);
+        controller.tasks = MissionLevel.Load(world, game.pull.Transform, out var holder);
+        controller.SOAL = holder;
         controller.popup = game.popup;
         controller.task_box = MissionPanel.Build(world, hud.Transform);
         controller.arrow = MissionArrow.Build(world, game.player.Transform);

@@ -5,13 +5,13 @@ using Duzev.Engine.Core;
 namespace Duzev.Game;
 
 /// <summary>
-/// The stored form of the mission list that the level-building command writes and the "Game"
+/// The stored form of the level's missions that the level-building command writes and the "Game"
 /// scene reads: versioned JSON that keeps every field of each mission and names its place by the
-/// path of a scene object ("MissionPoints/Point 7").
+/// path of a scene object ("MissionPoints/Point 7"), and the mission groups' objects.
 /// </summary>
 public static class StoredMissionList
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -21,11 +21,12 @@ public static class StoredMissionList
     };
 
     /// <summary>The text of <paramref name="tasks"/>, each point written as its path from a root of the scene.</summary>
-    public static string Write(IReadOnlyList<Task> tasks)
+    public static string Write(IReadOnlyList<Task> tasks, List<StoredGroup>? groups = null)
     {
         var file = new FileForm
         {
             version = Version,
+            groups = groups ?? new List<StoredGroup>(),
             missions = tasks.Select(task => new MissionForm
             {
                 description = task.description,
@@ -42,10 +43,7 @@ public static class StoredMissionList
     /// <summary>Reads a stored list, finding each point in <paramref name="world"/>; a file of another version or a point that is not there is an error.</summary>
     public static List<Task> Read(string text, World world)
     {
-        var file = JsonSerializer.Deserialize<FileForm>(text, Options)
-            ?? throw new FormatException("The stored mission list is empty.");
-        if (file.version != Version)
-            throw new FormatException($"The stored mission list has version {file.version}; this game reads version {Version}. Rebuild it with --build-level.");
+        var file = Parse(text);
         var tasks = new List<Task>(file.missions.Count);
         foreach (var form in file.missions)
         {
@@ -65,6 +63,18 @@ public static class StoredMissionList
             });
         }
         return tasks;
+    }
+
+    /// <summary>The stored mission groups, in mission order.</summary>
+    public static List<StoredGroup> ReadGroups(string text) => Parse(text).groups;
+
+    private static FileForm Parse(string text)
+    {
+        var file = JsonSerializer.Deserialize<FileForm>(text, Options)
+            ?? throw new FormatException("The stored mission list is empty.");
+        if (file.version != Version)
+            throw new FormatException($"The stored mission list has version {file.version}; this game reads version {Version}. Rebuild it with --build-level.");
+        return file;
     }
 
     /// <summary>The object's path of names from its root ("MissionPoints/Point 7").</summary>
@@ -97,6 +107,7 @@ public static class StoredMissionList
     {
         public int version { get; set; }
         public List<MissionForm> missions { get; set; } = new();
+        public List<StoredGroup> groups { get; set; } = new();
     }
 
     private sealed class MissionForm

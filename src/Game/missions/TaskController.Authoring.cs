@@ -77,6 +77,26 @@ public partial class TaskController
             tasks[k].reward = k == 0 ? 0 : tasks[k - 1].reward + (k <= 5 ? 100 : 50);
     }
 
+    /// <summary>Every Reach mission's place becomes its group's shoal centre.</summary>
+    public void SetCenterInReachMissions()
+    {
+        for (int i = 0; i < tasks.Count; i++)
+        {
+            if (tasks[i].action_req == TaskAction.Reach)
+                tasks[i].point = SOAL!.GetCenterInReachMission(i);
+        }
+    }
+
+    /// <summary>Every Bring mission's place becomes the mother its follower is brought to.</summary>
+    public void SetPointTarget()
+    {
+        for (int i = 0; i < tasks.Count; i++)
+        {
+            if (tasks[i].action_req == TaskAction.Bring)
+                tasks[i].point = SOAL!.GetPointTarget(i);
+        }
+    }
+
     private Transform? FindObjectNamed(string name)
     {
         foreach (var root in World.Roots)

@@ -183,7 +183,7 @@ public class MissionTextTests
         Assert.Equal(missions.Select(Fields), read.Select(Fields));
         Assert.Same(missions[1].point, read[1].point);
         Assert.Same(_world.Find(TaskController.UnderWaterPointName)!.Transform, read[2].point);
-        Assert.Throws<FormatException>(() => StoredMissionList.Read("{\"version\":2,\"missions\":[]}", _world));
+        Assert.Throws<FormatException>(() => StoredMissionList.Read("{\"version\":99,\"missions\":[]}", _world));
         Assert.Throws<FormatException>(() => StoredMissionList.Read(StoredMissionList.Write(missions).Replace("Point 3", "Point 9"), _world));
 
         static string Fields(Task t) =>
