@@ -35,7 +35,7 @@ public static class MissionAnimalsGallery
         {
             HudGallery.Dive(controller);
             var whale = controller.player.Transform;
-            var calf = Nursery.Calf(w, null, GameScene.WaterLevel, Nursery.WhaleCalf);
+            var calf = MissionCalf(w);
             // Out ahead and looking away: it turns and swims in to wait behind the whale.
             calf.position = whale.TransformPoint(new Vector3(-12f, 3f, 35f));
             calf.Transform.LookAt(calf.position + whale.Forward);
@@ -44,15 +44,18 @@ public static class MissionAnimalsGallery
         {
             HudGallery.Dive(controller);
             var whale = controller.player.Transform;
-            var mother = Nursery.Mother(w, null, "Mother 13", Nursery.WhaleMother);
+            var mother = w.FindWithTag(FollwingAnimals.MotherTag)!;
             // Side on to the camera behind the whale.
             mother.Transform.Position = whale.TransformPoint(new Vector3(18f, 2f, 50f));
             mother.Transform.LookAt(mother.Transform.Position + whale.Right);
-            var calf = Nursery.Calf(w, null, GameScene.WaterLevel, Nursery.WhaleCalf);
+            var calf = MissionCalf(w);
             calf.position = whale.TransformPoint(new Vector3(-5f, 2f, 30f));
             calf.Transform.LookAt(whale.Position);
         }));
     }
+
+    // The calf and the mother are the Bring mission's own, from its group, brought up to the whale.
+    private static FollwingAnimals MissionCalf(World world) => world.FindObjectOfType<FollwingAnimals>()!;
 
     // From a store of its own, so that a gallery's mission never touches the player's save.
     private static void Staged(World world, int mission, Action<MainConroller> stage)

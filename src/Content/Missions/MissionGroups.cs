@@ -26,11 +26,6 @@ public static class MissionGroups
     private const string FollowerKind = "Follower";
     private const string MotherKind = "Mother";
 
-    // The shoal's wandering point roams a sphere this wide about its place, this fast.
-    private const float ShoalRoam = 12f;
-    private const float ShoalSpeed = 3f;
-    private const float CalfScale = 0.45f;
-    private const float MotherReach = 14f;
     private const float SavedWakeDistance = 120f;
     /// <summary>Where a Bring mission's calf waits: beside the whale's start.</summary>
     private static readonly Vector3 CalfStart = new(-14f, GameScene.WaterLevel - 8f, 20f);
@@ -39,10 +34,8 @@ public static class MissionGroups
     public static SetObjActiveOnLevel BuildHolder(World world)
     {
         var templates = world.CreateObject("MissionTemplates");
-        var stay = world.CreateObject("StayPoint", templates.Transform).AddComponent<ShoalTarget>();
-        stay.Radius = ShoalRoam;
-        stay.Speed = ShoalSpeed;
-        var middle = world.CreateObject("Center", templates.Transform).AddComponent<Center>();
+        var stay = Shoals.Target(world, templates.Transform);
+        var middle = Shoals.Centre(world, templates.Transform);
         templates.SetActive(false);
         var holder = world.CreateObject(HolderName).AddComponent<SetObjActiveOnLevel>();
         holder.ST = stay;
@@ -50,14 +43,23 @@ public static class MissionGroups
         return holder;
     }
 
-    /// <summary>The designer's part after the passes: wake the Save dolphins, mark the attackers, and give every Bring mission its calf and mother.</summary>
+    /// <summary>
+    /// The designer's part after the passes: a body the size of each shoal animal (so the Reach
+    /// zone is sized to its shoal), the Save dolphins woken by the whale, the attackers marked as
+    /// quest creatures, and every Bring mission's calf and mother.
+    /// </summary>
     public static void Furnish(World world, SetObjActiveOnLevel holder, List<Task> tasks, Transform pool)
     {
         for (int i = 1; i < tasks.Count; i++)
         {
             var task = tasks[i];
             var group = holder.setActiveObj[i]!;
-            if (task.action_req == TaskAction.Save)
+            if (task.action_req == TaskAction.Reach)
+            {
+                foreach (var dancer in group.GetComponentsInChildren<NPCDance>())
+                    ShoalBody(dancer);
+            }
+            else if (task.action_req == TaskAction.Save)
             {
                 foreach (var npc in group.GetComponentsInChildren<NPCBehaviour>())
                 {
@@ -70,11 +72,10 @@ public static class MissionGroups
             else if (task.action_req == TaskAction.Bring && task.task_keys_values.Count > 0)
             {
                 string kind = task.task_keys_values[0].task_key;
-                var calf = Copy(world, pool, kind, group.Transform);
-                Follower(calf, i);
-                calf.Transform.Position = CalfStart;
-                var mother = Copy(world, pool, kind, group.Transform);
-                Mother(mother, i);
+                var calf = Nursery.Calf(world, group.Transform, GameScene.WaterLevel, Nursery.CalfOf(kind));
+                calf.GameObject.Name = $"Calf M:({i})";
+                calf.position = CalfStart;
+                var mother = Nursery.Mother(world, group.Transform, $"Mother {i}", Nursery.MotherOf(kind));
                 mother.Transform.Position = task.point!.Position;
             }
         }
@@ -184,13 +185,21 @@ public static class MissionGroups
                 obj = world.CreateObject(form.name, group);
                 obj.AddComponent<Center>();
                 break;
+            case FollowerKind:
+                obj = Nursery.Calf(world, group, GameScene.WaterLevel, Nursery.CalfOf(Template(form))).GameObject;
+                break;
+            case MotherKind:
+                obj = Nursery.Mother(world, group, form.name, Nursery.MotherOf(Template(form)));
+                break;
             default:
-                obj = Copy(world, pool, form.template ?? throw new FormatException($"Stored object '{form.name}' names no template."), group);
-                obj.Name = form.name;
+                obj = Copy(world, pool, Template(form), group);
                 switch (form.kind)
                 {
                     case DancerKind:
-                        SetObjActiveOnLevel.MakeDancer(obj, null, form.key!, form.speed, form.rotation_speed);
+                        var dance = NPCDance.TakeOver(obj, group, form.key!);
+                        dance.speed = form.speed;
+                        dance.rotation_speed = form.rotation_speed;
+                        ShoalBody(dance);
                         break;
                     case AttackerKind:
                         obj.AddComponent<QuestItem>();
@@ -199,18 +208,12 @@ public static class MissionGroups
                     case SavedKind:
                         obj.AddComponent<ConfineBot>().canMoveWhenPlayerCloserThan = form.radius;
                         break;
-                    case FollowerKind:
-                        Follower(obj, 0);
-                        break;
-                    case MotherKind:
-                        Mother(obj, 0);
-                        break;
                     default:
                         throw new FormatException($"Stored object '{form.name}' is of the unknown kind '{form.kind}'.");
                 }
-                obj.Name = form.name;
                 break;
         }
+        obj.Name = form.name;
         obj.Transform.LocalScale = new Vector3(form.scale);
         obj.Transform.Position = new Vector3(form.position[0], form.position[1], form.position[2]);
         return obj;
@@ -241,36 +244,21 @@ public static class MissionGroups
         dolphin.AddComponent<ConfineBot>().canMoveWhenPlayerCloserThan = SavedWakeDistance;
     }
 
-    // A calf follows the whale; only its own trigger meets the whale and the mother.
-    private static void Follower(GameObject calf, int mission)
+    // A trigger the length of the animal's body: the size unit a Reach zone is measured in.
+    private static void ShoalBody(NPCDance dancer)
     {
-        SetObjActiveOnLevel.Decorative(calf);
-        if (mission > 0)
-            calf.Name = $"Calf M:({mission})";
-        calf.Transform.LocalScale = new Vector3(CalfScale);
-        calf.Layer = 0;
-        foreach (var solid in calf.GetComponents<Collider>())
-            solid.IsTrigger = true;
-        var follower = calf.AddComponent<FollwingAnimals>();
-        follower.anim = calf.GetComponent<Duzev.Engine.Animation.Animator>();
-        follower.ground_height = Seabed.HeightAt;
-        follower.water_level = GameScene.WaterLevel;
+        var kind = SeaCast.All.FirstOrDefault(k => k.Key == dancer.Key);
+        if (kind is null || dancer.GetComponent<CapsuleCollider>() is not null)
+            return;
+        var body = dancer.GameObject.AddComponent<CapsuleCollider>();
+        body.IsTrigger = true;
+        body.Direction = 2;
+        body.Height = kind.Length;
+        body.Radius = kind.Length * kind.Girth;
     }
 
-    // A mother waits at the mission's place; her trigger tells her calf it has come home.
-    private static void Mother(GameObject mother, int mission)
-    {
-        SetObjActiveOnLevel.Decorative(mother);
-        if (mission > 0)
-            mother.Name = $"Mother {mission}";
-        mother.Tag = FollwingAnimals.MotherTag;
-        mother.Layer = 0;
-        foreach (var solid in mother.GetComponents<Collider>())
-            solid.IsTrigger = true;
-        var reach = mother.AddComponent<SphereCollider>();
-        reach.IsTrigger = true;
-        reach.Radius = MotherReach;
-    }
+    private static string Template(StoredObject form) =>
+        form.template ?? throw new FormatException($"Stored object '{form.name}' names no template.");
 
     private static GameObject Copy(World world, Transform pool, string key, Transform parent)
     {

@@ -11,10 +11,7 @@ namespace Duzev.Game;
 public partial class SetObjActiveOnLevel
 {
     public const string SavedKey = "Dolphin";
-    private static readonly string[] ShoalLeftovers = { "InteractableTrigger", "Health", "SpawnLock" };
     private const float ShoalSpacing = 10f;
-    private const float DancerSpeed = 7f;
-    private const float DancerTurn = 2f;
     private const float SavedScale = 0.5f;
 
     private TaskController Missions => World.FindObjectOfType<TaskController>(includeInactive: true)
@@ -77,7 +74,7 @@ public partial class SetObjActiveOnLevel
                     Log.Info(key);
                     var animal = Placed(pool, key, i, j, group, p + new Vector3(ShoalSpacing * (j - 1), 0f, 0f));
                     middle.Points.Add(animal.Transform);
-                    MakeDancer(animal, stay.Transform, key, DancerSpeed, DancerTurn);
+                    NPCDance.TakeOver(animal, stay.Transform, key);
                 }
             }
             foreach (var child in old)
@@ -153,39 +150,6 @@ public partial class SetObjActiveOnLevel
         Log.Info(mother.Name);
         setActiveObj[Mission]!.Name = GroupName(Mission, "Bring");
         return mother.Transform;
-    }
-
-    /// <summary>
-    /// Turns a creature into a shoal animal: no creature behaviour, no reach, bar or spawn lock,
-    /// a body that only follows its transform, and an <see cref="NPCDance"/> about <paramref name="target"/>.
-    /// </summary>
-    public static NPCDance MakeDancer(GameObject animal, Transform? target, string key, float speed, float turn)
-    {
-        Decorative(animal);
-        var dance = animal.AddComponent<NPCDance>();
-        dance.speed = speed;
-        dance.rotation_speed = turn;
-        dance.target = target;
-        dance.Key = key;
-        return dance;
-    }
-
-    /// <summary>Strips a creature down to its looks: no behaviour, no reach, bar or spawn lock, a body that only follows its transform.</summary>
-    public static void Decorative(GameObject animal)
-    {
-        var world = animal.World;
-        world.DestroyImmediate(animal.GetComponent<NPCBehaviour>());
-        world.DestroyImmediate(animal.GetComponent<NPCAutoBattleRange>());
-        foreach (var name in ShoalLeftovers)
-        {
-            if (animal.Transform.Find(name) is { } child)
-                world.DestroyImmediate(child.GameObject);
-        }
-        if (animal.GetComponent<Duzev.Engine.Physics.Rigidbody>() is { } body)
-        {
-            body.IsKinematic = true;
-            body.UseGravity = false;
-        }
     }
 
     private void DestroyOldMission()

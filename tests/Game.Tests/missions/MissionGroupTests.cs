@@ -187,7 +187,9 @@ public class MissionGroupTests : FreshProgress
         var pool = _world.CreateObject("Pool");
         var fish = _world.CreateObject("Fish", pool.Transform);
         var template = _world.CreateObject("FishTemplate", fish.Transform);
-        template.AddComponent<NPCBehaviour>();
+        var npc = template.AddComponent<NPCBehaviour>();
+        npc.anim = template.AddComponent<Duzev.Engine.Animation.Animator>();
+        npc.anim.Controller = new Duzev.Engine.Animation.AnimatorController("Fish").AddBool("Idle");
         _world.CreateObject("InteractableTrigger", template.Transform);
         _world.CreateObject("Health", template.Transform);
         template.SetActive(false);
