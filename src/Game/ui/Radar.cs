@@ -65,7 +65,10 @@ public class Radar : Component
         _blips = new Blip[DotCount];
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Draw();
+
+    /// <summary>Turns the radar to the whale's heading and lays out this frame's dots.</summary>
+    public void Draw()
     {
         if (!Alive(playerTransform))
             return;
