@@ -6,8 +6,8 @@
 #   3. two headless copies of the game on one folder, killed at random while they play and save;
 #   4. a small tmpfs filled up while a writer saves (then freed: the kept progress must go in),
 #      the game started on the full disk and on a read-only mount.
-# Part 4 needs root to mount; without it, it is skipped and says so.
-# Prints one line per part and a last line "fault injection: N tries, N failures"; exits 1 on a failure.
+# The fourth needs root to mount; without it, it is skipped and says so.
+# Prints one line per check and a last line "fault injection: N tries, N failures"; exits 1 on a failure.
 #
 #   tests/fault-injection.sh                  # the default number of tries
 #   TRIES=500 GAME_TRIES=40 tests/fault-injection.sh

@@ -41,11 +41,11 @@ public static class MissionAudit
         var spawner = world.FindObjectOfType<BotController>()!;
         var lines = new List<Line>();
         for (int n = 1; n < controller.tasks.Count; n++)
-            lines.Add(new Line(n, controller.tasks[n], Problems(n, controller.tasks[n], pool, spawner)));
+            lines.Add(new Line(n, controller.tasks[n], Problems(controller.tasks[n], pool, spawner)));
         return lines;
     }
 
-    private static List<string> Problems(int number, Task mission, MonoPull pool, BotController spawner)
+    private static List<string> Problems(Task mission, MonoPull pool, BotController spawner)
     {
         var problems = new List<string>();
         if (mission.TotalReq <= 0)

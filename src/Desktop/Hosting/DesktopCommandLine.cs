@@ -26,7 +26,7 @@ internal static class DesktopCommandLine
         var height = new Option<int?>("--height") { Description = "Window height in pixels (the settings' size, 720 at first, when not given)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and the log, instead of the per-user data folder." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random sources." };
-        var scene = new Option<string?>("--scene") { Description = "The scene to open: Game (free play, the default) or one of the gallery scenes the README lists." };
+        var scene = new Option<string?>("--scene") { Description = "The scene to open: Menu (the default), Game (free play straight away) or one of the gallery scenes the README lists." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save the last as a PNG file and exit." };
         var frames = new Option<int?>("--frames") { Description = "Frames to render for --screenshot, --bench or --bench-raw." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound for --seconds simulated seconds and print a JSON summary." };
