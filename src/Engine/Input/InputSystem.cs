@@ -32,6 +32,7 @@ public sealed class InputSystem : IWorldSystem
     private InputFrame _previous = new();
     private bool[] _padKeys = new bool[KeyCount];
     private bool[] _previousPadKeys = new bool[KeyCount];
+    private readonly bool[] _usedKeyDowns = new bool[KeyCount];
 
     /// <summary>An input system with the standard key bindings of the two movement axes.</summary>
     public InputSystem()
@@ -147,7 +148,14 @@ public sealed class InputSystem : IWorldSystem
     public bool GetKey(Key key) => Held(_current, _padKeys, key);
 
     /// <summary>True in the frame the key (or what stands for it) went down.</summary>
-    public bool GetKeyDown(Key key) => Held(_current, _padKeys, key) && !Held(_previous, _previousPadKeys, key);
+    public bool GetKeyDown(Key key) => !_usedKeyDowns[(int)key] && Held(_current, _padKeys, key) && !Held(_previous, _previousPadKeys, key);
+
+    /// <summary>
+    /// Marks the key's press in this frame as acted on: <see cref="GetKeyDown"/> is false for it
+    /// for the rest of the frame, so one press acts once (the key that closes a dialog does not also
+    /// press a button of the screen under it).
+    /// </summary>
+    public void UseKeyDown(Key key) => _usedKeyDowns[(int)key] = true;
 
     /// <summary>True in the frame the key (or what stands for it) came up.</summary>
     public bool GetKeyUp(Key key) => !Held(_current, _padKeys, key) && Held(_previous, _previousPadKeys, key);
@@ -194,6 +202,7 @@ public sealed class InputSystem : IWorldSystem
         // A source that reports no position (no pointer moved) leaves the pointer where it was.
         _current.PointerPosition = _previous.PointerPosition;
         Source?.Poll(_current);
+        Array.Clear(_usedKeyDowns);
         (_previousPadKeys, _padKeys) = (_padKeys, _previousPadKeys);
         Array.Clear(_padKeys);
         foreach (var pair in _buttonKeys)

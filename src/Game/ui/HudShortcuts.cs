@@ -36,8 +36,11 @@ public class HudShortcuts : Component
         for (int i = 0; i < shortcuts.Count; i++)
         {
             var shortcut = shortcuts[i];
-            if (input.GetKeyDown(shortcut.key) && Alive(shortcut.button))
-                shortcut.button.Press();
+            if (!input.GetKeyDown(shortcut.key) || !Alive(shortcut.button) || !shortcut.button.Interactable || !shortcut.button.IsActiveAndEnabled)
+                continue;
+            // Used before the click, so a screen the click opens or uncovers does not take it too.
+            input.UseKeyDown(shortcut.key);
+            shortcut.button.Press();
         }
     }
 }

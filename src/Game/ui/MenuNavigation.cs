@@ -51,11 +51,20 @@ public class MenuNavigation : Component
             Sideways(1);
         else if (input.GetKeyDown(Key.Left))
             Sideways(-1);
-        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) && Current is UiButton button)
+        else if (Current is UiButton button && (Used(input, Key.Enter) || Used(input, Key.KeypadEnter)))
             button.Press();
     }
 
     protected override void LateUpdate() => ShowHighlight();
+
+    // A press this panel acts on is used up, so a screen the press uncovers does not take it too.
+    private static bool Used(InputSystem input, Key key)
+    {
+        if (!input.GetKeyDown(key))
+            return false;
+        input.UseKeyDown(key);
+        return true;
+    }
 
     /// <summary>Moves the highlight <paramref name="by"/> items, skipping those that cannot take it; stays put when none can.</summary>
     public void Move(int by)

@@ -63,9 +63,15 @@ public class PauseMenu : Component
         if (settings.GameObject.ActiveSelf)
             return;
         if (panel.ActiveSelf)
+        {
+            input.UseKeyDown(Key.Escape);
             Resume();
+        }
         else if (!windowWasOpen)
+        {
+            input.UseKeyDown(Key.Escape);
             Open();
+        }
     }
 
     // Read after the frame's keys: the Escape that closed the whale menu must not open this one too.

@@ -136,7 +136,11 @@ public class SettingsScreen : Component
         if (capturing is not { } action)
         {
             if (input.GetKeyDown(Key.Escape))
+            {
+                // Used up: the screen the panel goes back to must not take this Escape too.
+                input.UseKeyDown(Key.Escape);
                 Back();
+            }
             return;
         }
         if (World.Time.FrameCount < captureFrom)

@@ -51,6 +51,8 @@ public class TutorialController : Component
         "Good luck!",
     };
 
+    private static readonly Key[] AdvanceKeys = { Key.Space, Key.Enter, Key.KeypadEnter };
+
     /// <summary>The key that presses the whale-menu button at its step, besides a click on it.</summary>
     public Key whale_menu_key = InputBindings.GameKey(PlayerAction.WhaleMenu);
 
@@ -101,14 +103,30 @@ public class TutorialController : Component
         }
         if (shown.refered_object is { } lifted)
         {
-            if (input.GetKeyDown(lifted == whale_menu ? whale_menu_key : upgrages_key))
+            var key = lifted == whale_menu ? whale_menu_key : upgrages_key;
+            if (input.GetKeyDown(key))
+            {
+                input.UseKeyDown(key);
                 lifted.GetComponent<UiButton>()?.Press();
+            }
             return;
         }
         if (!clicker.Enabled)
             return;
-        if (input.PointerUp || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
+        if (input.PointerUp)
+        {
             OnClick();
+            return;
+        }
+        // The key that goes on is used up, so the last step's Space does not also leap.
+        foreach (var key in AdvanceKeys)
+        {
+            if (!input.GetKeyDown(key))
+                continue;
+            input.UseKeyDown(key);
+            OnClick();
+            return;
+        }
     }
 
     private Key PhysicalKey(RectTransform button)

@@ -1,4 +1,5 @@
 using Duzev.Content;
+using Duzev.Content.Hud;
 using Duzev.Engine.Input;
 
 namespace Duzev.Game.Tests;
@@ -7,6 +8,9 @@ namespace Duzev.Game.Tests;
 public sealed class StackedScreensTests : FreshProgress
 {
     private readonly MenuSceneFixture _scene = new();
+
+    // The rate prompt's "never" is a setting: each test starts from the defaults.
+    public StackedScreensTests() => SettingsStore.Open(null);
 
     private float TimeScale => _scene.Host.World.Time.TimeScale;
 
@@ -45,5 +49,44 @@ public sealed class StackedScreensTests : FreshProgress
         _scene.Step(60);
         Assert.Equal(0, tutor.step);
         Assert.Equal(0f, TimeScale);
+    }
+
+    [Fact]
+    public void TheSpaceThatEndsTheTutorialDoesNotAlsoLeap()
+    {
+        ContinueFromTheMenu();
+        CloseTheAd();
+        var tutor = MainConroller.Instance!.Tutor!;
+        while (tutor.GameObject.ActiveSelf)
+            _scene.Tap(tutor.step == 10 ? Key.Tab : tutor.step == 15 ? Key.U : Key.Space);
+
+        Assert.Equal(1f, TimeScale);
+        Assert.NotEqual(GameHud.TooDeepToLeap, MainConroller.Instance!.popup!.label!.Text);
+    }
+
+    // Enter and N are keys of both: rate now / next, never / next.
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.N)]
+    public void TheKeyThatAnswersTheRatePromptOverTheWinScreenDoesNotAlsoPressTheWinScreensButton(Key answer)
+    {
+        StoreSavedProgress(("TutorialCompleted", 1), ("HigestLevel", 3));
+        ContinueFromTheMenu();
+        CloseTheAd();
+        // A mission takes longer than the next interstitial's load.
+        _scene.Step(60);
+        var controller = MainConroller.Instance!;
+        controller.task_controller!.CompleteMission();
+        _scene.Step();
+        var prompt = (RatePromptDialog)PlatformServices.Of(_scene.Host.World).RatePrompt;
+        Assert.True(prompt.IsOpen);
+        CloseTheAd();
+        _scene.Step(120);
+
+        _scene.Tap(answer);
+
+        Assert.False(prompt.IsOpen);
+        Assert.Equal((3, true), (StaticData.MissionLevel, controller.win_screen!.GameObject.ActiveSelf));
+        Assert.Same(controller, MainConroller.Instance);
     }
 }
