@@ -10,12 +10,8 @@ public sealed class SoundAssetTests
 
     private static AudioLibrary Load()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Join(dir.FullName, "DuzevEduziz.slnx")))
-            dir = dir.Parent;
-        Assert.NotNull(dir);
         using var log = Log.Capture();
-        var library = AudioLibrary.LoadFolder(Path.Join(dir.FullName, "assets", "sound"));
+        var library = AudioLibrary.LoadFolder(RepositoryFolder.Sounds);
         Assert.Empty(log.Errors);
         return library;
     }

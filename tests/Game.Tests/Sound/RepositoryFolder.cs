@@ -1,0 +1,18 @@
+namespace Duzev.Game.Tests.Sound;
+
+/// <summary>Folders of the repository the tests were built from.</summary>
+internal static class RepositoryFolder
+{
+    /// <summary>The committed clips, assets/sound.</summary>
+    public static string Sounds
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir is not null && !File.Exists(Path.Join(dir.FullName, "DuzevEduziz.slnx")))
+                dir = dir.Parent;
+            Assert.NotNull(dir);
+            return Path.Join(dir.FullName, "assets", "sound");
+        }
+    }
+}
