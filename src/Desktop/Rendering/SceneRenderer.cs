@@ -327,6 +327,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         _meshes.Keep(meshes);
         MakeRoom(renderers.Count);
+        // A recorded frame holds every mesh, the sky and the water's tiles: room for all at once,
+        // so a frame with more draws than the first does not grow the record in the middle of timing.
+        _frame.Draws.EnsureCapacity(renderers.Count + 1 + WaterPass.MostTiles);
     }
 
     private void MakeRoom(int renderers)

@@ -17,12 +17,15 @@ internal sealed class WaterPass : IDisposable
     private const int TilesPerSide = 8;
     private const int CellsPerTile = (LinesPerSide - 1) / TilesPerSide;
 
+    /// <summary>The most tiles one frame draws.</summary>
+    public const int MostTiles = TilesPerSide * TilesPerSide;
+
     private readonly ShaderProgram _program = new("water.vs.glsl", "water.fs.glsl");
     private readonly SharedUniforms _shared;
     private readonly int _surfaceColor, _waveAmplitude, _waveLength, _waveSpeed;
-    private readonly Mesh[] _tiles = new Mesh[TilesPerSide * TilesPerSide];
+    private readonly Mesh[] _tiles = new Mesh[MostTiles];
     // Each tile's box on the calm surface, in the engine's space, relative to the grid's centre.
-    private readonly Bounds[] _tileBounds = new Bounds[TilesPerSide * TilesPerSide];
+    private readonly Bounds[] _tileBounds = new Bounds[MostTiles];
     private float _gridSize;
 
     public WaterPass()
