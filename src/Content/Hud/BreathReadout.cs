@@ -29,7 +29,7 @@ internal static class BreathReadout
         HudParts.Text(HudParts.Fill(world, "Label", badge.Transform), "UP ↑", 28f, TextAlignment.MiddleCenter, HudPalette.Text);
         mark.GameObject.SetActive(false);
 
-        var readout = HudParts.Rect(world, "BreathReadout", hud, Vector2.Zero, new Vector2(104f, 282f), new Vector2(440f, 80f));
+        var readout = HudParts.Rect(world, "BreathReadout", hud, Vector2.Zero, new Vector2(104f, HudFigures.UnderLevelRow), new Vector2(440f, 80f));
         var planner = readout.GameObject.AddComponent<BreathPlanner>();
         planner.player = player;
         planner.warning_mark = mark.GameObject;

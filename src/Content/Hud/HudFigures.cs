@@ -7,12 +7,16 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The HUD's figures: a number beside each stat bar, the level with a progress bar toward the next
-/// one at the top, the depth beside the depth slider, and a coin on a dark backing under the
+/// one under the bars, the depth beside the depth slider, and a coin on a dark backing under the
 /// gold so it reads against a pale sky.
 /// </summary>
 internal static class HudFigures
 {
     private static readonly Color Backing = new(0.02f, 0.08f, 0.13f, 0.6f);
+
+    /// <summary>Top of the level row, just under the fourth stat bar; what goes under the bars starts below <see cref="UnderLevelRow"/>.</summary>
+    public const float LevelRowTop = 258f;
+    public const float UnderLevelRow = LevelRowTop + 44f;
 
     public static HudReadouts Build(World world, Transform hud, Indicator[] bars, UiText gold, StatisticBox statistics)
     {
@@ -35,10 +39,10 @@ internal static class HudFigures
         return HudParts.Text(HudParts.Fill(world, "Text", pill.Transform), "", 26f, TextAlignment.MiddleCenter, HudPalette.Text);
     }
 
-    // At the top in the middle, over the sky or the surface, clear of the bars and the readouts under them.
+    // A slim row just under the stat bars, clear of the radar and the gold at any window shape.
     private static void LevelRow(World world, Transform hud, HudReadouts readouts)
     {
-        var row = HudParts.Rect(world, "Level", hud, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 40f));
+        var row = HudParts.Rect(world, "Level", hud, Vector2.Zero, new Vector2(36f, LevelRowTop), new Vector2(560f, 40f));
         HudParts.Image(row, Backing, HudParts.RoundedPanel, sliced: true);
         readouts.level = HudParts.Text(HudParts.Rect(world, "Label", row.Transform, Vector2.Zero, new Vector2(14f, 0f), new Vector2(130f, 40f)),
             "", 28f, TextAlignment.MiddleLeft, HudPalette.Energy);
