@@ -69,6 +69,7 @@ public static class GameScene
         WorldsBuilder.Build(world, controller.player, look.Transform.Find(CameraRig.EyeName)!, WaterLevel);
         look.GameObject.AddComponent<ComfortLook>().grade = look.Transform.Find(CameraRig.EyeName)!.GameObject.GetComponent<ColorGrade>();
         DevTools.Build(world, hud);
+        GameHud.RaiseWindows(hud);
     }
 
     // Groups of pooled objects: the first child of each group is its template.

@@ -73,6 +73,21 @@ public static class GameHud
         PlayScreens.Build(world, hud, controller, pad, bars, menu, keys);
     }
 
+    /// <summary>
+    /// Puts the whale menu and the map window above every widget on the HUD, the mission panel and
+    /// the developer panel included (they are added after the HUD): on a narrow window the map
+    /// button and the mission panel reach into the whale menu, and must neither show nor take
+    /// clicks through it. Called once the scene's HUD is complete.
+    /// </summary>
+    public static void RaiseWindows(Canvas hud)
+    {
+        foreach (var name in new[] { "WhaleWindow", "MapWindow" })
+        {
+            if (hud.Transform.Find(name) is { } window)
+                window.SiblingIndex = hud.Transform.ChildCount - 1;
+        }
+    }
+
     // A leap that cannot start (too deep, or already out of the water) costs nothing and starts no
     // cooldown; the message line says why.
     private static void BindJump(CD_Button cooldown, PlayerController player, MainConroller controller)

@@ -1,6 +1,8 @@
 using Duzev.Content;
 using Duzev.Content.Hud;
+using System.Numerics;
 using Duzev.Engine.Input;
+using Duzev.Engine.UI;
 
 namespace Duzev.Game.Tests;
 
@@ -88,5 +90,26 @@ public sealed class StackedScreensTests : FreshProgress
         Assert.False(prompt.IsOpen);
         Assert.Equal((3, true), (StaticData.MissionLevel, controller.win_screen!.GameObject.ActiveSelf));
         Assert.Same(controller, MainConroller.Instance);
+    }
+
+    [Theory]
+    [InlineData(800f, 600f)]
+    [InlineData(1280f, 720f)]
+    public void TheWhaleMenusCloseButtonTakesItsClickOverTheHudOnWideAndNarrowWindows(float width, float height)
+    {
+        ReturningPlayer();
+        StaticData.MissionLevel = 1;
+        _scene.Load(GameScene.Name);
+        var screen = new Vector2(width, height);
+        _scene.Host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        _scene.Tap(Key.Tab);
+        var window = _scene.Host.World.FindObjectOfType<StatisticBox>()!.GameObject;
+        var map = _scene.Host.World.FindObjectOfType<MapBox>(includeInactive: true)!.GameObject;
+        var close = window.Transform.Find("Close")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen);
+
+        _scene.Click(new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f));
+
+        Assert.False(window.ActiveSelf);
+        Assert.False(map.ActiveInHierarchy);
     }
 }
