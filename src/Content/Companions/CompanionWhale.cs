@@ -18,23 +18,7 @@ namespace Duzev.Content.Companions;
 public static class CompanionWhale
 {
     /// <summary>The companions' look; the calf is the same body, which breeding halves.</summary>
-    public static readonly CreatureKind Look = new()
-    {
-        Key = "Companion",
-        Length = 13f,
-        Girth = 0.13f,
-        Back = Color.FromHex(0x2F8C83),
-        Belly = Color.FromHex(0xDDF2EA),
-        Fins = Color.FromHex(0x1F5F59),
-        Mammal = true,
-        Beat = 1.6f,
-        MaxHp = 1,
-        Damage = 0,
-        Reward = 0,
-        WalkSpeed = 0f,
-        DashSpeed = 0f,
-        Meal = Array.Empty<StatValuePair>(),
-    };
+    public static readonly CreatureKind Look = CreatureKind.MammalLook("Companion", 13f, 0.13f, 1.6f, 0x2F8C83, 0xDDF2EA, 0x1F5F59);
 
     public static readonly Color WildFace = new(0.2f, 0.62f, 0.36f, 0.92f);
 

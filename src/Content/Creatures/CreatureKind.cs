@@ -41,4 +41,26 @@ public sealed class CreatureKind
     public float RollOnDeath { get; init; } = 180f;
     /// <summary>What eating the corpse gives.</summary>
     public required StatValuePair[] Meal { get; init; }
+
+    /// <summary>
+    /// The look of a whale or dolphin that neither bites nor can be bitten (its values of behaviour
+    /// are all zero): for animals whose behaviour comes from components of their own.
+    /// </summary>
+    public static CreatureKind MammalLook(string key, float length, float girth, float beat, uint back, uint belly, uint fins) => new()
+    {
+        Key = key,
+        Length = length,
+        Girth = girth,
+        Back = Color.FromHex(back),
+        Belly = Color.FromHex(belly),
+        Fins = Color.FromHex(fins),
+        Mammal = true,
+        Beat = beat,
+        MaxHp = 1,
+        Damage = 0,
+        Reward = 0,
+        WalkSpeed = 0f,
+        DashSpeed = 0f,
+        Meal = Array.Empty<StatValuePair>(),
+    };
 }

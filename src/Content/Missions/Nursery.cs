@@ -23,12 +23,12 @@ public static class Nursery
     private const float CalfWaitsWithin = 14f;
 
     /// <summary>The young of the Bring missions: a whale calf and a dolphin calf, paler than any adult.</summary>
-    public static readonly CreatureKind WhaleCalf = Look("Calf", 7f, 0.15f, 1.1f, 0x7C9CC4, 0xDCE6EE, 0x4D6F96);
-    public static readonly CreatureKind DolphinCalf = Look("DolphinCalf", 4f, 0.12f, 0.5f, 0xB4CEE2, 0xEEF3F7, 0x7E9AB0);
+    public static readonly CreatureKind WhaleCalf = CreatureKind.MammalLook("Calf", 7f, 0.15f, 1.1f, 0x7C9CC4, 0xDCE6EE, 0x4D6F96);
+    public static readonly CreatureKind DolphinCalf = CreatureKind.MammalLook("DolphinCalf", 4f, 0.12f, 0.5f, 0xB4CEE2, 0xEEF3F7, 0x7E9AB0);
 
     /// <summary>Their mothers, darker and larger than the wild ones of their kind.</summary>
-    public static readonly CreatureKind WhaleMother = Look("Mother", 24f, 0.13f, 2.4f, 0x4E6C93, 0xB8C8D6, 0x2C4868);
-    public static readonly CreatureKind DolphinMother = Look("DolphinMother", 10f, 0.11f, 0.8f, 0x6E92B0, 0xCBD7E2, 0x43607A);
+    public static readonly CreatureKind WhaleMother = CreatureKind.MammalLook("Mother", 24f, 0.13f, 2.4f, 0x4E6C93, 0xB8C8D6, 0x2C4868);
+    public static readonly CreatureKind DolphinMother = CreatureKind.MammalLook("DolphinMother", 10f, 0.11f, 0.8f, 0x6E92B0, 0xCBD7E2, 0x43607A);
 
     /// <summary>The calf of the creature key a Bring mission names ("Whale" or "Dolphin"), a whale calf for any other.</summary>
     public static CreatureKind CalfOf(string key) => key == "Dolphin" ? DolphinCalf : WhaleCalf;
@@ -73,25 +73,6 @@ public static class Nursery
         KeepApart(world.Physics(), whaleLayer: 0);
         return obj;
     }
-
-    // A look only: these animals neither bite nor can be bitten.
-    private static CreatureKind Look(string key, float length, float girth, float beat, uint back, uint belly, uint fins) => new()
-    {
-        Key = key,
-        Length = length,
-        Girth = girth,
-        Back = Color.FromHex(back),
-        Belly = Color.FromHex(belly),
-        Fins = Color.FromHex(fins),
-        Mammal = true,
-        Beat = beat,
-        MaxHp = 1,
-        Damage = 0,
-        Reward = 0,
-        WalkSpeed = 0f,
-        DashSpeed = 0f,
-        Meal = Array.Empty<StatValuePair>(),
-    };
 
     private static void KeepApart(PhysicsWorld physics, int whaleLayer)
     {
