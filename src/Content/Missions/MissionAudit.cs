@@ -18,14 +18,14 @@ public static class MissionAudit
     private const float GroundClearance = 3f;
 
     /// <summary>One line of the audit: the mission and what makes it unplayable (none when it can be played).</summary>
-    public sealed record Line(int Number, Task Mission, IReadOnlyList<string> Problems)
+    public sealed record Line(int Number, Task Mission, string Group, IReadOnlyList<string> Problems)
     {
         public override string ToString()
         {
             var pair = Mission.task_keys_values.Count > 0 ? Mission.task_keys_values[0] : null;
             string point = Component.Alive(Mission.point) ? StoredMissionList.PathOf(Mission.point) : "-";
-            return string.Format(CultureInfo.InvariantCulture, "{0,2}  {1,-5}  {2,-9} {3,3}  {4,-24} {5}",
-                Number, Mission.action_req, pair?.task_key ?? "-", pair?.value ?? 0, point, Problems.Count == 0 ? "ok" : string.Join("; ", Problems));
+            return string.Format(CultureInfo.InvariantCulture, "{0,2}  {1,-5}  {2,-9} {3,3}  {4,-42} {5,-38} {6}",
+                Number, Mission.action_req, pair?.task_key ?? "-", pair?.value ?? 0, point, Group, Problems.Count == 0 ? "ok" : string.Join("; ", Problems));
         }
     }
 
@@ -39,10 +39,56 @@ public static class MissionAudit
         var controller = world.FindObjectOfType<TaskController>()!;
         var pool = world.FindObjectOfType<MonoPull>()!;
         var spawner = world.FindObjectOfType<BotController>()!;
+        var holder = controller.SOAL!;
         var lines = new List<Line>();
         for (int n = 1; n < controller.tasks.Count; n++)
-            lines.Add(new Line(n, controller.tasks[n], Problems(controller.tasks[n], pool, spawner)));
+        {
+            var problems = Problems(controller.tasks[n], pool, spawner);
+            var group = n < holder.setActiveObj.Length ? holder.setActiveObj[n] : null;
+            string contents = group is null ? "-" : GroupProblems(n, controller.tasks[n], group, problems);
+            lines.Add(new Line(n, controller.tasks[n], contents, problems));
+        }
         return lines;
+    }
+
+    // What the mission's group holds, as the audit line shows it; what it lacks goes to the problems.
+    private static string GroupProblems(int number, Task mission, GameObject group, List<string> problems)
+    {
+        var pair = mission.task_keys_values.Count > 0 ? mission.task_keys_values[0] : null;
+        string key = pair?.task_key ?? "", name = group.Name.Trim();
+        switch (mission.action_req)
+        {
+            case TaskAction.Reach:
+            {
+                int dancers = group.GetComponentsInChildren<NPCDance>(includeInactive: true).Count(d => d.Key == key);
+                if (group.GetComponentInChildren<ShoalTarget>(includeInactive: true) is null || dancers == 0)
+                    problems.Add("group without its shoal");
+                return $"{name}: shoal of {dancers} {key}";
+            }
+            case TaskAction.Save:
+            {
+                var creatures = group.GetComponentsInChildren<NPCBehaviour>(includeInactive: true);
+                int attackers = creatures.Count(c => c.isQuest && c.GetComponent<QuestItem>() is not null && c.task_keys.Contains(key));
+                bool saved = creatures.Any(c => c.GetComponent<ConfineBot>() is not null && c.task_keys.Contains(SetObjActiveOnLevel.SavedKey));
+                if (!saved)
+                    problems.Add("group without its dolphin to save");
+                if (attackers < (pair?.value ?? 1))
+                    problems.Add($"group with {attackers} keyed attackers");
+                return $"{name}: dolphin, {attackers} {key}";
+            }
+            case TaskAction.Bring:
+            {
+                bool follower = group.GetComponentInChildren<FollwingAnimals>(includeInactive: true) is not null;
+                var mother = Component.Alive(mission.point) && mission.point.GameObject.Tag == FollwingAnimals.MotherTag ? mission.point.GameObject : null;
+                if (!follower)
+                    problems.Add("group without its calf");
+                if (mother is null || !mother.Name.Contains(number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
+                    problems.Add("place is not a mother named with the mission's number");
+                return $"{name}: calf, {mother?.Name ?? "no mother"}";
+            }
+            default:
+                return name;
+        }
     }
 
     private static List<string> Problems(Task mission, MonoPull pool, BotController spawner)

@@ -18,11 +18,16 @@ public partial class AutoPilot
         return true;
     }
 
-    // A mission goes before a snack: only a whale badly hurt or starving turns away from it.
+    // A mission goes before a snack: only a hurt or starving whale turns away from it to heal, since
+    // a death starts the mission over.
     private bool MissionFirst(PlayerStats stats) =>
         missionTarget is not null
-        && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.4f
+        && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.6f
         && stats[StatType.hunger] >= stats.GetMaxValue(StatType.hunger) * 0.3f;
+
+    // The mission's creature running away is chased at full speed: slowing down near it lets it go.
+    private bool Fleeing(Transform target) =>
+        target == missionTarget && target.GameObject.GetComponent<NPCBehaviour>() is { Dead: false, state: NPCBehaviour.States.Panic };
 
     // Where the mission wants the whale: the zone of a place to reach, the creature to hunt (or
     // its corpse to eat), or the nearest food of the kind to eat. None in free play.

@@ -358,7 +358,7 @@ public partial class AutoPilot : Component, ISummaryProvider
         float error = HeadingError(whale.Transform.Forward, toTarget);
         float flat = new Vector2(toTarget.X, toTarget.Z).Length();
         float turn = Math.Clamp(error / FullTurnDegrees, -1f, 1f);
-        float forward = MathF.Abs(error) > TurnInPlaceDegrees ? 0f : flat < CloseDistance ? 0.25f : 1f;
+        float forward = MathF.Abs(error) > TurnInPlaceDegrees ? 0f : flat < CloseDistance && !Fleeing(target) ? 0.25f : 1f;
         float aimHeight = MathF.Min(target.Position.Y, whale.water_level - 1f);
         Steer(turn, forward, HeightControl(aimHeight - position.Y));
 

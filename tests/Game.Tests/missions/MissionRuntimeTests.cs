@@ -220,6 +220,10 @@ public class MissionRuntimeTests : FreshProgress
 
         Assert.Equal(StaticData.MaxLevel, lines.Count);
         Assert.All(lines, line => Assert.True(line.Problems.Count == 0, line.ToString()));
+        // Every mission has its group; Reach, Save and Bring groups hold their shoal, attackers or calf.
+        Assert.All(lines, line => Assert.StartsWith($"({line.Number})", line.Group));
+        Assert.All(lines.Where(l => l.Mission.action_req is TaskAction.Reach or TaskAction.Save or TaskAction.Bring),
+            line => Assert.Contains(":", line.Group));
         // Each kind of mission is in the chain; the first ten can be won before mission groups exist.
         Assert.Equal(Enum.GetValues<TaskAction>(), lines.Select(l => l.Mission.action_req).Distinct().Order());
         Assert.All(lines.Take(10), l => Assert.Contains(l.Mission.action_req, new[] { TaskAction.Eat, TaskAction.Kill, TaskAction.Reach }));
