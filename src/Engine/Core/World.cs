@@ -301,6 +301,19 @@ public sealed class World : ISharedAsset
         return null;
     }
 
+    /// <summary>The first object named <paramref name="name"/>, a root or at any depth below one, active or not; or null.</summary>
+    public Transform? FindIncludingInactive(string name)
+    {
+        foreach (var root in RootTransforms)
+        {
+            if (root.GameObject.Name == name)
+                return root;
+            if (root.FindDeep(name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
     /// <summary>The first active object with the tag, or null.</summary>
     public GameObject? FindWithTag(string tag)
     {

@@ -63,7 +63,7 @@ public partial class SetObjActiveOnLevel
             stay.Center = place;
             var middle = World.Instantiate(center!.GameObject).GetComponent<Center>()!;
             middle.Transform.SetParent(group.Transform);
-            task.point = i == 2 ? FindNamed(TaskController.UnderWaterPointName) : middle.Transform;
+            task.point = i == 2 ? World.FindIncludingInactive(TaskController.UnderWaterPointName) : middle.Transform;
             middle.Points = new List<Transform?>();
             middle.GameObject.Name = string.Format(CultureInfo.InvariantCulture, "Center M:({0})", i);
             if (task.task_keys_values.Count > 0)
@@ -192,17 +192,5 @@ public partial class SetObjActiveOnLevel
         for (int i = 0; i < parent.Transform.ChildCount; i++)
             children.Add(parent.Transform.GetChild(i).GameObject);
         return children;
-    }
-
-    private Transform? FindNamed(string name)
-    {
-        foreach (var root in World.Roots)
-        {
-            if (root.GameObject.Name == name)
-                return root;
-            if (root.FindDeep(name) is { } found)
-                return found;
-        }
-        return null;
     }
 }

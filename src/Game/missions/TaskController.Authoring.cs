@@ -45,7 +45,7 @@ public partial class TaskController
             var point = MP[MissionaPoints.FirstDigits(f3)];
             // The second line of the text is the first dive below the start, whatever its place says.
             if (Array.IndexOf(lines, line) == 1)
-                point = FindObjectNamed(UnderWaterPointName)
+                point = World.FindIncludingInactive(UnderWaterPointName)
                     ?? throw new InvalidOperationException($"Mission text line {index + 1}: the level has no object named {UnderWaterPointName}.");
 
             string key = Letters().Match(f2).Value;
@@ -95,18 +95,6 @@ public partial class TaskController
             if (tasks[i].action_req == TaskAction.Bring)
                 tasks[i].point = SOAL!.GetPointTarget(i);
         }
-    }
-
-    private Transform? FindObjectNamed(string name)
-    {
-        foreach (var root in World.Roots)
-        {
-            if (root.GameObject.Name == name)
-                return root;
-            if (root.FindDeep(name) is { } found)
-                return found;
-        }
-        return null;
     }
 
     [GeneratedRegex("[A-Z,a-z]+")]

@@ -193,5 +193,8 @@ public class TransformTests
         Assert.Null(world.Find("Whale/Body/Tail"));
         Assert.Same(body.GameObject, world.Find("Whale/Body"));
         Assert.Same(body.GameObject, world.Find("Body"));
+        Assert.Same(tail, world.FindIncludingInactive("Tail"));
+        Assert.Same(root, world.FindIncludingInactive("Whale"));
+        Assert.Null(world.FindIncludingInactive("Fin"));
     }
 }
