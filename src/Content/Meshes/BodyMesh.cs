@@ -60,8 +60,10 @@ public static class BodyMesh
 
     private static (Vector3 Position, Color Color) Corner(SpineRing ring, int side, int sides)
     {
-        // Side 0 sits on top, so the back has a ridge and the colours split evenly.
-        float angle = side * 2f * MathF.PI / sides;
+        // Side 0 sits on top, so the back has a ridge and the colours split evenly. The last side
+        // closes on the very corner of the first (not on 2π, which sine and cosine miss by a hair),
+        // so the seam down the belly has no crack.
+        float angle = side % sides * 2f * MathF.PI / sides;
         float x = MathF.Sin(angle);
         float y = MathF.Cos(angle);
         var position = new Vector3(x * ring.RadiusX, ring.CenterY + y * ring.RadiusY, ring.Z);

@@ -60,6 +60,22 @@ public sealed class MeshShapeTests
         }
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void A_body_closes_round_its_seam_exactly_not_within_a_rounding(int sides)
+    {
+        var body = BodyMesh.Build([SpineRing.Round(-1f, 1.3f, Top), SpineRing.Round(0.5f, 2.1f, Top), SpineRing.Round(1f, 0.7f, Bottom)], sides);
+        var edges = new HashSet<(Vector3, Vector3)>();
+        for (int t = 0; t < body.Triangles.Length; t += 3)
+        {
+            for (int k = 0; k < 3; k++)
+                edges.Add((body.Vertices[body.Triangles[t + k]], body.Vertices[body.Triangles[t + (k + 1) % 3]]));
+        }
+        // Every edge meets its neighbour's bit for bit: a hair's difference shows as dotted pixels.
+        Assert.All(edges, edge => Assert.Contains((edge.Item2, edge.Item1), edges));
+    }
+
     [Fact]
     public void A_fin_shows_each_face_from_both_sides()
     {
