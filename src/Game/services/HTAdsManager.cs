@@ -108,7 +108,8 @@ public class HTAdsManager : Component
             return;
         }
         // Without a started network there is nothing to show and nobody to end the pause: play goes on.
-        if (!sdkInitialized)
+        // One ad at a time: the network fails a second show while one is up, and that failure would end the first one's pause.
+        if (!sdkInitialized || IsShowingAd)
             return;
         PauseForAd();
         sdk!.ShowInterstitial(interstitialId);
@@ -124,7 +125,7 @@ public class HTAdsManager : Component
             ShowFakeAd("Rewarded Video Ads");
             return;
         }
-        if (!sdkInitialized)
+        if (!sdkInitialized || IsShowingAd)
             return;
         PauseForAd();
         sdk!.ShowRewarded(rewardedId);

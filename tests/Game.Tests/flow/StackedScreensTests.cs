@@ -54,6 +54,21 @@ public sealed class StackedScreensTests : FreshProgress
     }
 
     [Fact]
+    public void ASecondAdAskedForWhileOneIsUpLeavesTheGamePausedUnderTheFirst()
+    {
+        ReturningPlayer();
+        ContinueFromTheMenu();
+
+        HTAdsManager.Instance!.ShowInterstitial(null);
+        _scene.Step(10);
+
+        Assert.True(Ads.IsShowing);
+        Assert.Equal(0f, TimeScale);
+        CloseTheAd();
+        Assert.Equal(1f, TimeScale);
+    }
+
+    [Fact]
     public void TheSpaceThatEndsTheTutorialDoesNotAlsoLeap()
     {
         ContinueFromTheMenu();
