@@ -6,6 +6,7 @@ using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
 using Duzev.Engine.Storage;
 using Duzev.Game;
+using Duzev.Tests;
 
 namespace Duzev.Desktop.Tests.Hosting;
 
@@ -16,27 +17,11 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // Each run starts as a new process would: nothing read yet, the defaults in memory.
-    private static void FreshProcess()
-    {
-        StaticData.Store = new MemoryKeyValueStore();
-        StaticData.loaded = false;
-        StaticData.GoldCurrent = 0;
-        StaticData.GoldTotal = 0;
-        StaticData.PlayerLevel = 1;
-        StaticData.MissionLevel = 1;
-        StaticData.HigestLevel = 1;
-        StaticData.TutorialCompleted = false;
-        StaticData.ally_info = new StaticData.AllyInfo();
-        foreach (var type in Enum.GetValues<StatType>())
-            StaticData.StatLevels[type] = 1;
-        StaticData.Audio = new AudioLibrary();
-    }
-
     // A headless run as the executable makes it, optionally with scripted input under the recorder.
     private static (int Status, string Summary) Run(DesktopOptions options, ScriptedInputSource? input = null)
     {
-        FreshProcess();
+        // Each run starts as a new process would.
+        FreshGameState.Reset(new MemoryKeyValueStore());
         var session = ReplaySession.For(ref options, out string? problem);
         Assert.Null(problem);
         var host = new HeadlessHost(options.Seed, 1f / 60f);
@@ -116,7 +101,7 @@ public sealed class ReplayTests : IDisposable
     {
         var saved = new KeyLog();
         StaticData.Store = saved;
-        FreshProcessValues();
+        SomeProgress();
         StaticData.Save();
         saved.SetString(ReplayFile.HerdKey, "0,1");
         Assert.Subset(ReplayFile.ProgressIntKeys.Append(ReplayFile.HerdKey).ToHashSet(), saved.Written);
@@ -128,7 +113,7 @@ public sealed class ReplayTests : IDisposable
         Assert.All(ReplayFile.ProgressIntKeys, key => Assert.Equal(saved.GetInt(key), restored.GetInt(key)));
         Assert.Equal("0,1", restored.GetString(ReplayFile.HerdKey));
 
-        static void FreshProcessValues()
+        static void SomeProgress()
         {
             StaticData.GoldCurrent = 123;
             StaticData.PlayerLevel = 4;

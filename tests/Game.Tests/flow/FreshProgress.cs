@@ -1,5 +1,4 @@
-using Duzev.Engine.Audio;
-using Duzev.Engine.Storage;
+using Duzev.Tests;
 
 namespace Duzev.Game.Tests;
 
@@ -10,19 +9,7 @@ public abstract class FreshProgress
     protected FreshProgress()
     {
         Store = new RecordingStore();
-        StaticData.Store = Store;
-        StaticData.loaded = false;
-        StaticData.GoldCurrent = 0;
-        StaticData.GoldTotal = 0;
-        StaticData.PlayerLevel = 1;
-        StaticData.MissionLevel = 1;
-        StaticData.HigestLevel = 1;
-        StaticData.TutorialCompleted = false;
-        StaticData.ally_info = new StaticData.AllyInfo();
-        foreach (var type in Enum.GetValues<StatType>())
-            StaticData.StatLevels[type] = 1;
-        StaticData.SoundFolder = null;
-        StaticData.Audio = new AudioLibrary();
+        FreshGameState.Reset(Store);
     }
 
     protected RecordingStore Store { get; }
