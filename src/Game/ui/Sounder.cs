@@ -30,9 +30,11 @@ public class Sounder : Component
 
     public void Play(string name) => Play(name, 1f);
 
-    /// <summary>Plays the clip called <paramref name="name"/> once at <paramref name="volume"/> on a free source, or on a random busy one.</summary>
+    /// <summary>Plays the clip called <paramref name="name"/> once at <paramref name="volume"/> on a free source, or on a random busy one; an empty name is no sound.</summary>
     public void Play(string name, float volume)
     {
+        if (string.IsNullOrEmpty(name))
+            return;
         if (!StaticData.Audio.TryGet(name, out var clip))
         {
             if (ReportedMissing.Add(name))

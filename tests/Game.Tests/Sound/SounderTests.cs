@@ -127,7 +127,7 @@ public sealed class SounderTests : FreshProgress
     }
 
     [Fact]
-    public void AnUnknownClipIsLoggedOnceByNameAndPlaysNothing()
+    public void AnUnknownClipIsLoggedOnceByNameAnEmptyNameNotAtAllAndNeitherPlays()
     {
         var world = new World();
         var sounder = NewSounder(world);
@@ -136,8 +136,10 @@ public sealed class SounderTests : FreshProgress
 
         sounder.Play(name);
         sounder.Play(name);
+        sounder.Play("");
 
-        Assert.Single(log.Infos, line => line.Contains(name));
+        Assert.Single(log.Infos);
+        Assert.Contains(name, log.Infos.Single());
         Assert.Empty(log.Errors);
         Assert.All(sounder.sources, s => Assert.False(s.IsPlaying));
     }
