@@ -53,6 +53,9 @@ public sealed class WhaleFeedback : Component
     {
         _wasAbove = whale.AboveWater;
         _whaleLooks = whale.GameObject.GetComponentsInChildren<MeshRenderer>().ToArray();
+        // The pooled creatures are all made at load: their looks are found now, not at a bite.
+        foreach (var creature in World.FindObjectsOfType<NPCBehaviour>(includeInactive: true))
+            LooksOf(creature);
         whale.OnHurt += Hurt;
         whale.OnAttackEnemy += Bitten;
         if (whale.stats is { } stats)
@@ -131,9 +134,14 @@ public sealed class WhaleFeedback : Component
         if (_hurtFrame == Time.FrameCount && ReferenceEquals(_hurtBy, creature))
             return;
         Puff(creature.head.Position);
+        StartFlash(LooksOf(creature));
+    }
+
+    private MeshRenderer[] LooksOf(NPCBehaviour creature)
+    {
         if (!_creatureLooks.TryGetValue(creature, out var looks))
-            _creatureLooks[creature] = looks = creature.GameObject.GetComponentsInChildren<MeshRenderer>().ToArray();
-        StartFlash(looks);
+            _creatureLooks[creature] = looks = creature.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+        return looks;
     }
 
     private void Puff(Vector3 at) => spray.Emit(at, Vector3.UnitY, 12, 3.5f, 1f, 0.9f, 0.7f, Blood, 0.5f, 2.5f);

@@ -13,6 +13,9 @@ namespace Duzev.Game;
 public class HudReadouts : Component
 {
     private const float MenuRefreshSeconds = 0.25f;
+    // Up to this many gold a level, its progress texts are made once when the level is reached;
+    // beyond, each change makes its own.
+    private const int TabledGold = 2000;
 
     /// <summary>Labels for health, energy, hunger and oxygen, in <see cref="StatType"/> order; any may be null.</summary>
     public UiText?[] stat_numbers = new UiText?[4];
@@ -27,6 +30,9 @@ public class HudReadouts : Component
     private readonly int[] _shownMax = new int[4];
     private int _shownLevel = -1, _shownGold = -1, _shownDepth = -1;
     private string[] _depthTexts = Array.Empty<string>();
+    private string[] _levelTexts = Array.Empty<string>();
+    private string[]? _goldTexts;
+    private int _goldTextsLevel;
     private float _sinceMenuRefresh;
 
     protected override void Start()
@@ -37,6 +43,9 @@ public class HudReadouts : Component
         stats.OnValueChanged += (type, _) => ShowStat(type);
         foreach (var type in Enum.GetValues<StatType>())
             ShowStat(type);
+        _levelTexts = new string[StaticData.GoldToLevel.Length + 2];
+        for (int i = 0; i < _levelTexts.Length; i++)
+            _levelTexts[i] = string.Create(CultureInfo.InvariantCulture, $"Level {i}");
         // From the surface down to the deepest the whale can go.
         _depthTexts = new string[201];
         for (int i = 0; i < _depthTexts.Length; i++)
@@ -89,11 +98,25 @@ public class HudReadouts : Component
         bool top = index < 0 || index >= StaticData.GoldToLevel.Length;
         int needed = top ? 0 : StaticData.GoldToLevel[index];
         if (level is not null)
-            level.Text = string.Create(CultureInfo.InvariantCulture, $"Level {playerLevel}");
+            level.Text = playerLevel >= 0 && playerLevel < _levelTexts.Length ? _levelTexts[playerLevel] : string.Create(CultureInfo.InvariantCulture, $"Level {playerLevel}");
         if (level_progress is not null)
             level_progress.FillAmount = top ? 1f : Math.Clamp((float)gold / needed, 0f, 1f);
         if (level_gold is not null)
-            level_gold.Text = top ? "top level" : string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {playerLevel + 1}");
+            level_gold.Text = top ? "top level" : GoldText(playerLevel, gold, needed);
+    }
+
+    private string GoldText(int playerLevel, int gold, int needed)
+    {
+        if (needed <= TabledGold && _goldTextsLevel != playerLevel)
+        {
+            _goldTexts = new string[needed + 1];
+            for (int g = 0; g <= needed; g++)
+                _goldTexts[g] = string.Create(CultureInfo.InvariantCulture, $"{g}/{needed} to level {playerLevel + 1}");
+            _goldTextsLevel = playerLevel;
+        }
+        return needed <= TabledGold && gold >= 0 && gold <= needed
+            ? _goldTexts![gold]
+            : string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {playerLevel + 1}");
     }
 
     private void ShowDepth()
