@@ -5,8 +5,8 @@ using Duzev.Game;
 namespace Duzev.Tests;
 
 /// <summary>
-/// The game's process-wide progress as a new process has it: nothing read yet from
-/// <paramref name="store"/>, the defaults in memory, no sounds. Linked into the test projects that
+/// Puts the game's process-wide progress back as a new process has it: nothing read yet from
+/// the given store, the defaults in memory, no sounds. Linked into the test projects that
 /// run the game (the engine's tests know nothing of it).
 /// </summary>
 internal static class FreshGameState

@@ -44,9 +44,9 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// Calls <paramref name="glyph"/> for each character of <paramref name="line"/> set at
-    /// <paramref name="fontSize"/> units from a pen at (0, 0), Y down: the atlas the text is drawn
-    /// from, the glyph's index and its rectangle in those units.
+    /// Hands <paramref name="sink"/> each character of <paramref name="line"/> (a space only moves the pen) set at
+    /// <paramref name="fontSize"/> units from a pen at (0, 0), Y down: the glyph's index in
+    /// <paramref name="atlas"/>, the atlas it is drawn from, and its rectangle in those units.
     /// </summary>
     public void Layout<TSink>(ReadOnlySpan<char> line, float fontSize, FontAtlas atlas, ref TSink sink) where TSink : struct, IGlyphSink
     {
