@@ -76,7 +76,12 @@ public static class MenuScene
         Add("Quit", "Quit", 4, menu.Quit);
         var (clear, _) = MenuParts.Button(world, "ClearData", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(360f, 60f),
             "Delete progress…", HudPalette.AttackFace.WithAlpha(0.7f), 28f);
-        clear.OnClick.AddListener(() => menu.clear_confirm!.SetActive(true));
+        clear.OnClick.AddListener(() =>
+        {
+            menu.clear_confirm!.SetActive(true);
+            // The question holds the keys: the arrows and Enter answer it, not the panel under it.
+            KeyFocus.Of(world).Take(menu.clear_confirm);
+        });
         buttons.Add(clear);
         MenuParts.Navigation(world, panel.GameObject, 1, buttons.ToArray());
         return panel.GameObject;

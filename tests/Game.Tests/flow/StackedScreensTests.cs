@@ -127,4 +127,21 @@ public sealed class StackedScreensTests : FreshProgress
         Assert.False(window.ActiveSelf);
         Assert.False(map.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void TheDeleteQuestionTakesTheArrowsAndEnterFromTheMenuUnderIt()
+    {
+        StoreSavedProgress(("TutorialCompleted", 1), ("HigestLevel", 4), ("GoldCurrent", 500));
+        _scene.Load(MenuController.SceneName);
+        for (int i = 0; i < 5; i++)
+            _scene.Tap(Key.Down);
+        _scene.Tap(Key.Enter);
+        Assert.True(_scene.Menu.clear_confirm!.ActiveSelf);
+
+        _scene.Tap(Key.Down);
+        _scene.Tap(Key.Enter);
+
+        Assert.Equal((0, 1), (StaticData.GoldCurrent, StaticData.HigestLevel));
+        Assert.False(_scene.Host.World.QuitRequested);
+    }
 }
