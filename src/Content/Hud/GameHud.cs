@@ -133,9 +133,10 @@ public static class GameHud
         notice.label = label;
     }
 
+    // 720 wide, so that it ends clear of the level row's right end on a 16:9 window.
     private static PopupInfo MessageLine(World world, Transform root)
     {
-        var backing = HudParts.Rect(world, "Message", root, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(820f, 124f));
+        var backing = HudParts.Rect(world, "Message", root, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(720f, 124f));
         HudParts.Image(backing, HudPalette.Shade.WithAlpha(0.35f), HudParts.RoundedPanel, sliced: true);
         var label = HudParts.Text(HudParts.Fill(world, "Text", backing.Transform, 8f), "", 44f, TextAlignment.MiddleCenter, HudPalette.Text);
         var popup = backing.GameObject.AddComponent<PopupInfo>();
