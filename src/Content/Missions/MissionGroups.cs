@@ -58,6 +58,8 @@ public static class MissionGroups
             {
                 foreach (var dancer in group.GetComponentsInChildren<NPCDance>())
                     ShoalBody(dancer);
+                foreach (var middle in group.GetComponentsInChildren<Center>())
+                    AmidItsPoints(middle);
             }
             else if (task.action_req == TaskAction.Save)
             {
@@ -229,7 +231,9 @@ public static class MissionGroups
                 obj.GetComponent<ShoalTarget>()!.Center = Find(form.target);
                 break;
             case CenterKind:
-                obj.GetComponent<Center>()!.Points = form.points.Select(Find).ToList();
+                var middle = obj.GetComponent<Center>()!;
+                middle.Points = form.points.Select(Find).ToList();
+                AmidItsPoints(middle);
                 break;
             case DancerKind:
                 obj.GetComponent<NPCDance>()!.target = Find(form.target);
@@ -242,6 +246,15 @@ public static class MissionGroups
     {
         dolphin.Name = $"Dolphin M:({mission})";
         dolphin.AddComponent<ConfineBot>().canMoveWhenPlayerCloserThan = SavedWakeDistance;
+    }
+
+    // A centre starts where its first frame would put it, amid its animals, so that a mission's zone
+    // never starts at the template's place.
+    private static void AmidItsPoints(Center middle)
+    {
+        var points = middle.Points.Where(p => p is not null).ToList();
+        if (points.Count > 0)
+            middle.Transform.Position = points.Aggregate(Vector3.Zero, (sum, p) => sum + p!.Position) / points.Count;
     }
 
     // A trigger the length of the animal's body: the size unit a Reach zone is measured in.

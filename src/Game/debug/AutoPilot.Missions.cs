@@ -18,11 +18,10 @@ public partial class AutoPilot
         return true;
     }
 
-    // A mission goes before a snack: only a hurt or starving whale turns away from it to heal, since
-    // a death starts the mission over.
+    // A mission goes before a snack: only a whale badly hurt or starving turns away from it.
     private bool MissionFirst(PlayerStats stats) =>
         missionTarget is not null
-        && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.6f
+        && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.4f
         && stats[StatType.hunger] >= stats.GetMaxValue(StatType.hunger) * 0.3f;
 
     // The mission's creature running away is chased at full speed: slowing down near it lets it go.

@@ -18,9 +18,9 @@ public static class MissionWording
         {
             TaskAction.Eat => "Eat " + creatures,
             TaskAction.Kill => "Hunt down " + creatures,
-            TaskAction.Reach => "Swim to the marked place",
-            TaskAction.Save => "Save the little dolphin from " + creatures,
-            TaskAction.Bring => "Lead the calf home to its mother",
+            TaskAction.Reach => "Reach the marked place",
+            TaskAction.Save => "Drive off " + creatures,
+            TaskAction.Bring => "Bring the calf home",
             _ => task.action_req.ToString(),
         });
         return text.ToString();
