@@ -99,12 +99,12 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void TheRecordingKeepsEveryKeyOfTheSaveAndPutsItBack()
     {
-        var saved = new KeyLog();
+        var saved = new RecordingStore();
         StaticData.Store = saved;
         SomeProgress();
         StaticData.Save();
         saved.SetString(ReplayFile.HerdKey, "0,1");
-        Assert.Subset(ReplayFile.ProgressIntKeys.Append(ReplayFile.HerdKey).ToHashSet(), saved.Written);
+        Assert.Subset(ReplayFile.ProgressIntKeys.Append(ReplayFile.HerdKey).ToHashSet(), saved.Written.ToHashSet());
 
         var replay = new ReplayFile();
         replay.TakeProgress(saved);
@@ -142,27 +142,5 @@ public sealed class ReplayTests : IDisposable
             summary["steered"] = _steered;
             summary["luck"] = _luck;
         }
-    }
-
-    // A store that notes every key written to it.
-    private sealed class KeyLog : IKeyValueStore
-    {
-        private readonly MemoryKeyValueStore _inner = new();
-
-        public HashSet<string> Written { get; } = new();
-
-        public bool HasKey(string key) => _inner.HasKey(key);
-        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
-        public bool TryGetInt(string key, out int value) => _inner.TryGetInt(key, out value);
-        public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) { Written.Add(key); _inner.SetInt(key, value); }
-        public void SetFloat(string key, float value) { Written.Add(key); _inner.SetFloat(key, value); }
-        public void SetString(string key, string value) { Written.Add(key); _inner.SetString(key, value); }
-        public void DeleteKey(string key) => _inner.DeleteKey(key);
-        public void DeleteAll() => _inner.DeleteAll();
-        public void Batch(Action writes) => writes();
-        public void Flush() => _inner.Flush();
-        public void Dispose() => _inner.Dispose();
     }
 }

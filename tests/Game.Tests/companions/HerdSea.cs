@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duzev.Content.Companions;
 using Duzev.Game.Tests.Creatures;
+using Duzev.Tests;
 
 namespace Duzev.Game.Tests.Companions;
 

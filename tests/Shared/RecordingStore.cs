@@ -1,8 +1,11 @@
 using Duzev.Engine.Storage;
 
-namespace Duzev.Game.Tests;
+namespace Duzev.Tests;
 
-/// <summary>An in-memory store that records which keys each outermost batch wrote, and writes made outside any batch.</summary>
+/// <summary>
+/// An in-memory store that records which keys each outermost batch wrote, and writes made outside
+/// any batch. Linked into the test projects that save progress.
+/// </summary>
 public sealed class RecordingStore : IKeyValueStore
 {
     private readonly MemoryKeyValueStore _inner = new();
@@ -11,6 +14,9 @@ public sealed class RecordingStore : IKeyValueStore
     public List<List<string>> Batches { get; } = new();
 
     public List<string> UnbatchedWrites { get; } = new();
+
+    /// <summary>Every key written, in batches or not.</summary>
+    public IEnumerable<string> Written => Batches.SelectMany(batch => batch).Concat(UnbatchedWrites);
 
     public bool HasKey(string key) => _inner.HasKey(key);
 
