@@ -25,7 +25,7 @@ public static class CameraRig
     private const float LineBelowSurface = 7f;
     // The look switches at once, so the eye goes through the surface as fast as it can without a
     // jump: it starts at full speed and eases into its place.
-    private const float DipSeconds = 0.3f;
+    private const float DipSeconds = 0.15f;
     // Under water the eye looks up a little, at the whale rather than the floor below it.
     private const float UnderWaterPitch = -8f;
 
