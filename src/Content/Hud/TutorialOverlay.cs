@@ -45,20 +45,27 @@ internal static class TutorialOverlay
 
         tutor.arrow = Arrow(world, overlay.Transform);
         var values = new Vector3[16];
-        values[1] = Above(at.Joystick);
-        values[2] = LeftOf(at.Bite);
-        values[3] = Above(at.Jump);
-        values[4] = Above(at.Dash);
-        values[5] = RightOf(at.Hunger);
-        values[6] = RightOf(at.Health);
-        values[7] = RightOf(at.Energy);
-        values[8] = RightOf(at.Oxygen);
-        values[9] = Below(at.Gold);
-        values[10] = LeftOf(at.WhaleMenu);
-        values[11] = RightOf(at.Stats);
-        values[12] = LeftOf(at.Companions);
-        values[15] = Above(at.Upgrades);
+        var anchors = new Vector2[16];
+        void Point(int step, RectTransform target, Func<RectTransform, Vector3> place)
+        {
+            anchors[step] = ScreenAnchor(target);
+            values[step] = place(target) - new Vector3(anchors[step] * Reference, 0f);
+        }
+        Point(1, at.Joystick, Above);
+        Point(2, at.Bite, LeftOf);
+        Point(3, at.Jump, Above);
+        Point(4, at.Dash, Above);
+        Point(5, at.Hunger, RightOf);
+        Point(6, at.Health, RightOf);
+        Point(7, at.Energy, RightOf);
+        Point(8, at.Oxygen, RightOf);
+        Point(9, at.Gold, Below);
+        Point(10, at.WhaleMenu, LeftOf);
+        Point(11, at.Stats, RightOf);
+        Point(12, at.Companions, LeftOf);
+        Point(15, at.Upgrades, Above);
         tutor.arrow_values = values;
+        tutor.arrow_anchors = anchors;
 
         tutor.whale_menu = at.WhaleMenu;
         tutor.upgrages = at.Upgrades;
@@ -80,6 +87,16 @@ internal static class TutorialOverlay
     }
 
     private static UiRect On(RectTransform target) => target.GetScreenRect(Reference);
+
+    // The point of the screen the control keeps its place from: the anchor of its ancestor that sits
+    // on the HUD's canvas (a corner for the buttons and bars, the middle for the whale menu's window).
+    private static Vector2 ScreenAnchor(RectTransform target)
+    {
+        var top = target.Transform;
+        while (top.Parent is { } parent && parent.GameObject.GetComponent<Canvas>() is null)
+            top = parent;
+        return top.GameObject.GetComponent<RectTransform>() is { } rect && rect.AnchorMin == rect.AnchorMax ? rect.AnchorMin : Vector2.Zero;
+    }
 
     private static Vector3 Above(RectTransform target)
     {

@@ -21,6 +21,13 @@ public class TutorialController : Component
     public UiButton clicker = null!;
     public RectTransform popup = null!;
     public Vector3[] arrow_values = new Vector3[16];
+
+    /// <summary>
+    /// Where on the screen each step's arrow place is measured from (the anchor of the control it
+    /// points at: a corner, or the middle), so the arrow stays on its control on any window's shape.
+    /// The top left corner (zero) when not set.
+    /// </summary>
+    public Vector2[] arrow_anchors = new Vector2[16];
     public Vector2[] popup_positions = new Vector2[2];
     public List<TutorialStep> steps = new();
     public int step;
@@ -169,6 +176,7 @@ public class TutorialController : Component
         arrow.GameObject.SetActive(shown.show_arrow);
         if (shown.show_arrow)
         {
+            arrow.AnchorMin = arrow.AnchorMax = step < arrow_anchors.Length ? arrow_anchors[step] : Vector2.Zero;
             arrow.AnchoredPosition = shown.ArrowPosition;
             arrow.Rotation = shown.ArrowRotation.Z;
         }

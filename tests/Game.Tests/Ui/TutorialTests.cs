@@ -154,4 +154,34 @@ public sealed class TutorialTests : FreshProgress
         _scene.Step();
         Assert.False(Tutor.GameObject.ActiveSelf);
     }
+
+    // The arrow's tip (the middle of its top edge, its pivot) ends within a short gap of the control its step explains, on any window's shape.
+    [Theory]
+    [InlineData(800f, 600f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    public void EachArrowPointsAtItsControlOnWideAndNarrowWindows(float width, float height)
+    {
+        Start();
+        var screen = new Vector2(width, height);
+        _scene.Host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        var player = MainConroller.Instance!.player;
+        RectTransform Rect(object control) => ((Duzev.Engine.Core.Component)control).GetComponent<RectTransform>()!;
+        var targets = new Dictionary<int, RectTransform>
+        {
+            [2] = Rect(player.attack_button!), [3] = Rect(player.jump_button!), [4] = Rect(player.dash_button!),
+            [8] = Rect(player.water_indicator!), [9] = Rect(MainConroller.Instance.gold), [10] = Tutor.whale_menu,
+        };
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var (step, target) in targets)
+        {
+            TapTo(step);
+            Tutor.arrow.GetScreenCorners(screen, corners);
+            var tip = (corners[0] + corners[1]) / 2f;
+            var r = target.GetScreenRect(screen);
+            float dx = Math.Max(Math.Max(r.X - tip.X, tip.X - (r.X + r.Width)), 0f);
+            float dy = Math.Max(Math.Max(r.Y - tip.Y, tip.Y - (r.Y + r.Height)), 0f);
+            Assert.True(MathF.Sqrt(dx * dx + dy * dy) < 0.02f * width, $"step {step}: tip {tip} is {dx}, {dy} off {r.X},{r.Y} {r.Width}x{r.Height}");
+        }
+    }
 }
