@@ -15,14 +15,15 @@ public sealed class CommandLineFuzzTests(ITestOutputHelper output)
     {
         "--windowed", "--fullscreen", "--width", "--height", "--data-dir", "--seed", "--scene", "--screenshot", "--frames",
         "--headless", "--seconds", "--bot", "--bench", "--bench-raw", "--demo-bodies", "--render-scale", "--check-image",
-        "--mission", "--dev", "--no-such-option", "-x", "--", "--help",
+        "--mission", "--dev", "--bench-runs", "--build-level", "--check-missions", "--compare-image", "--record", "--replay",
+        "--audio-out", "--no-such-option", "-x", "--", "--help",
     };
 
     private static readonly string[] Values =
     {
         "0", "1", "-1", "0.5", "2", "30", "320", "1280", "7680", "7681", "100000", "100001", "2147483647", "-2147483648",
         "99999999999", "1e10", "1e-10", "NaN", "nan", "Infinity", "-Infinity", "∞", "0x10", "1,5", "", " ", "ten",
-        "/tmp/fuzz.png", "/tmp/fuzz.jpg", "/tmp", "/dev/null", "/dev/zero", "/proc", "/proc/x.png", "@/dev/zero", "@/tmp",
+        "/tmp/fuzz.png", "/tmp/fuzz.jpg", "/tmp/fuzz.wav", "/tmp/fuzz.json", "/tmp", "/dev/null", "/dev/zero", "/proc", "/proc/x.png", "@/dev/zero", "@/tmp",
         "Game", "demo", "no-scene", new string('n', 300), "/tmp/" + new string('d', 256), "\u00e9\u4e2d\U0001F40B", "-",
     };
 
@@ -88,6 +89,12 @@ public sealed class CommandLineFuzzTests(ITestOutputHelper output)
         Assert.True(options.RenderScale is null || (options.RenderScale >= 0.5 && options.RenderScale <= 1), line);
         Assert.True(options.ScreenshotFile is null || options.ScreenshotFile.EndsWith(".png"), line);
         Assert.True(options.DataDir is null || Directory.Exists(options.DataDir), line);
-        Assert.True(options.Headless == options.Seconds is not null, line);
+        Assert.True(options.BenchRuns is >= 1 and <= DesktopCommandLine.MaxBenchRuns, line);
+        Assert.True(options.AudioOutFile is null || options.AudioOutFile.EndsWith(".wav"), line);
+        Assert.True(options.BuildLevelFile is null || options.BuildLevelFile.EndsWith(".json"), line);
+        Assert.True(options.RecordFile is null || options.ReplayFile is null, line);
+        // Seconds only headless; headless for its seconds, or for as long as the recording it replays.
+        Assert.True(options.Seconds is null || options.Headless, line);
+        Assert.True(!options.Headless || options.Seconds is not null || options.ReplayFile is not null, line);
     }
 }
