@@ -27,9 +27,10 @@ mkdir -p "$work/data"
 
 options=(--windowed --fullscreen --width --height --data-dir --seed --scene --screenshot --frames --headless
     --seconds --bot --bench --bench-raw --demo-bodies --render-scale --check-image --mission --dev
+    --bench-runs --build-level --check-missions --compare-image --record --replay --audio-out
     --no-such-option -x -- --help)
 values=(0 1 -1 0.5 2 30 320 1280 7680 7681 100000 100001 2147483647 -2147483648 99999999999 1e10 1e-10
-    NaN nan Infinity -Infinity ∞ 0x10 1,5 "" " " ten "$work/fuzz.png" "$work/fuzz.jpg" /tmp /dev/null
+    NaN nan Infinity -Infinity ∞ 0x10 1,5 "" " " ten "$work/fuzz.png" "$work/fuzz.jpg" "$work/fuzz.wav" "$work/fuzz.json" /tmp /dev/null
     /dev/zero /proc /proc/x.png @/dev/zero @/tmp Game demo no-scene "$(printf 'n%.0s' {1..300})"
     "/tmp/$(printf 'd%.0s' {1..256})" "é中🐋" - "$work/data")
 seconds=(0.5 1 2 30)
