@@ -39,6 +39,8 @@ internal static class RatePromptBuilder
         var keys = panel.GameObject.AddComponent<HudShortcuts>();
         keys.Add(Key.Enter, dialog.rate_button);
         keys.Add(Key.L, dialog.later_button);
+        // Escape puts the question off, as it leaves any other dialog.
+        keys.Add(Key.Escape, dialog.later_button);
         keys.Add(Key.N, dialog.never_button);
         return dialog;
     }

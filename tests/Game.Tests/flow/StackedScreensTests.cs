@@ -81,10 +81,11 @@ public sealed class StackedScreensTests : FreshProgress
         Assert.NotEqual(GameHud.TooDeepToLeap, MainConroller.Instance!.popup!.label!.Text);
     }
 
-    // Enter and N are keys of both: rate now / next, never / next.
+    // Enter, N and Escape are keys of both: rate now / next, never / next, later / menu.
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.N)]
+    [InlineData(Key.Escape)]
     public void TheKeyThatAnswersTheRatePromptOverTheWinScreenDoesNotAlsoPressTheWinScreensButton(Key answer)
     {
         StoreSavedProgress(("TutorialCompleted", 1), ("HigestLevel", 3));
