@@ -4,7 +4,6 @@ using Duzev.Content.Hud;
 using Duzev.Engine.Animation;
 using Duzev.Engine.Core;
 using Duzev.Engine.Physics;
-using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 using Duzev.Game;
 

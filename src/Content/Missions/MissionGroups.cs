@@ -48,7 +48,7 @@ public static class MissionGroups
     /// zone is sized to its shoal), the Save dolphins woken by the whale, the attackers marked as
     /// quest creatures, and every Bring mission's calf and mother.
     /// </summary>
-    public static void Furnish(World world, SetObjActiveOnLevel holder, List<Task> tasks, Transform pool)
+    public static void Furnish(World world, SetObjActiveOnLevel holder, List<Task> tasks)
     {
         for (int i = 1; i < tasks.Count; i++)
         {

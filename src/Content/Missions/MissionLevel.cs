@@ -42,7 +42,7 @@ public static class MissionLevel
         holder.InstatuateSetActiveObj();
         holder.SetReach();
         holder.SetSave();
-        MissionGroups.Furnish(world, holder, controller.tasks, pool.Transform);
+        MissionGroups.Furnish(world, holder, controller.tasks);
         controller.SetCenterInReachMissions();
         controller.SetPointTarget();
         controller.SetReward();

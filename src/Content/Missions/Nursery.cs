@@ -1,9 +1,7 @@
-using System.Numerics;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Animation;
 using Duzev.Engine.Core;
 using Duzev.Engine.Physics;
-using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 using Duzev.Game;
 

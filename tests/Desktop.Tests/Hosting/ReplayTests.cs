@@ -1,6 +1,5 @@
 using Duzev.Content;
 using Duzev.Desktop.Hosting;
-using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
