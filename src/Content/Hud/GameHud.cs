@@ -55,7 +55,7 @@ public static class GameHud
         var menu = WhaleMenu.Build(world, root);
         player.statBox = menu.Box;
         var (_, mapButton) = RadarWidget.Build(world, root);
-        MapWindow.Build(world, root, controller.water, player, mapButton);
+        var map = MapWindow.Build(world, root, controller.water, player, mapButton);
         controller.lose_screen = LoseScreen.Build(world, controller);
         HudFigures.Build(world, root, bars, controller.gold, menu.Box);
 
@@ -70,6 +70,8 @@ public static class GameHud
         keys.Add(Key.Tab, menu.Button);
         keys.Add(Key.Escape, menu.Close);
         keys.Add(Key.M, mapButton);
+        // Escape leaves the map as it leaves the whale menu.
+        keys.Add(Key.Escape, map.Transform.Find("Title/Close")!.GameObject.GetComponent<UiButton>()!);
         PlayScreens.Build(world, hud, controller, pad, bars, menu, keys);
     }
 

@@ -50,6 +50,7 @@ internal static class PlayScreens
 
         FollowBindings(hud.Transform);
         var pause = PauseScreen.Build(world, controller, tutor, window.GameObject);
+        pause.map_window = hud.Transform.Find("MapWindow")?.GameObject;
         keys.blockers.Add(tutor.GameObject);
         keys.blockers.Add(pause.panel);
         keys.blockers.Add(pause.settings.GameObject);

@@ -16,6 +16,7 @@ public class PauseMenu : Component
     public SettingsScreen settings = null!;
     public TutorialController? tutorial;
     public GameObject? whale_window;
+    public GameObject? map_window;
     public MainConroller controller = null!;
 
     private float resumeScale = 1f;
@@ -75,7 +76,7 @@ public class PauseMenu : Component
     }
 
     // Read after the frame's keys: the Escape that closed the whale menu must not open this one too.
-    protected override void LateUpdate() => windowWasOpen = Alive(whale_window) && whale_window.ActiveSelf;
+    protected override void LateUpdate() => windowWasOpen = (Alive(whale_window) && whale_window.ActiveSelf) || (Alive(map_window) && map_window.ActiveSelf);
 
     private bool CanOpen()
     {

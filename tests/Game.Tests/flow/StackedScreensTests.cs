@@ -145,4 +145,23 @@ public sealed class StackedScreensTests : FreshProgress
         Assert.Equal((0, 1), (StaticData.GoldCurrent, StaticData.HigestLevel));
         Assert.False(_scene.Host.World.QuitRequested);
     }
+
+    [Fact]
+    public void EscapeClosesTheOpenMapWithoutPausingAndPausesOnceItIsClosed()
+    {
+        ReturningPlayer();
+        StaticData.MissionLevel = 0;
+        _scene.Load(GameScene.Name);
+        var map = _scene.Host.World.FindObjectOfType<MapBox>(includeInactive: true)!.GameObject;
+        var pause = _scene.Host.World.FindObjectOfType<PauseMenu>()!;
+        _scene.Tap(Key.M);
+        Assert.True(map.ActiveSelf);
+
+        _scene.Tap(Key.Escape);
+        Assert.False(map.ActiveSelf);
+        Assert.False(pause.IsOpen);
+
+        _scene.Tap(Key.Escape);
+        Assert.True(pause.IsOpen);
+    }
 }
