@@ -31,7 +31,8 @@ public static class MissionLevel
     public static string Build(string missionText)
     {
         var world = new World();
-        var pool = Templates(world);
+        // The passes below clone every creature from this pool.
+        Templates(world);
         var controller = world.CreateObject("Missions").AddComponent<TaskController>();
         controller.MP = MissionPlaces.Build(world);
         controller.MPKVP = MissionPlaces.WordTable(controller.GameObject);
