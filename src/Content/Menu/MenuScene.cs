@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Duzev.Content.Hud;
-using Duzev.Content.Sound;
 using Duzev.Content.Services;
+using Duzev.Content.Sound;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
