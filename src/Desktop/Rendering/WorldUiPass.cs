@@ -1,18 +1,17 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Duzev.Desktop.UserInterface;
 using Duzev.Engine.Core;
 using Duzev.Engine.UI;
 using Raylib_cs;
 using EngineCamera = Duzev.Engine.Rendering.Camera;
-using Transform = Duzev.Engine.Core.Transform;
 
 namespace Duzev.Desktop.Rendering;
 
 /// <summary>
 /// World-space sprites and text (health bars, floating numbers): quads in the 3D scene, turned to
-/// the camera when they ask for it, unlit but fogged, drawn from far to near (and by sorting order
-/// among neighbours), tested against depth but not writing it. Those across the water surface from
+/// the camera when they ask for it, unlit but fogged, drawn in the <see cref="WorldUiQueue"/>'s
+/// order (far to near, by sorting order among neighbours and within a bar), tested against depth
+/// but not writing it. Those across the water surface from
 /// the eye are drawn before the surface, so it lies over them as it lies over the meshes there;
 /// the rest after everything else.
 /// </summary>
@@ -24,9 +23,7 @@ internal sealed class WorldUiPass : IDisposable
     private readonly SharedUniforms _shared;
     private readonly FontSet _fonts;
     private readonly TextureCache _textures;
-    private readonly List<Entry> _entries = new();
-    // A cached delegate: sorting through an IComparer makes a new delegate each call.
-    private static readonly Comparison<Entry> DrawOrder = CompareDrawOrder;
+    private readonly WorldUiQueue _queue = new();
 
     public WorldUiPass(FontSet fonts, TextureCache textures)
     {
@@ -36,18 +33,10 @@ internal sealed class WorldUiPass : IDisposable
     }
 
     /// <summary>World sprites and texts drawn in the last frame.</summary>
-    public int Count => _entries.Count;
+    public int Count => _queue.Entries.Count;
 
     /// <summary>Gathers the frame's world sprites and texts, farthest first, and which side of the water each is on.</summary>
-    public void Collect(World world, EngineCamera camera, in FrameLook look)
-    {
-        _entries.Clear();
-        var eye = camera.Transform.Position;
-        var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            Collect(roots[i], camera, eye, look);
-        CollectionsMarshal.AsSpan(_entries).Sort(DrawOrder);
-    }
+    public void Collect(World world, EngineCamera camera, in FrameLook look) => _queue.Collect(world, camera, look);
 
     /// <summary>Draws the gathered items across the water from the eye (<paramref name="beyondWater"/>) or on its side; returns how many.</summary>
     public int Draw(EngineCamera camera, in FrameLook look, bool beyondWater)
@@ -65,7 +54,7 @@ internal sealed class WorldUiPass : IDisposable
         float pixelsPerUnit = camera.ScreenSize.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         var cameraRight = camera.Transform.Right;
         var cameraUp = camera.Transform.Up;
-        foreach (var entry in _entries)
+        foreach (var entry in _queue.Entries)
         {
             if (entry.BeyondWater != beyondWater)
                 continue;
@@ -90,41 +79,12 @@ internal sealed class WorldUiPass : IDisposable
 
     private bool HasAny(bool beyondWater)
     {
-        foreach (var entry in _entries)
+        foreach (var entry in _queue.Entries)
         {
             if (entry.BeyondWater == beyondWater)
                 return true;
         }
         return false;
-    }
-
-    private void Collect(Transform transform, EngineCamera camera, Vector3 eye, in FrameLook look)
-    {
-        var obj = transform.GameObject;
-        if (!obj.ActiveInHierarchy)
-            return;
-        var position = transform.DrawnPosition;
-        float distance = Vector3.Distance(position, eye);
-        // Past its layer's own cull distance an object's meshes are gone, and its labels go with them.
-        float cullDistance = camera.CullDistance(obj.Layer);
-        if (cullDistance < camera.Far && distance > cullDistance)
-            return;
-        bool beyondWater = look.HasWater && (position.Y < look.WaterLevel) != (eye.Y < look.WaterLevel);
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            int? order = component switch
-            {
-                WorldSprite { IsActiveAndEnabled: true } sprite => sprite.SortingOrder,
-                WorldText { IsActiveAndEnabled: true } text when text.Text.Length > 0 => text.SortingOrder,
-                _ => null,
-            };
-            if (order is { } sortingOrder)
-                _entries.Add(new Entry(component, distance, sortingOrder, beyondWater));
-        }
-        for (int i = 0; i < transform.ChildCount; i++)
-            Collect(transform.GetChild(i), camera, eye, look);
     }
 
     private void DrawSprite(WorldSprite sprite, Vector3 origin, Vector3 right, Vector3 up)
@@ -172,15 +132,6 @@ internal sealed class WorldUiPass : IDisposable
         var p = SpaceConversion.Point(engine);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    private readonly record struct Entry(Component Component, float Distance, int SortingOrder, bool BeyondWater);
-
-    /// <summary>Far before near by whole units; within a unit, lower sorting order first.</summary>
-    private static int CompareDrawOrder(Entry a, Entry b)
-    {
-        int byDistance = MathF.Floor(b.Distance).CompareTo(MathF.Floor(a.Distance));
-        return byDistance != 0 ? byDistance : a.SortingOrder.CompareTo(b.SortingOrder);
     }
 
     /// <summary>Glyph quads in the text's plane: text-space X along <c>right</c>, text-space Y down against <c>up</c>.</summary>
