@@ -31,6 +31,7 @@ public class HudReadouts : Component
     private int _shownLevel = -1, _shownGold = -1, _shownDepth = -1;
     private string[] _depthTexts = Array.Empty<string>();
     private string[] _levelTexts = Array.Empty<string>();
+    private string[] _readyTexts = Array.Empty<string>();
     private string[]? _goldTexts;
     private int _goldTextsLevel;
     private float _sinceMenuRefresh;
@@ -46,6 +47,9 @@ public class HudReadouts : Component
         _levelTexts = new string[StaticData.GoldToLevel.Length + 2];
         for (int i = 0; i < _levelTexts.Length; i++)
             _levelTexts[i] = string.Create(CultureInfo.InvariantCulture, $"Level {i}");
+        _readyTexts = new string[_levelTexts.Length];
+        for (int i = 0; i < _readyTexts.Length; i++)
+            _readyTexts[i] = string.Create(CultureInfo.InvariantCulture, $"next gold: level {i + 1}");
         // From the surface down to the deepest the whale can go.
         _depthTexts = new string[201];
         for (int i = 0; i < _depthTexts.Length; i++)
@@ -107,6 +111,10 @@ public class HudReadouts : Component
 
     private string GoldText(int playerLevel, int gold, int needed)
     {
+        // A level is gained one per reward, so a big one can leave more than the next level's
+        // need: that level comes with the next gold, and "260/130" would only puzzle.
+        if (gold > needed)
+            return playerLevel >= 0 && playerLevel < _readyTexts.Length ? _readyTexts[playerLevel] : string.Create(CultureInfo.InvariantCulture, $"next gold: level {playerLevel + 1}");
         if (needed <= TabledGold && _goldTextsLevel != playerLevel)
         {
             _goldTexts = new string[needed + 1];
@@ -114,7 +122,7 @@ public class HudReadouts : Component
                 _goldTexts[g] = string.Create(CultureInfo.InvariantCulture, $"{g}/{needed} to level {playerLevel + 1}");
             _goldTextsLevel = playerLevel;
         }
-        return needed <= TabledGold && gold >= 0 && gold <= needed
+        return needed <= TabledGold && gold >= 0
             ? _goldTexts![gold]
             : string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {playerLevel + 1}");
     }

@@ -47,6 +47,12 @@ public sealed class HudReadoutsTests : FreshProgress
         _host.Step();
         Assert.Equal("Level 2", _readouts.level.Text);
         Assert.Equal("10/130 to level 3", _readouts.level_gold.Text);
+
+        StaticData.AddGold(300); // level 3 with 180 of its 156: one level a reward, so level 4 waits for the next gold
+        _host.Step();
+        Assert.Equal("Level 3", _readouts.level.Text);
+        Assert.Equal("next gold: level 4", _readouts.level_gold.Text);
+        Assert.Equal(1f, _readouts.level_progress.FillAmount);
     }
 
     [Theory]
