@@ -39,6 +39,10 @@ internal static class MissionWonScreen
         var next = WideButton.Build(world, "Next", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -264f), size,
             HudPalette.EatFace, NextIcon, "Next mission", "N");
         next.OnClick.AddListener(controller.NextLevel);
+        // After the last mission there is no next one: the panel closes up over its row.
+        var row = next.GameObject.AddComponent<CollapsingRow>();
+        row.panel = panel;
+        row.height = 112f; // the buttons stand 112 apart
         var restart = WideButton.Build(world, "Restart", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -152f), size,
             HudPalette.ButtonFace, HudIcons.Restart, "Play again", "R");
         restart.OnClick.AddListener(controller.Restart);
