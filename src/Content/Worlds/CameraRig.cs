@@ -17,10 +17,11 @@ public static class CameraRig
 {
     public const string EyeName = "Main Camera";
 
-    // Above the line the eye rides the rig, the follow height (10) over the whale; below it, it
+    // Above the line the eye rides the rig, the follow height (11) over the whale; below it, it
     // sits just over the whale. With the line 7 under the surface the eye is never in the
-    // waterline but while it dips: a whale 7 under or higher has its eye 3 or more above the
-    // surface, a deeper one has it 5 or more below. The whale starts 6 under, above the line.
+    // waterline but while it dips: the rig's height trails the whale's by 2 at most, so a whale
+    // 7 under or higher has its eye 2 or more above the surface, a deeper one has it 3 or more
+    // below, even rising or diving at full speed. The whale starts 6 under, above the line.
     private const float HeightUnderWater = 2f;
     private const float LineBelowSurface = 7f;
     // The look switches at once, so the eye goes through the surface as fast as it can without a

@@ -8,7 +8,8 @@ namespace Duzev.Game;
 /// the view shows the side of the whale's head and the sea it swims into. It follows the target's
 /// heading only (not its pitch or roll): the heading swings round smoothly after a turn, while
 /// along the heading the camera keeps its distance exactly, so a fast whale never pulls away from
-/// it; the height eases after dives and rises.
+/// it; the height eases after dives and rises, never trailing the target's by more than
+/// <see cref="height_slack"/>, so a whale rising or diving at full speed keeps its view.
 /// </summary>
 public class FollowCamera : Component
 {
@@ -23,6 +24,8 @@ public class FollowCamera : Component
     public float sharpness = 5f;
     /// <summary>How fast the camera's height follows the target's, per second.</summary>
     public float height_sharpness = 4f;
+    /// <summary>The most the eased height may be off the target's height plus <see cref="height"/>, in units.</summary>
+    public float height_slack = 2f;
 
     private float _yaw;
     private float _height;
@@ -39,7 +42,9 @@ public class FollowCamera : Component
         float dt = Time.DeltaTime;
         float delta = Remainder(HeadingYaw() - _yaw);
         _yaw = Remainder(_yaw + delta * (1f - MathF.Exp(-sharpness * dt)));
-        _height += (target.DrawnPosition.Y + height - _height) * (1f - MathF.Exp(-height_sharpness * dt));
+        float wanted = target.DrawnPosition.Y + height;
+        _height += (wanted - _height) * (1f - MathF.Exp(-height_sharpness * dt));
+        _height = Math.Clamp(_height, wanted - height_slack, wanted + height_slack);
         Place();
     }
 

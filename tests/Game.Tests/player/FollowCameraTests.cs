@@ -49,4 +49,18 @@ public sealed class FollowCameraTests
         Assert.Equal(-_camera.distance, FromWhale.X, 1);
         Assert.Equal(-_camera.side, FromWhale.Z, 1);
     }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(-30f)]
+    public void AWhaleRisingOrDivingAtFullSpeedKeepsTheCameraWithinItsSlack(float speed)
+    {
+        for (int i = 0; i < 90; i++)
+        {
+            _whale.Position += new Vector3(0f, speed * Frame, 0f);
+            _world.Step(Frame);
+            // Close enough that the eye never trails the whale across the surface.
+            Assert.InRange(FromWhale.Y, _camera.height - 2.01f, _camera.height + 2.01f);
+        }
+    }
 }
