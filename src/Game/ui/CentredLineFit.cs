@@ -1,0 +1,45 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game;
+
+/// <summary>
+/// A centred line between the HUD's two top corners: at most <see cref="width"/> wide, and on a
+/// narrow window (4:3) only as wide as leaves <see cref="margin"/> canvas units free at each side
+/// for the corners' widgets (never under <see cref="min_width"/>), its text smaller in step down to
+/// <see cref="min_font_size"/>, so a short message keeps to its line and a long one wraps.
+/// </summary>
+public class CentredLineFit : Component
+{
+    public UiText label = null!;
+    public float width;
+    public float min_width;
+    public float margin;
+    public float font_size;
+    public float min_font_size;
+
+    private RectTransform? _rect;
+    private Canvas? _canvas;
+    private Vector2 _fittedScreen;
+
+    protected override void OnEnable() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    private void Fit()
+    {
+        var screen = World.GetSystem<UiEventSystem>()?.ScreenSize ?? UiEventSystem.DefaultScreenSize;
+        if (screen == _fittedScreen)
+            return;
+        _rect ??= GetComponent<RectTransform>();
+        _canvas ??= GetComponentInParent<Canvas>();
+        if (_rect is null || _canvas is null)
+            return;
+        _fittedScreen = screen;
+        float room = _canvas.SizeFor(screen).X - 2f * margin;
+        float fitted = Math.Clamp(room, Math.Min(min_width, width), width);
+        _rect.SizeDelta = new Vector2(fitted, _rect.SizeDelta.Y);
+        label.FontSize = Math.Max(min_font_size, font_size * fitted / width);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Hud;
+using Duzev.Engine.Hosting;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game.Tests;
+
+public sealed class MessageLineLayoutTests : FreshProgress
+{
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
+    [Theory]
+    [InlineData(800f, 600f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    public void TheMessageLineKeepsClearOfTheLevelRowAndTheMapButton(float width, float height)
+    {
+        var host = new HeadlessHost(seed: 3);
+        ContentScenes.RegisterAll(host.World);
+        ReturningPlayer();
+        StaticData.MissionLevel = 0;
+        host.Load(GameScene.Name);
+        var screen = new Vector2(width, height);
+        host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        MainConroller.Instance!.popup!.Show(GameHud.TooDeepToLeap);
+        host.Step();
+        UiRect Rect(string name) => host.World.FindObjectOfType<HudReadouts>()!.Transform.Root.FindDeep(name)!.GameObject
+            .GetComponent<RectTransform>()!.GetScreenRect(screen);
+
+        var line = Rect("Message");
+
+        Assert.False(Overlap(line, Rect("Level")), "over the level row");
+        Assert.False(Overlap(line, Rect("MapButton")), "over the map button");
+    }
+}
