@@ -25,13 +25,23 @@ public sealed class FoodSwirl : Component
     private float[] _phase = Array.Empty<float>();
     private float _clock;
 
+    // With the swarm, not on its first showing, so a pooled copy taken out in play allocates nothing.
+    protected override void OnCreated() => SpreadPhases();
+
     protected override void Start()
     {
+        // Bits given after the swarm was made (outside a build) get their phases now.
+        if (_phase.Length != bits.Length)
+            SpreadPhases();
+        _clock = Transform.Position.X * 0.37f + Transform.Position.Z * 0.11f;
+    }
+
+    // Spread evenly rather than at random, so every copy is the same swarm at another moment.
+    private void SpreadPhases()
+    {
         _phase = new float[bits.Length];
-        // Spread evenly rather than at random, so every copy is the same swarm at another moment.
         for (int i = 0; i < bits.Length; i++)
             _phase[i] = (i + 0.5f) / bits.Length;
-        _clock = Transform.Position.X * 0.37f + Transform.Position.Z * 0.11f;
     }
 
     protected override void Update()

@@ -13,6 +13,8 @@ public sealed class AnimationSystem : IWorldSystem
     private Animator?[] _animators = new Animator?[64];
     private int _count;
     private bool _hasHoles;
+    // Animators made since the last scene unload, enabled or not: the table holds room for them all.
+    private int _made;
 
     /// <summary>Animators advanced each frame.</summary>
     public int AnimatorCount { get; private set; }
@@ -37,6 +39,17 @@ public sealed class AnimationSystem : IWorldSystem
             }
         }
         Compact();
+    }
+
+    /// <inheritdoc />
+    public void SceneUnloading(World world) => _made = 0;
+
+    /// <summary>Makes room for one more animator that may be enabled later, so enabling it in play does not grow the table.</summary>
+    internal void Reserve()
+    {
+        int wanted = ++_made;
+        if (wanted > _animators.Length)
+            Array.Resize(ref _animators, Math.Max(wanted, _animators.Length * 2));
     }
 
     internal void Register(Animator animator)

@@ -12,10 +12,12 @@ namespace Duzev.Engine.Animation;
 /// keeps its pose, time and parameters and fires no events.
 /// </summary>
 /// <remarks>
-/// The animator binds on first use: it resolves every clip path of its controller to a transform,
-/// stores those transforms' rest poses and makes its own hook objects. Each update it writes the
-/// parts of each bound transform that some clip of the controller drives (the rest pose where the
-/// playing clip leaves them alone), so game code may move other parts of the same transforms.
+/// The animator binds when it is created (a clone of a bound one starts bound), or on first use
+/// when its controller is set later: it resolves every clip path of its controller to a transform,
+/// stores those transforms' rest poses and makes its own hook objects, so a pooled copy taken out
+/// in play allocates nothing for it. Each update it writes the parts of each bound transform that
+/// some clip of the controller drives (the rest pose where the playing clip leaves them alone), so
+/// game code may move other parts of the same transforms.
 /// Parameter lookups by name use the controller's tables and do not allocate; an unknown name is
 /// logged once per controller and otherwise ignored.
 /// <para>
@@ -182,6 +184,32 @@ public sealed class Animator : Component
             }
         }
         return null;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnCreated()
+    {
+        World.GetOrAddSystem<AnimationSystem>().Reserve();
+        if (EnsureBound())
+            PrepareReceivers();
+    }
+
+    // The receivers of the clips' events, and whatever the hooks send, are looked up as the
+    // animator is made, so that the first event in play compiles nothing.
+    private void PrepareReceivers()
+    {
+        foreach (var state in _bound!.StateList)
+        {
+            if (state.Clip is not { } clip)
+                continue;
+            foreach (var clipEvent in clip.Events)
+                GameObject.PrepareMessage(clipEvent.FunctionName);
+        }
+        foreach (var state in _states)
+        {
+            foreach (var hook in state.Behaviours)
+                hook.Prepare(this);
+        }
     }
 
     /// <inheritdoc />

@@ -7,6 +7,14 @@ namespace Duzev.Engine.Animation;
 public abstract class StateMachineBehaviour
 {
     /// <summary>
+    /// Called as the animator that owns the hook is made: the place to look up ahead of time what
+    /// the hook will use (<see cref="Core.GameObject.PrepareMessage"/>), so its first call in play makes no garbage.
+    /// </summary>
+    public virtual void Prepare(Animator animator)
+    {
+    }
+
+    /// <summary>
     /// The state started: at the animator's first update after a <see cref="Animator.Play"/> or
     /// as the default state, or when a transition to it begins (a cross-fade calls it at the start
     /// of the fade).

@@ -61,6 +61,8 @@ public abstract class Component : EngineObject
     public bool IsActiveAndEnabled => InWorld;
 
     // Lifecycle state kept by the world.
+    internal bool Created;
+    internal int ReservedRoutines;
     internal bool Awoken;
     internal bool InWorld;
     internal bool Started;
@@ -68,6 +70,16 @@ public abstract class Component : EngineObject
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
+
+    /// <summary>
+    /// Preparation handler: called once, when the content that made the component is complete (a
+    /// scene build, a clone, or at once for a component added outside a build), whether its object
+    /// is active or not. It is where a component allocates what it would otherwise allocate on
+    /// first use, so that a pooled copy taken out for the first time in play makes no garbage.
+    /// </summary>
+    protected internal virtual void OnCreated()
+    {
+    }
 
     /// <summary>Creation handler: called once, when the component first exists on an active object (after the content has set its fields).</summary>
     protected internal virtual void Awake()
@@ -249,6 +261,19 @@ public abstract class Component : EngineObject
     /// <inheritdoc />
     public override string ToString() => $"{GetType().Name} on '{GameObject?.Name}'";
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines of this component running at once, so that
+    /// starting them in play allocates no bookkeeping; meant for <see cref="OnCreated"/>.
+    /// </summary>
+    protected void ReserveRoutines(int count)
+    {
+        _routines ??= new List<Routine>(count);
+        if (_routines.Capacity < count)
+            _routines.Capacity = count;
+        World.Scheduler.Reserve(count);
+        ReservedRoutines += count;
+    }
+
     internal void AddRoutine(Routine routine) => (_routines ??= new List<Routine>()).Add(routine);
 
     internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
@@ -257,7 +282,8 @@ public abstract class Component : EngineObject
     internal void ResetForClone()
     {
         _routines = null;
-        Awoken = InWorld = Started = StartQueued = false;
+        Created = Awoken = InWorld = Started = StartQueued = false;
+        ReservedRoutines = 0;
         UpdateSlot = LateUpdateSlot = FixedUpdateSlot = -1;
         IsDestroyed = false;
     }

@@ -165,6 +165,16 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>
+    /// Looks up ahead of time which components of this object receive <paramref name="methodName"/>,
+    /// so that its first <see cref="SendMessage"/> in play makes no garbage.
+    /// </summary>
+    public void PrepareMessage(string methodName)
+    {
+        foreach (var component in _components)
+            MethodCache.FindAction(component.GetType(), methodName);
+    }
+
+    /// <summary>
     /// Calls the parameterless operation <paramref name="methodName"/> on every component of this
     /// object that has one (animation events reach their object this way). Returns how many were called.
     /// </summary>

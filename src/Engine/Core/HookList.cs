@@ -10,12 +10,27 @@ internal sealed class HookList
     private readonly HookKind _kind;
     private Component?[] _items = new Component?[64];
     private bool _hasHoles;
+    private int _made;
 
     public HookList(HookKind kind) => _kind = kind;
 
     public int Count { get; private set; }
 
     public Component?[] Items => _items;
+
+    /// <summary>
+    /// Components with this hook that exist, enabled or not: the list holds room for them all, so
+    /// that enabling one in play does not grow it.
+    /// </summary>
+    public void Reserve()
+    {
+        int wanted = ++_made;
+        if (wanted > _items.Length)
+            Array.Resize(ref _items, Math.Max(wanted, _items.Length * 2));
+    }
+
+    /// <summary>A component with this hook was destroyed: it needs no room any more.</summary>
+    public void Release() => _made--;
 
     public void Add(Component component)
     {

@@ -72,6 +72,14 @@ internal sealed class Lifecycle
             _deferred.Add(component);
             return;
         }
+        if (!component.Created)
+        {
+            component.Created = true;
+            ForEachHookList(component, static list => list.Reserve());
+            Call(component, static c => c.OnCreated(), "OnCreated");
+            if (component.IsDestroyed)
+                return;
+        }
         var obj = component.GameObject;
         if (obj.ActiveInHierarchy && !component.Awoken)
         {
@@ -129,6 +137,9 @@ internal sealed class Lifecycle
         }
         if (component.Awoken)
             Call(component, static c => c.OnDestroyed(), "OnDestroyed");
+        if (component.Created)
+            ForEachHookList(component, static list => list.Release());
+        _world.Scheduler.Release(component.ReservedRoutines);
         component.IsDestroyed = true;
         component.GameObject.ComponentList.Remove(component);
     }
@@ -148,6 +159,14 @@ internal sealed class Lifecycle
         obj.ActiveInHierarchy = false;
         obj.IsDestroyed = true;
         obj.Transform.IsDestroyed = true;
+    }
+
+    private void ForEachHookList(Component component, Action<HookList> action)
+    {
+        var hooks = HooksOf(component.GetType());
+        if ((hooks & HookKind.Update) != 0) action(Updaters);
+        if ((hooks & HookKind.LateUpdate) != 0) action(LateUpdaters);
+        if ((hooks & HookKind.FixedUpdate) != 0) action(FixedUpdaters);
     }
 
     private void Register(Component component)

@@ -11,6 +11,8 @@ namespace Duzev.Engine.Physics;
 internal sealed class BroadPhaseGrid
 {
     private const int MaxCellsPerAxis = 8;
+    // A swimmer's shape covers a cell or two each way.
+    private const int ReservedCellsPerCollider = 4;
 
     private GridEntry[] _entries = new GridEntry[256];
     private int[] _heads = new int[64];
@@ -39,6 +41,17 @@ internal sealed class BroadPhaseGrid
 
     /// <summary>An entry of a chain; its <see cref="GridEntry.Next"/> continues the chain.</summary>
     public ref readonly GridEntry Entry(int index) => ref _entries[index];
+
+    /// <summary>Makes room for <paramref name="colliders"/> small colliders of a few cells each, so building the grid allocates nothing.</summary>
+    public void Reserve(int colliders)
+    {
+        int cells = colliders * ReservedCellsPerCollider;
+        if (_entries.Length < cells)
+            _entries = new GridEntry[Math.Max(cells, _entries.Length * 2)];
+        if (_heads.Length < cells)
+            _heads = new int[Math.Max((int)BitOperations.RoundUpToPowerOf2((uint)cells), _heads.Length * 2)];
+        _small.EnsureCapacity(colliders);
+    }
 
     /// <summary>Enters every live collider; <paramref name="bounds"/> and <paramref name="layers"/> are indexed by collider id.</summary>
     public void Build(ReadOnlySpan<Collider?> slots, ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> layers, float cellSize, float margin)

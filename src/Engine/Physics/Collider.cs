@@ -32,6 +32,9 @@ public abstract class Collider : Component
         RayTests.Shape(Shape, origin, direction, maxDistance, out distance, out normal);
 
     /// <inheritdoc />
+    protected internal override void OnCreated() => World.GetOrAddSystem<PhysicsWorld>().Reserve(this);
+
+    /// <inheritdoc />
     protected internal override void OnEnable() => World.GetOrAddSystem<PhysicsWorld>().Register(this);
 
     /// <inheritdoc />

@@ -13,6 +13,16 @@ internal sealed class ContactCache
 {
     private readonly Dictionary<ContactKey, ContactRecord> _records = new();
     private long _step;
+    private int _room;
+
+    /// <summary>Makes room for <paramref name="contacts"/> contacts at once, so they are recorded without allocating.</summary>
+    public void Reserve(int contacts)
+    {
+        if (contacts <= _room)
+            return;
+        _room = Math.Max(contacts, _room * 2);
+        _records.EnsureCapacity(_room);
+    }
 
     public void BeginStep() => _step++;
 

@@ -42,6 +42,10 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<int> _unindexed = new();
     private readonly List<Rigidbody> _bodies = new();
     private bool _attachmentsDirty;
+    // Colliders and bodies made since the last scene unload, enabled or not: the tables hold room
+    // for them all, so enabling a pooled copy in play grows none of them.
+    private int _madeColliders;
+    private int _madeBodies;
 
     private readonly uint[] _layerCollisions = new uint[32];
     private readonly BroadPhaseGrid _grid = new();
@@ -286,16 +290,44 @@ public sealed class PhysicsWorld : IWorldSystem
         _events.Clear();
     }
 
+    /// <inheritdoc />
+    public void SceneUnloading(World world) => _madeColliders = _madeBodies = 0;
+
+    /// <summary>Makes room for one more collider that may be enabled later.</summary>
+    internal void Reserve(Collider collider)
+    {
+        int wanted = ++_madeColliders;
+        if (wanted > _slots.Length)
+            GrowSlots(Math.Max(wanted, _slots.Length * 2));
+        _freeIds.EnsureCapacity(wanted);
+        _pendingFree.EnsureCapacity(wanted);
+        _releasing.EnsureCapacity(wanted);
+        _unindexed.EnsureCapacity(wanted);
+        _grid.Reserve(wanted);
+        // In a sea of swimmers the candidate pairs and contacts of a step number about as many as the colliders.
+        _pairs.EnsureCapacity(wanted);
+        _solids.EnsureCapacity(wanted);
+        _triggers.EnsureCapacity(wanted);
+        _events.EnsureCapacity(wanted);
+        _contacts.Reserve(wanted);
+    }
+
+    /// <summary>Makes room for one more body that may be enabled later.</summary>
+    internal void Reserve(Rigidbody body) => _bodies.EnsureCapacity(++_madeBodies);
+
+    private void GrowSlots(int length)
+    {
+        Array.Resize(ref _slots, length);
+        Array.Resize(ref _bounds, length);
+        Array.Resize(ref _queryStamps, length);
+        Array.Resize(ref _layers, length);
+    }
+
     internal void Register(Collider collider)
     {
         int id = _freeIds.Count > 0 ? _freeIds.Pop() : _slotCount++;
         if (id >= _slots.Length)
-        {
-            Array.Resize(ref _slots, _slots.Length * 2);
-            Array.Resize(ref _bounds, _slots.Length);
-            Array.Resize(ref _queryStamps, _slots.Length);
-            Array.Resize(ref _layers, _slots.Length);
-        }
+            GrowSlots(_slots.Length * 2);
         _slots[id] = collider;
         _queryStamps[id] = 0;
         collider.ProxyId = id;

@@ -129,6 +129,9 @@ public sealed class Rigidbody : Component
     }
 
     /// <inheritdoc />
+    protected internal override void OnCreated() => World.GetOrAddSystem<PhysicsWorld>().Reserve(this);
+
+    /// <inheritdoc />
     protected internal override void OnEnable() => World.GetOrAddSystem<PhysicsWorld>().Register(this);
 
     /// <inheritdoc />

@@ -11,6 +11,13 @@ internal sealed class ValueList<T>
 
     public Span<T> AsSpan() => _items.AsSpan(0, Count);
 
+    /// <summary>Makes room for <paramref name="capacity"/> items, so adding that many allocates nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > _items.Length)
+            Array.Resize(ref _items, Math.Max(capacity, _items.Length * 2));
+    }
+
     public void Add(in T item)
     {
         if (Count == _items.Length)

@@ -37,6 +37,9 @@ public sealed class MeshRenderer : Component
     public float ShownAt { get; private set; } = float.NegativeInfinity;
 
     /// <inheritdoc />
+    protected internal override void OnCreated() => RenderRegistry.Of(World).Reserve();
+
+    /// <inheritdoc />
     protected internal override void OnEnable()
     {
         var registry = RenderRegistry.Of(World);

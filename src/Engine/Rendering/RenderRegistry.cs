@@ -15,6 +15,8 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<WaterSurface> _waterSurfaces = new();
     private readonly List<ScreenEffect> _screenEffects = new();
     private long? _sceneBuildFrame;
+    // Renderers made since the last scene unload, enabled or not: the list holds room for them all.
+    private int _made;
 
     /// <summary>The registry of <paramref name="world"/>, made on first use.</summary>
     public static RenderRegistry Of(World world) => world.GetOrAddSystem<RenderRegistry>();
@@ -40,6 +42,8 @@ public sealed class RenderRegistry : IWorldSystem
     /// <inheritdoc />
     public void SceneUnloading(World world)
     {
+        // The list keeps its room; the next scene's renderers count afresh.
+        _made = 0;
         _sceneBuildFrame = world.Time.FrameCount;
         SceneGeneration++;
     }
@@ -49,6 +53,14 @@ public sealed class RenderRegistry : IWorldSystem
     {
         _sceneBuildFrame ??= world.Time.FrameCount;
         return world.Time.FrameCount == _sceneBuildFrame;
+    }
+
+    /// <summary>Makes room for one more renderer that may be enabled later, so enabling it in play does not grow the list.</summary>
+    internal void Reserve()
+    {
+        _made++;
+        if (_renderers.Capacity < _made)
+            _renderers.Capacity = Math.Max(_made, _renderers.Capacity * 2);
     }
 
     internal void Add(MeshRenderer renderer)

@@ -22,6 +22,9 @@ public sealed class Routine
     }
 
     /// <summary>The component that runs the routine.</summary>
+    /// <summary>A record for starts without a handle, made ahead of need and waiting in the idle pool.</summary>
+    internal static Routine Idle() => new(null!, null!, "", handedOut: false) { IsRunning = false };
+
     public Component Owner { get; private set; }
 
     /// <summary>

@@ -20,6 +20,9 @@ internal sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     private readonly Stack<Routine> _idle = new();
     private long _fixedStepCount;
+    // Records for starts without a handle: how many the existing components reserved, how many were made.
+    private int _reserved;
+    private int _made;
 
     public RoutineScheduler(World world)
     {
@@ -45,6 +48,8 @@ internal sealed class RoutineScheduler
         else
         {
             routine = new Routine(owner, body, name, handedOut);
+            if (!handedOut)
+                _made++;
         }
         owner.AddRoutine(routine);
         _routines.Add(routine);
@@ -52,6 +57,21 @@ internal sealed class RoutineScheduler
         Advance(routine);
         return routine;
     }
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more routines started without a handle and running
+    /// at once: idle records and list room, so such starts allocate nothing however many overlap.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _reserved += count;
+        _routines.EnsureCapacity(_reserved);
+        for (; _made < _reserved; _made++)
+            _idle.Push(Routine.Idle());
+    }
+
+    /// <summary>Gives back a reservation of a component that is gone; the records stay for later starts.</summary>
+    public void Release(int count) => _reserved -= count;
 
     public void StepFrame()
     {

@@ -137,7 +137,7 @@ public class NPCBehaviour : Food
         player = MainConroller.Instance!.player;
         water_level = player.water_level;
         if (anim_ref is not null && !BiteRegistered())
-            anim_ref.Init(new Action[] { Attack });
+            RegisterBite();
         if (indicator is not null)
         {
             indicator.Init();
@@ -364,7 +364,17 @@ public class NPCBehaviour : Food
             SetState(States.Idle);
     }
 
-    // Registering makes new lists; the creature's bite stays registered through every reuse.
+    // Registering makes new lists, so it is done as the creature is made (a pooled copy registers
+    // its own bite as it is cloned) and the first Init in play allocates nothing for it; the bite
+    // stays registered through every reuse.
+    protected override void OnCreated()
+    {
+        if (anim_ref is not null)
+            RegisterBite();
+    }
+
+    private void RegisterBite() => anim_ref!.Init(new Action[] { Attack });
+
     private bool BiteRegistered() => anim_ref!.MethodsToCall is [{ Target: var owner }] && owner == this;
 
     private IEnumerator cr_Die()

@@ -43,12 +43,28 @@ public partial class BotController : Component
     private const float _aux_height = 400f;
     public string Key = "";
 
+    // Every pooled copy's registry entry and the handlers it is hooked up with, made at Init, so
+    // that placing a copy for the first time in play allocates nothing.
+    private readonly Dictionary<GameObject, NPCNode> _made_nodes = new();
+    private Action<NPCBehaviour> _on_npc_destroy = null!;
+    private Action<NPCBehaviour> _on_npc_die = null!;
+    private Action<Food> _on_npc_eaten = null!;
+
     public void Init()
     {
         Instance = this;
-        objects_spawned = new List<NPCNode>();
-        all_inited_npc = new List<NPCNode>();
         pull = MonoPull.Instance!;
+        _on_npc_destroy = OnNPCDestroy;
+        _on_npc_die = OnNPCDie;
+        _on_npc_eaten = OnNPCEaten;
+        _made_nodes.Clear();
+        foreach (var (key, nodes) in pull.hash)
+        {
+            foreach (var pooled in nodes)
+                _made_nodes[pooled.obj] = new NPCNode(pooled.obj, key);
+        }
+        objects_spawned = new List<NPCNode>(_made_nodes.Count);
+        all_inited_npc = new List<NPCNode>(_made_nodes.Count);
         player = MainConroller.Instance!.player.Transform;
         StartRoutine(cr_SpawnCD());
     }
@@ -165,15 +181,17 @@ public partial class BotController : Component
 
     private NPCNode Register(GameObject obj, string key)
     {
-        var node = new NPCNode(obj, key);
+        // A copy the pool cloned in play has no entry made yet.
+        if (!_made_nodes.TryGetValue(obj, out var node))
+            node = new NPCNode(obj, key);
         all_inited_npc.Add(node);
         var food = obj.GetComponent<Food>()!;
         if (node.npc is not null)
         {
-            node.npc.OnDestroy += OnNPCDestroy;
-            node.npc.OnDeath += OnNPCDie;
+            node.npc.OnDestroy += _on_npc_destroy;
+            node.npc.OnDeath += _on_npc_die;
         }
-        food.OnEat += OnNPCEaten;
+        food.OnEat += _on_npc_eaten;
         node.inited = true;
         OnInit?.Invoke(food);
         return node;

@@ -56,6 +56,8 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
     private HouseAd? showingAd;
     private double shownAt;
     private HouseAd? bannerAd;
+    private readonly Dictionary<int, string> _closeCountdown = new();
+    private readonly Dictionary<int, string> _rewardCountdown = new();
 
     /// <summary>Shows of every kind so far (the headless summary reports them).</summary>
     public int ads_shown;
@@ -210,9 +212,21 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
             return;
         string hint = closable
             ? (showingRewarded ? "Reward earned — close to collect" : "")
-            : (showingRewarded ? $"Reward in {Math.Ceiling(left):0} s" : $"Close in {Math.Ceiling(left):0} s");
+            : CountdownText(showingRewarded, (int)Math.Ceiling(left));
         if (card_hint.Text != hint)
             card_hint.Text = hint;
+    }
+
+    // A card counts down in whole seconds: each text is made once, not every frame it shows.
+    private string CountdownText(bool rewarded, int seconds)
+    {
+        var texts = rewarded ? _rewardCountdown : _closeCountdown;
+        if (!texts.TryGetValue(seconds, out var text))
+        {
+            text = rewarded ? $"Reward in {seconds} s" : $"Close in {seconds} s";
+            texts.Add(seconds, text);
+        }
+        return text;
     }
 
     private HouseAd? NextAd()

@@ -63,6 +63,10 @@ public class Radar : Component
             botColor[i] = radarObjects[i];
         _distances = new float[DotCount];
         _blips = new Blip[DotCount];
+        // Room for every creature there is, pooled ones included, so a crowd never grows the lists in play.
+        int creatures = World.FindObjectsOfType<NPCBehaviour>(includeInactive: true).Count;
+        npces.EnsureCapacity(creatures);
+        _seen.EnsureCapacity(creatures);
     }
 
     protected override void LateUpdate() => Draw();

@@ -44,6 +44,14 @@ public class SimpleIndicator : Component
     /// <summary>Writes white with <paramref name="alpha"/> to the indicator's sprites; fades replace any tint.</summary>
     protected internal virtual void SetAlpha(float alpha) => sr_back.Color = Color.White.WithAlpha(alpha);
 
+    // Room for a fade in and a fade out at once, made with the indicator, so that the first show
+    // of a pooled creature's bar in play allocates nothing.
+    protected override void OnCreated()
+    {
+        _fades = new List<IndicatorFade>(2) { new(this), new(this) };
+        ReserveRoutines(2);
+    }
+
     // Deactivation stops the fades' routines: their fades are free again. Disabling the component
     // alone leaves routines running, so then they stay taken.
     protected override void OnDisable()
