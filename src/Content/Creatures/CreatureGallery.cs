@@ -20,6 +20,7 @@ public static class CreatureGallery
     public const string Leap = "creatures-leap";
     public const string Food = "creatures-food";
     public const string Shark = "creatures-shark";
+    public const string Eat = "creatures-eat";
 
     private const float Depth = 30f;
 
@@ -61,6 +62,12 @@ public static class CreatureGallery
                 item.Transform.Position = game.player.position + new Vector3(x, 2f, 26f);
                 x += 12f;
             }
+        }));
+        // A swarm of krill at the whale's nose: the eat prompt over it, the button beside the bite.
+        world.Scenes.Register(Eat, w => Staged(w, 1.5f, (director, game) =>
+        {
+            var krill = MonoPull.Instance!.Pop(Pantry.Krill.Key);
+            krill.Transform.Position = game.player.playerNoseTip.Position + game.player.Transform.Forward * 2f;
         }));
         world.Scenes.Register(Shark, w => Staged(w, 1.2f, (director, game) =>
         {

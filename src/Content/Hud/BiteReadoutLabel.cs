@@ -19,6 +19,8 @@ internal static class BiteReadoutLabel
         text.Alignment = TextAlignment.MiddleLeft;
         // Over the creature's bar and the floating numbers beside it.
         text.SortingOrder = 5;
+        // The whale's own fluke or fin must not hide a line of it.
+        text.OnTop = true;
         text.Enabled = false;
         // The panel covers the three lines.
         var panel = world.CreateObject("Backing", obj.Transform);
@@ -30,6 +32,7 @@ internal static class BiteReadoutLabel
         backing.Pivot = new Vector2(0.04f, 0.5f);
         backing.Color = new Color(0f, 0.04f, 0.08f, 0.7f);
         backing.SortingOrder = 4;
+        backing.OnTop = true;
         backing.Enabled = false;
         var readout = obj.AddComponent<BiteReadout>();
         readout.backing = backing;

@@ -33,6 +33,7 @@ public static class GameHud
         player.water_indicator = bars[3];
         BreathReadout.Build(world, root, player, bars[3]);
         BiteReadoutLabel.Build(world, player);
+        EatPromptLabel.Build(world, player);
 
         var pad = ActionPad.Build(world, root);
         player.attack_button = pad.Bite;

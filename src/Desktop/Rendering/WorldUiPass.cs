@@ -11,9 +11,9 @@ namespace Duzev.Desktop.Rendering;
 /// World-space sprites and text (health bars, floating numbers): quads in the 3D scene, turned to
 /// the camera when they ask for it, unlit but fogged, drawn in the <see cref="WorldUiQueue"/>'s
 /// order (far to near, by sorting order among neighbours and within a bar), tested against depth
-/// but not writing it. Those across the water surface from
-/// the eye are drawn before the surface, so it lies over them as it lies over the meshes there;
-/// the rest after everything else.
+/// but not writing it; those that ask to be on top skip the depth test and the murk. Those across
+/// the water surface from the eye are drawn before the surface, so it lies over them as it lies
+/// over the meshes there; the rest after everything else.
 /// </summary>
 internal sealed class WorldUiPass : IDisposable
 {
@@ -24,12 +24,14 @@ internal sealed class WorldUiPass : IDisposable
     private readonly FontSet _fonts;
     private readonly TextureCache _textures;
     private readonly WorldUiQueue _queue = new();
+    private readonly int _onTop;
 
     public WorldUiPass(FontSet fonts, TextureCache textures)
     {
         _fonts = fonts;
         _textures = textures;
         _shared = new SharedUniforms(_program);
+        _onTop = _program.Location("onTop");
     }
 
     /// <summary>World sprites and texts drawn in the last frame.</summary>
@@ -50,14 +52,28 @@ internal sealed class WorldUiPass : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_program.Shader);
         _shared.Apply(look);
+        _program.Set(_onTop, 0f);
         // Pixels per world unit at one unit away, to pick a sharp font size for text at any distance.
         float pixelsPerUnit = camera.ScreenSize.Y / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         var cameraRight = camera.Transform.Right;
         var cameraUp = camera.Transform.Up;
+        bool depthTested = true;
         foreach (var entry in _queue.Entries)
         {
             if (entry.BeyondWater != beyondWater)
                 continue;
+            bool onTop = entry.Component is WorldSprite { OnTop: true } or WorldText { OnTop: true };
+            if (onTop == depthTested)
+            {
+                // The batch so far is drawn under the depth test it was made for.
+                Rlgl.DrawRenderBatchActive();
+                if (onTop)
+                    Rlgl.DisableDepthTest();
+                else
+                    Rlgl.EnableDepthTest();
+                _program.Set(_onTop, onTop ? 1f : 0f);
+                depthTested = !onTop;
+            }
             var transform = entry.Component.Transform;
             var scale = transform.LossyScale;
             bool billboard = entry.Component is WorldSprite { Billboard: true } or WorldText { Billboard: true };
@@ -70,6 +86,8 @@ internal sealed class WorldUiPass : IDisposable
             drawn++;
         }
         Raylib.EndShaderMode();
+        if (!depthTested)
+            Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         return drawn;

@@ -30,4 +30,7 @@ public sealed class WorldSprite : Component
 
     /// <summary>Order among world sprites and texts drawn at about the same depth: higher draws over lower.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>Whether it is drawn over the scene's meshes even where a nearer one stands in front (a prompt that must stay readable).</summary>
+    public bool OnTop { get; set; }
 }

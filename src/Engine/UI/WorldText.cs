@@ -39,6 +39,9 @@ public sealed class WorldText : Component
     /// <summary>Order among world sprites and texts drawn at about the same depth: higher draws over lower.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Whether it is drawn over the scene's meshes even where a nearer one stands in front (a prompt that must stay readable).</summary>
+    public bool OnTop { get; set; }
+
     /// <summary>The lines, in world units (no wrapping), measured by <paramref name="measurer"/>; cached while nothing changes.</summary>
     public UiTextLayout GetLayout(ITextMeasurer measurer) =>
         (_layout ??= new UiTextLayout()).Refresh(_text, FontSize, LineSpacing, float.PositiveInfinity, measurer);

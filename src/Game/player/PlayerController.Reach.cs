@@ -53,6 +53,12 @@ public partial class PlayerController
             HideButton(btn_ally_image);
     }
 
+    /// <summary>What <see cref="Eat"/> would eat or drink now: the food that came within reach first, or null.</summary>
+    public Food? FoodInReach => CountInReach(InterractableType.Food, out var first) > 0 ? first!.GetMB() as Food : null;
+
+    /// <summary>Whether the eat or drink button is up.</summary>
+    public bool EatOffered => btn_eat_image is { } button && button.GameObject.ActiveSelf;
+
     /// <summary>Shows the eat or drink button for an edible member of the reach.</summary>
     private void EatableFound(IInterractable sender)
     {
