@@ -21,13 +21,14 @@ public sealed class WhaleModel
 
     public WhaleModel()
     {
-        // Head, tail and tail end reach 0.2 into the segment they join, so no crack opens at a
-        // joint between two meshes that meet edge to edge.
+        // Head, tail and tail end meet the segment they join edge to edge, ring on ring, and reach
+        // 0.2 into it narrower, tucked inside its skin: no crack opens when a joint bends, and no
+        // two surfaces lie one on the other to flicker through each other along the seam.
         _body = BodyMesh.Build([Ring(-3f, 2.0f, 1.8f), Ring(-1f, 2.35f, 2.1f), Ring(1.5f, 2.4f, 2.2f), Ring(3f, 2.3f, 2.1f)], 10, "WhaleBody");
-        _head = BodyMesh.Build([Ring(-0.2f, 2.3f, 2.1f, 0f), Ring(1.8f, 2.1f, 1.8f, 0.15f), Ring(3.4f, 1.5f, 1.2f, 0.35f), Ring(4.3f, 0.6f, 0.5f, 0.4f)], 10, "WhaleHead");
-        _jaw = BodyMesh.Build([Ring(0f, 1.9f, 0.6f), Ring(2.2f, 1.7f, 0.55f), Ring(3.8f, 0.9f, 0.35f), Ring(4.2f, 0.3f, 0.15f)], 8, "WhaleJaw");
-        _tail = BodyMesh.Build([Ring(-4f, 1.0f, 1.05f), Ring(-2f, 1.6f, 1.6f), Ring(0.2f, 2.0f, 1.8f)], 10, "WhaleTail");
-        _tailEnd = BodyMesh.Build([Ring(-3f, 0.35f, 0.45f), Ring(-1.5f, 0.7f, 0.75f), Ring(0.2f, 1.0f, 1.05f)], 8, "WhaleTailEnd");
+        _head = BodyMesh.Build([Ring(-0.2f, 2.05f, 1.85f), Ring(0f, 2.3f, 2.1f), Ring(1.8f, 2.1f, 1.8f, 0.15f), Ring(3.4f, 1.5f, 1.2f, 0.35f), Ring(4.3f, 0.6f, 0.5f, 0.4f)], 10, "WhaleHead");
+        _jaw = BodyMesh.Build([Ring(0f, 1.55f, 0.45f), Ring(2.2f, 1.7f, 0.55f), Ring(3.8f, 0.9f, 0.35f), Ring(4.2f, 0.3f, 0.15f)], 8, "WhaleJaw");
+        _tail = BodyMesh.Build([Ring(-4f, 1.0f, 1.05f), Ring(-2f, 1.6f, 1.6f), Ring(0f, 2.0f, 1.8f), Ring(0.2f, 1.75f, 1.55f)], 10, "WhaleTail");
+        _tailEnd = BodyMesh.Build([Ring(-3f, 0.35f, 0.45f), Ring(-1.5f, 0.7f, 0.75f), Ring(0f, 1.0f, 1.05f), Ring(0.2f, 0.8f, 0.85f)], 8, "WhaleTailEnd");
         // Fins and flukes have a body of their own, so edge-on they are not a line.
         _flukes = FinMesh.BuildThick(
             [new(0f, 0f, 0.3f), new(1.2f, 0f, -0.4f), new(3.4f, 0f, -1.6f), new(2.6f, 0f, -2.2f), new(0f, 0f, -0.9f),
