@@ -54,8 +54,12 @@ public sealed class WhaleFeedback : Component
         _wasAbove = whale.AboveWater;
         _whaleLooks = whale.GameObject.GetComponentsInChildren<MeshRenderer>().ToArray();
         // The pooled creatures are all made at load: their looks are found now, not at a bite.
+        int mostLooks = _whaleLooks.Length;
         foreach (var creature in World.FindObjectsOfType<NPCBehaviour>(includeInactive: true))
-            LooksOf(creature);
+            mostLooks = Math.Max(mostLooks, LooksOf(creature).Length);
+        // Every flash holds the tints of the most looks a body has, so a flash never allocates.
+        for (int i = 0; i < _flashes.Length; i++)
+            _flashes[i].Tints = new Color[mostLooks];
         whale.OnHurt += Hurt;
         whale.OnAttackEnemy += Bitten;
         if (whale.stats is { } stats)

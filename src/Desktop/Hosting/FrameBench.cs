@@ -133,6 +133,6 @@ internal static class FrameBench
 
         public void Print(string label, int frames) =>
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{label}: median {Median(RunMedians):0.00} ms (runs {RunMedians.Min():0.00} to {RunMedians.Max():0.00}), p99 {_all.Percentile99:0.00} ms, {_drawCalls / (double)frames:0} draw calls/frame, {Bytes / (double)frames:0.0} bytes allocated/frame over {frames} frames"));
+                $"{label}: median {Median(RunMedians):0.00} ms (runs {RunMedians.Min():0.00} to {RunMedians.Max():0.00}), p99 {_all.Percentile99:0.00} ms, {_drawCalls / (double)frames:0} draw calls/frame, {Bytes / (double)frames:0.0} bytes allocated/frame over {frames} frames ({Bytes} bytes in all)"));
     }
 }

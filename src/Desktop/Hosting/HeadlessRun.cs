@@ -45,17 +45,13 @@ internal static class HeadlessRun
             host.Load(scene);
             if (options.Bot)
                 AutoPilot.Engage(host.World);
-            // Garbage made by play, not by building a scene: counted from the last load on.
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            long framesBefore = host.World.Time.FrameCount;
-            host.World.Scenes.SceneLoaded += _ =>
-            {
-                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-                framesBefore = host.World.Time.FrameCount;
-            };
+            // Garbage made by play, not by loading a scene: counted from the last load's first frame on.
+            var allocations = new PlayAllocations();
+            host.World.AddSystem(allocations);
+            allocations.SceneBuilt(host.World);
+            host.World.Scenes.SceneLoaded += _ => allocations.SceneBuilt(host.World);
             frames = session?.RunHeadless(host, options.Seconds) ?? host.RunSeconds(options.Seconds!.Value);
-            long played = host.World.Time.FrameCount - framesBefore;
-            allocatedPerFrame = played > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)played : 0;
+            allocatedPerFrame = allocations.BytesPerFrame(host.World);
             foreach (var error in capture.Errors)
                 Console.Error.WriteLine(error);
         }

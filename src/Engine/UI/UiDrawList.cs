@@ -25,6 +25,20 @@ public sealed class UiDrawList
     /// <summary>The screen size, in pixels, the items were resolved for.</summary>
     public Vector2 ScreenSize { get; private set; }
 
+    // Graphics made since the last scene unload, shown or not: the list holds room for them all.
+    private int _made;
+
+    /// <summary>Makes room for one more graphic that may be shown later, so showing a window for the first time in play does not grow the list.</summary>
+    internal void Reserve()
+    {
+        int wanted = ++_made;
+        if (_items.Capacity < wanted)
+            _items.Capacity = Math.Max(wanted, _items.Capacity * 2);
+    }
+
+    /// <summary>The next scene's graphics count afresh; the list keeps its room.</summary>
+    internal void SceneUnloading() => _made = 0;
+
     internal void Build(List<Canvas> canvases, Vector2 screenSize)
     {
         ScreenSize = screenSize;

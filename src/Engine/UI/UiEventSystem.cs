@@ -131,6 +131,7 @@ public sealed class UiEventSystem : IWorldSystem
     {
         PressedObject = _clickObject = _dragObject = _lastHit = null;
         _hoverChain.Clear();
+        DrawList.SceneUnloading();
     }
 
     internal static Vector2 ScreenSizeOf(World world) => world.GetSystem<UiEventSystem>()?.ScreenSize ?? DefaultScreenSize;

@@ -23,6 +23,9 @@ public abstract class UiGraphic : Component
     /// <summary>Whether pointer events can hit this graphic (and so reach the handlers on it or above it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <inheritdoc />
+    protected internal override void OnCreated() => World.GetOrAddSystem<UiEventSystem>().DrawList.Reserve();
+
     /// <summary>The rectangle this graphic fills, or null when its object has none.</summary>
     public RectTransform? RectTransform
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Duzev.Engine.Animation;
@@ -34,6 +35,8 @@ public class NPCBehaviour : Food
     private static readonly Color DamageColor = new(1f, 0f, 0f, 1f);
     private static readonly Vector3 DamagePopupOffset = new(0f, 4f, -5f);
     private static readonly int RndId = Animator.StringToHash("Rnd");
+    // A bite's number, written once per amount: the whale and its companions bite with a few amounts only.
+    private static readonly ConcurrentDictionary<float, string> DamageTexts = new();
 
     public event Action<NPCBehaviour>? OnDeath;
     public event Action<NPCBehaviour>? OnDestroy;
@@ -166,7 +169,7 @@ public class NPCBehaviour : Food
         if (Dead)
         {
             StopEverything();
-            StartRoutine(cr_Die());
+            StartRoutineWithoutHandle(cr_Die(), nameof(cr_Die));
             return;
         }
         if (!string.IsNullOrEmpty(hit_snd))
@@ -369,8 +372,11 @@ public class NPCBehaviour : Food
     // stays registered through every reuse.
     protected override void OnCreated()
     {
+        base.OnCreated();
         if (anim_ref is not null)
             RegisterBite();
+        // The death routine's record, so that a death allocates only the routine's own steps.
+        ReserveRoutines(1);
     }
 
     private void RegisterBite() => anim_ref!.Init(new Action[] { Attack });
@@ -417,10 +423,13 @@ public class NPCBehaviour : Food
         OnDestroy?.Invoke(this);
     }
 
+    private static string DamageText(float damage) =>
+        DamageTexts.GetOrAdd(damage, static amount => "-" + amount.ToString(CultureInfo.InvariantCulture));
+
     private void ShowDamage(float damage)
     {
         var popupObject = MainConroller.Instance!.pull.Pop(InGamePopup.PoolKey);
-        popupObject.GetComponent<InGamePopup>()!.Show(head.Position, DamageColor, "-" + damage.ToString(CultureInfo.InvariantCulture), 0f);
+        popupObject.GetComponent<InGamePopup>()!.Show(head.Position, DamageColor, DamageText(damage), 0f);
         popupObject.Transform.Translate(head.TransformDirection(DamagePopupOffset), Space.World);
     }
 }

@@ -17,6 +17,10 @@ public class Food : Component, IInterractable
     public string[] task_keys = Array.Empty<string>();
     public bool enable_to_eat = true;
 
+    // The meal's line is written as the food is made and again only when its values change, so a meal makes no garbage.
+    private string _mealText = "";
+    private (int Health, int Hunger) _mealTextFor = (-1, -1);
+
     public FoodType TypeOfFood => type_of_food;
 
     public virtual Component GetMB() => this;
@@ -27,6 +31,9 @@ public class Food : Component, IInterractable
         MainConroller.Instance?.popup?.Show(MealText());
         OnEat?.Invoke(this);
     }
+
+    /// <inheritdoc />
+    protected override void OnCreated() => MealText();
 
     public virtual InterractableType interractale_type => obj_interractable_type;
 
@@ -41,6 +48,11 @@ public class Food : Component, IInterractable
             else if (pair.type == StatType.hunger)
                 hunger = pair.value;
         }
-        return string.Format(CultureInfo.InvariantCulture, "Health +{0} \n Food +{1}", health, hunger);
+        if (_mealTextFor != (health, hunger))
+        {
+            _mealText = string.Format(CultureInfo.InvariantCulture, "Health +{0} \n Food +{1}", health, hunger);
+            _mealTextFor = (health, hunger);
+        }
+        return _mealText;
     }
 }

@@ -51,8 +51,12 @@ public class CD_Button : Component, ICooldownButton
         button.Interactable = false;
         fill.Enabled = true;
         fill.FillAmount = 1f;
-        StartRoutine(cr_Timer());
+        StartRoutineWithoutHandle(cr_Timer(), nameof(cr_Timer));
     }
+
+    // Records for the overlay's routine and the one a restart stops, made with the button, so a press
+    // allocates only the routine's own steps.
+    protected override void OnCreated() => ReserveRoutines(2);
 
     private IEnumerator cr_Timer()
     {

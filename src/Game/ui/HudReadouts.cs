@@ -32,8 +32,10 @@ public class HudReadouts : Component
     private string[] _depthTexts = Array.Empty<string>();
     private string[] _levelTexts = Array.Empty<string>();
     private string[] _readyTexts = Array.Empty<string>();
-    private string[]? _goldTexts;
-    private int _goldTextsLevel;
+    // The progress texts of the level shown, each written the first time its gold is reached: a
+    // level-up clears the table rather than writing all of the next level's texts at once.
+    private readonly string?[] _goldTexts = new string?[TabledGold + 1];
+    private int _goldTextsLevel = -1;
     private float _sinceMenuRefresh;
 
     protected override void Start()
@@ -115,16 +117,14 @@ public class HudReadouts : Component
         // need: that level comes with the next gold, and "260/130" would only puzzle.
         if (gold > needed)
             return playerLevel >= 0 && playerLevel < _readyTexts.Length ? _readyTexts[playerLevel] : string.Create(CultureInfo.InvariantCulture, $"next gold: level {playerLevel + 1}");
-        if (needed <= TabledGold && _goldTextsLevel != playerLevel)
+        if (needed > TabledGold || gold < 0)
+            return string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {playerLevel + 1}");
+        if (_goldTextsLevel != playerLevel)
         {
-            _goldTexts = new string[needed + 1];
-            for (int g = 0; g <= needed; g++)
-                _goldTexts[g] = string.Create(CultureInfo.InvariantCulture, $"{g}/{needed} to level {playerLevel + 1}");
+            Array.Clear(_goldTexts);
             _goldTextsLevel = playerLevel;
         }
-        return needed <= TabledGold && gold >= 0
-            ? _goldTexts![gold]
-            : string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {playerLevel + 1}");
+        return _goldTexts[gold] ??= string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {playerLevel + 1}");
     }
 
     private void ShowDepth()

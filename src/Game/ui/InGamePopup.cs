@@ -34,10 +34,13 @@ public class InGamePopup : Component
         text.Text = val;
         color = col;
         special_ttl = ttl == 0f ? TTL : ttl;
-        StartRoutine(cr_Flash());
+        StartRoutineWithoutHandle(cr_Flash(), nameof(cr_Flash));
         text.SortingOrder = SortingOrderOnTop;
         GameObject.SetActive(true);
     }
+
+    // The number's routine record is made with it, so showing it allocates only the routine's own steps.
+    protected override void OnCreated() => ReserveRoutines(1);
 
     private IEnumerator cr_Flash()
     {

@@ -16,6 +16,7 @@ public class PopupInfo : Component
     public UiText label = null!;
     public float show_time;
     public float flash_time;
+    private WaitForSeconds? _hold;
 
     /// <summary>Shows <paramref name="text"/>, cancelling the timing of the message before it.</summary>
     public void Show(string text)
@@ -23,15 +24,21 @@ public class PopupInfo : Component
         GameObject.SetActive(true);
         StopAllRoutines();
         label.Text = text;
-        StartRoutine(cr_Show());
+        StartRoutineWithoutHandle(cr_Show(), nameof(cr_Show));
     }
+
+    // Routine records for a message and the one it replaces are made with the line, so that a
+    // message allocates only its routine's own steps.
+    protected override void OnCreated() => ReserveRoutines(2);
 
     private IEnumerator cr_Show()
     {
         var color = Color.White;
         float t = show_time;
         label.Color = color;
-        yield return new WaitForSeconds(show_time);
+        if (_hold is null || _hold.Seconds != show_time)
+            _hold = new WaitForSeconds(show_time);
+        yield return _hold;
         while (t > 0f)
         {
             yield return null;
