@@ -15,9 +15,13 @@ public static class CreatureTemplate
 
     public static GameObject Build(World world, Transform? parent, CreatureKind kind) => Build<NPCBehaviour>(world, parent, kind);
 
-    /// <summary>The template with the creature behaviour <typeparamref name="TBehaviour"/>: a variant of the plain creature.</summary>
-    public static GameObject Build<TBehaviour>(World world, Transform? parent, CreatureKind kind) where TBehaviour : NPCBehaviour, new()
+    /// <summary>
+    /// The template with the creature behaviour <typeparamref name="TBehaviour"/>: a variant of the
+    /// plain creature. An <paramref name="agressive"/> one is marked and coloured hostile whatever its kind.
+    /// </summary>
+    public static GameObject Build<TBehaviour>(World world, Transform? parent, CreatureKind kind, bool agressive = false) where TBehaviour : NPCBehaviour, new()
     {
+        agressive |= kind.HostileRange > 0f;
         var obj = world.CreateObject(kind.Key, parent);
         obj.Layer = SeaLife.CreatureLayer;
         obj.Tag = allyScript.AnimalTag;
@@ -41,14 +45,14 @@ public static class CreatureTemplate
         var npc = obj.AddComponent<TBehaviour>();
         npc.anim = anim;
         npc.anim_ref = animRef;
-        npc.head = CreatureBody.Build(world, obj.Transform, kind, DangerPalette.ColorOf(DangerPalette.Of(kind.Damage, kind.HostileRange > 0f, kind.Coward)));
+        npc.head = CreatureBody.Build(world, obj.Transform, kind, DangerPalette.ColorOf(DangerPalette.Of(kind.Damage, agressive, kind.Coward)));
         npc.InteractableTrigger = MissionRange(world, obj.Transform, kind);
         npc.obj_interractable_type = InterractableType.Enemy;
         npc.type_of_food = FoodType.FoodSingle;
         npc.values = kind.Meal;
         npc.task_keys = new[] { kind.Key };
         npc.coward = kind.Coward;
-        npc.agressive = kind.HostileRange > 0f;
+        npc.agressive = agressive;
         npc.reward = kind.Reward;
         npc.mobility = kind.Mobility;
         npc.rotation_speed = kind.RotationSpeed;

@@ -63,13 +63,12 @@ public static class MissionGroups
             }
             else if (task.action_req == TaskAction.Save)
             {
-                foreach (var npc in group.GetComponentsInChildren<NPCBehaviour>())
-                {
-                    if (npc.GetComponent<QuestItem>() is not null)
-                        npc.isQuest = true;
-                    else
-                        Saved(npc.GameObject, i);
-                }
+                var creatures = group.GetComponentsInChildren<NPCBehaviour>();
+                var saved = creatures.First(npc => npc.GetComponent<QuestItem>() is null);
+                Saved(saved.GameObject, i);
+                var attackers = creatures.Where(npc => npc != saved).ToList();
+                for (int j = 0; j < attackers.Count; j++)
+                    Harassing(world, attackers[j].GameObject, saved.Transform, 2f * MathF.PI * j / attackers.Count, SaveAttackers.CircleOf(j));
             }
             else if (task.action_req == TaskAction.Bring && task.task_keys_values.Count > 0)
             {
@@ -145,9 +144,17 @@ public static class MissionGroups
         }
         else if (obj.GetComponent<QuestItem>() is not null)
         {
+            var attacker = obj.GetComponent<NPCBehaviour>()!;
             form.kind = AttackerKind;
-            form.template = obj.GetComponent<NPCBehaviour>()!.task_keys[0];
-            form.quest = obj.GetComponent<NPCBehaviour>()!.isQuest;
+            form.template = attacker.task_keys[0];
+            form.quest = attacker.isQuest;
+            if (obj.GetComponent<Harasser>() is { } harasser)
+            {
+                form.target = Path(harasser.victim);
+                form.radius = harasser.circle;
+            }
+            if (attacker is NPCAgressiveBehaviour hostile)
+                form.agrro_range = MathF.Sqrt(hostile.agrro_range_sqr);
         }
         else if (obj.GetComponent<ConfineBot>() is { } confined)
         {
@@ -193,6 +200,10 @@ public static class MissionGroups
             case MotherKind:
                 obj = Nursery.Mother(world, group, form.name, Nursery.MotherOf(Template(form)));
                 break;
+            case AttackerKind when form.agrro_range > 0f:
+                obj = SaveAttackers.Build(world, group, Template(form), form.agrro_range, form.radius);
+                obj.GetComponent<NPCBehaviour>()!.isQuest = form.quest;
+                break;
             default:
                 obj = Copy(world, pool, Template(form), group);
                 switch (form.kind)
@@ -208,7 +219,7 @@ public static class MissionGroups
                         obj.GetComponent<NPCBehaviour>()!.isQuest = form.quest;
                         break;
                     case SavedKind:
-                        obj.AddComponent<ConfineBot>().canMoveWhenPlayerCloserThan = form.radius;
+                        Waking(obj, form.radius);
                         break;
                     default:
                         throw new FormatException($"Stored object '{form.name}' is of the unknown kind '{form.kind}'.");
@@ -238,6 +249,9 @@ public static class MissionGroups
             case DancerKind:
                 obj.GetComponent<NPCDance>()!.target = Find(form.target);
                 break;
+            case AttackerKind when obj.GetComponent<Harasser>() is { } harasser:
+                harasser.victim = Find(form.target);
+                break;
         }
     }
 
@@ -245,7 +259,28 @@ public static class MissionGroups
     private static void Saved(GameObject dolphin, int mission)
     {
         dolphin.Name = $"Dolphin M:({mission})";
-        dolphin.AddComponent<ConfineBot>().canMoveWhenPlayerCloserThan = SavedWakeDistance;
+        Waking(dolphin, SavedWakeDistance);
+    }
+
+    // The creature to save wakes as the whale comes near and keeps its place, hemmed in by its
+    // attackers; bitten by mistake, it flees rather than bites back.
+    private static void Waking(GameObject saved, float distance)
+    {
+        saved.AddComponent<ConfineBot>().canMoveWhenPlayerCloserThan = distance;
+        var npc = saved.GetComponent<NPCBehaviour>()!;
+        npc.coward = true;
+        npc.mobility = 0f;
+    }
+
+    // An attacker the passes cloned becomes a hostile one, which circles the creature it harasses from its place on the circle.
+    private static void Harassing(World world, GameObject clone, Transform victim, float angle, float circle)
+    {
+        var attacker = SaveAttackers.Build(world, clone.Transform.Parent!, clone.GetComponent<NPCBehaviour>()!.task_keys[0], SaveAttackers.Range, circle);
+        attacker.Name = clone.Name;
+        world.DestroyImmediate(clone);
+        attacker.Transform.Position = victim.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * circle;
+        attacker.GetComponent<NPCBehaviour>()!.isQuest = true;
+        attacker.GetComponent<Harasser>()!.victim = victim;
     }
 
     // A centre starts where its first frame would put it, amid its animals, so that a mission's zone

@@ -8,6 +8,11 @@ namespace Duzev.Game;
 public partial class AutoPilot
 {
     private Transform? missionTarget;
+    private readonly List<NPCBehaviour> groupCreatures = new();
+    private bool regrouping;
+    private const float RegroupBelow = 0.4f;
+    private const float RegroupedAt = 0.7f;
+    private const float RegroupFleeDistance = 25f;
 
     /// <summary>Whether the win screen is up; the pilot then lets go of the controls.</summary>
     private bool MissionWon()
@@ -21,6 +26,7 @@ public partial class AutoPilot
     // A mission goes before a snack: only a whale badly hurt or starving turns away from it.
     private bool MissionFirst(PlayerStats stats) =>
         missionTarget is not null
+        && !regrouping
         && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.4f
         && stats[StatType.hunger] >= stats.GetMaxValue(StatType.hunger) * 0.3f;
 
@@ -44,10 +50,43 @@ public partial class AutoPilot
                 return task.ZoneReq ? missions.Transform : null;
             case TaskAction.Kill:
             case TaskAction.Save:
-                return Hunted(task, eat: false);
+                return Assailant(missions) ?? Hunted(task, eat: false);
             default:
                 return Hunted(task, eat: true);
         }
+    }
+
+    // Worn down by a mission's attackers, the whale gets away from them and comes back healed:
+    // back at the health it left with, it would fall to the next of them.
+    private void Regroup(PlayerStats stats)
+    {
+        float health = stats[StatType.health] / (float)stats.GetMaxValue(StatType.health);
+        var assailant = missionTarget is not null && scene?.task_controller is { } missions ? Assailant(missions) : null;
+        if (health < RegroupBelow && assailant is not null)
+            regrouping = true;
+        else if (health >= RegroupedAt)
+            regrouping = false;
+        // Only one close enough to bite is fled: one that cannot leave the depths follows a whale at the surface for ever.
+        if (regrouping && assailant is not null && Vector3.DistanceSquared(assailant.Position, player!.position) < RegroupFleeDistance * RegroupFleeDistance)
+            threat = assailant;
+    }
+
+    // A creature of the mission's own group that has turned on the whale (an attacker of a Save
+    // mission): the nearest is fought first, wherever the zone is, since it bites while the whale swims past it.
+    private Transform? Assailant(TaskController missions)
+    {
+        if (missions.SOAL?.setActiveObj is not { } groups || StaticData.MissionLevel >= groups.Length || groups[StaticData.MissionLevel] is not { } group)
+            return null;
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        groupCreatures.Clear();
+        group.GetComponentsInChildren(groupCreatures);
+        foreach (var npc in groupCreatures)
+        {
+            if (npc is { Dead: false, isQuest: true, state: NPCBehaviour.States.Agressive })
+                Closer(ref best, ref bestDistance, npc.trans, Vector3.DistanceSquared(player!.position, npc.trans.Position));
+        }
+        return best;
     }
 
     // The zone's creature while it is worth going for, else the nearest one out with the key:

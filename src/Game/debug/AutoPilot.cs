@@ -146,7 +146,7 @@ public partial class AutoPilot : Component, ISummaryProvider
         spawner = current?.spawn_controller;
         target = null;
         givenUp.Clear();
-        breathing = resting = wasDead = false;
+        breathing = resting = wasDead = regrouping = false;
         if (current is null || player is not { } whale)
             return;
         bite = whale.attack_button as CD_Button;
@@ -199,6 +199,7 @@ public partial class AutoPilot : Component, ISummaryProvider
         }
         Survey(stats);
         missionTarget = MissionTarget();
+        Regroup(stats);
         var best = PickTarget(stats);
         if (best != target)
         {

@@ -25,4 +25,6 @@ public sealed class StoredObject
     public float speed { get; set; }
     public float rotation_speed { get; set; }
     public bool quest { get; set; }
+    /// <summary>An attacker's hostility range; 0 for one that only bites back.</summary>
+    public float agrro_range { get; set; }
 }

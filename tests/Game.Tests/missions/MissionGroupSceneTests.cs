@@ -1,4 +1,6 @@
+using System.Numerics;
 using Duzev.Content;
+using Duzev.Content.Missions;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Physics;
 
@@ -11,6 +13,8 @@ public sealed class MissionGroupSceneTests : FreshProgress
     private TaskController Play(int mission)
     {
         ContentScenes.RegisterAll(_host.World);
+        // Past the first play's tutorial, which holds the game paused.
+        ReturningPlayer();
         StaticData.MissionLevel = mission;
         _host.Load(GameScene.Name);
         _host.Step();
@@ -56,5 +60,56 @@ public sealed class MissionGroupSceneTests : FreshProgress
         var calf = missions.SOAL!.setActiveObj[13]!.GetComponentInChildren<FollwingAnimals>()!;
         Assert.Same(MainConroller.Instance!.player.Transform, calf.target);
         Assert.True(calf.position.Y <= 102f);
+    }
+
+    // The whale kept at a fixed offset from the attacker for a second and a bit: one hostility check at least.
+    private void WhaleBeside(NPCBehaviour attacker, float distance)
+    {
+        var whale = MainConroller.Instance!.player;
+        for (int frame = 0; frame < 70; frame++)
+        {
+            whale.Transform.Position = attacker.trans.Position + new Vector3(0f, 0f, distance);
+            _host.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(SaveAttackers.Range - 3f, NPCBehaviour.States.Agressive)]
+    [InlineData(SaveAttackers.Range + 3f, NPCBehaviour.States.Walk)]
+    public void ASaveMissionsAttackersCircleTheDolphinAndTurnOnTheWhaleOnlyInsideTheirRange(float distance, NPCBehaviour.States expected)
+    {
+        var missions = Play(23);
+        var group = missions.SOAL!.setActiveObj[23]!;
+        var dolphin = group.Transform.Find("Dolphin M:(23)")!;
+        var attackers = group.GetComponentsInChildren<NPCAgressiveBehaviour>();
+        Assert.Equal(3, attackers.Count);
+        // Twenty seconds of circling, the whale far away: they stay about the dolphin, calm.
+        _host.RunSeconds(20);
+        for (int j = 0; j < attackers.Count; j++)
+        {
+            Assert.Equal(NPCBehaviour.States.Walk, attackers[j].state);
+            // Each on its own ring (the turn lags a little outside it), so no two swim as one.
+            Assert.InRange(Vector3.Distance(attackers[j].trans.Position, dolphin.Position), SaveAttackers.CircleOf(j) - 3f, SaveAttackers.CircleOf(j) + 3f);
+        }
+
+        WhaleBeside(attackers[0], distance);
+
+        Assert.Equal(expected, attackers[0].state);
+        Assert.True(attackers[0].agressive);
+    }
+
+    [Fact]
+    public void ADeadAttackerStaysDeadWithTheWhaleBesideIt()
+    {
+        var missions = Play(23);
+        var attacker = missions.SOAL!.setActiveObj[23]!.GetComponentInChildren<NPCAgressiveBehaviour>()!;
+        _host.Step();
+        attacker.TakeDamage(attacker.max_hp);
+
+        WhaleBeside(attacker, 5f);
+
+        Assert.True(attacker.Dead);
+        Assert.False(attacker.Agrro);
+        Assert.NotEqual(NPCBehaviour.States.Agressive, attacker.state);
     }
 }
