@@ -16,6 +16,8 @@ public class BreathPlanner : Component
     public PlayerController player = null!;
     public UiText air_label = null!;
     public UiText way_up_label = null!;
+    /// <summary>A dark backing shown with the two lines, so they read over the pale sky as well.</summary>
+    public UiImage? backing;
     /// <summary>The warning on the oxygen bar, shown while the planner warns.</summary>
     public GameObject warning_mark = null!;
     public Color calm_color = Color.White;
@@ -70,6 +72,8 @@ public class BreathPlanner : Component
         bool warning = Warning;
         air_label.Enabled = under;
         way_up_label.Enabled = under;
+        if (backing is not null)
+            backing.Enabled = under;
         if (warning_mark.ActiveSelf != warning)
             warning_mark.SetActive(warning);
         if (!under)
