@@ -31,6 +31,11 @@ public class BiteReadout : Component
     private int _shownBites = -1;
     private int _shownWhaleHealth = -1;
     private readonly StringBuilder _builder = new();
+    // The texts made so far, by what they say: a creature like one seen before reuses its text,
+    // so that the readout stops making garbage once the sea's texts are made.
+    private readonly Dictionary<ReadoutKey, string> _texts = new();
+
+    private readonly record struct ReadoutKey(FightOdds Odds, int Bites, int Damage, bool Coward, int Gains);
 
     /// <summary>
     /// How a fight with <paramref name="creature"/> would go: the bites the whale needs, and the odds
@@ -71,7 +76,7 @@ public class BiteReadout : Component
         int whaleHealth = stats[StatType.health];
         if (target != _shown || bites != _shownBites || whaleHealth != _shownWhaleHealth)
         {
-            text.Text = Describe(target, odds, bites);
+            text.Text = Readout(target, odds, bites);
             text.Color = ColorOf(odds);
             _shown = target;
             _shownBites = bites;
@@ -90,6 +95,20 @@ public class BiteReadout : Component
         text.Enabled = shown;
         if (backing is not null)
             backing.Enabled = shown;
+    }
+
+    private string Readout(NPCBehaviour creature, FightOdds odds, int bites)
+    {
+        var gains = new HashCode();
+        foreach (var gain in creature.values)
+        {
+            gains.Add(gain.type);
+            gains.Add(gain.value);
+        }
+        var key = new ReadoutKey(odds, bites, creature.damage, creature.coward, gains.ToHashCode());
+        if (!_texts.TryGetValue(key, out var readout))
+            _texts.Add(key, readout = Describe(creature, odds, bites));
+        return readout;
     }
 
     /// <summary>The readout's three lines: the odds, the creature's answer to a bite, the meal.</summary>

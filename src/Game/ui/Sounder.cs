@@ -43,14 +43,18 @@ public class Sounder : Component
         }
         if (sources.Length == 0)
             return;
+        // A free source that last played this clip first: it keeps its voice, so playing makes no garbage.
         AudioSource? source = null;
         foreach (var candidate in sources)
         {
-            if (!candidate.IsPlaying)
+            if (candidate.IsPlaying)
+                continue;
+            if (ReferenceEquals(candidate.Clip, clip))
             {
                 source = candidate;
                 break;
             }
+            source ??= candidate;
         }
         // The choice is cosmetic: it must not shift the random numbers the game's rules draw.
         source ??= sources[World.CosmeticRandom.Range(0, sources.Length)];
