@@ -38,6 +38,10 @@ internal static class TutorialOverlay
         var text = HudParts.Fill(world, "Message", popup.Transform, 28f);
         text.OffsetMax = new Vector2(-28f, -58f);
         tutor.message = HudParts.Text(text, "", 34f, TextAlignment.MiddleCenter, HudPalette.Text);
+        // On a 4:3 window, narrower: clear of the joystick and the dash button at the bottom.
+        var fit = popup.GameObject.AddComponent<CentredLineFit>();
+        (fit.label, fit.width, fit.min_width, fit.margin) = (tutor.message, 960f, 640f, 488f);
+        (fit.font_size, fit.min_font_size) = (34f, 28f);
         tutor.hint = HudParts.Text(HudParts.Rect(world, "Hint", popup.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(1100f, 44f)),
             "", 26f, TextAlignment.MiddleCenter, HudPalette.Energy);
         // Mid-screen while the HUD is explained; at the bottom under the whale menu's window.

@@ -5,9 +5,9 @@ using Duzev.Engine.UI;
 namespace Duzev.Game;
 
 /// <summary>
-/// A centred line between the HUD's two top corners: at most <see cref="width"/> wide, and on a
-/// narrow window (4:3) only as wide as leaves <see cref="margin"/> canvas units free at each side
-/// for the corners' widgets (never under <see cref="min_width"/>), its text smaller in step down to
+/// A centred line or panel between the HUD's widgets at the two sides: at most <see cref="width"/>
+/// wide, and on a narrow window (4:3) only as wide as leaves <see cref="margin"/> canvas units free
+/// at each side for them (never under <see cref="min_width"/>), its text smaller in step down to
 /// <see cref="min_font_size"/>, so a short message keeps to its line and a long one wraps.
 /// </summary>
 public class CentredLineFit : Component

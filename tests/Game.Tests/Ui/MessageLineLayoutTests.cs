@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duzev.Content;
 using Duzev.Content.Hud;
+using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.UI;
 
@@ -33,5 +34,28 @@ public sealed class MessageLineLayoutTests : FreshProgress
 
         Assert.False(Overlap(line, Rect("Level")), "over the level row");
         Assert.False(Overlap(line, Rect("MapButton")), "over the map button");
+    }
+
+    [Theory]
+    [InlineData(800f, 600f)]
+    [InlineData(1280f, 720f)]
+    public void TheTutorialsPopupAtTheBottomKeepsClearOfTheStickAndTheDashButton(float width, float height)
+    {
+        var host = new HeadlessHost(seed: 3);
+        ContentScenes.RegisterAll(host.World);
+        StaticData.MissionLevel = 0;
+        host.Load(Duzev.Content.Menu.MenuGallery.TutorialStart);
+        var screen = new Vector2(width, height);
+        host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        host.Step(3);
+        var tutor = MainConroller.Instance!.Tutor!;
+        Assert.True(tutor.GameObject.ActiveInHierarchy);
+        UiRect Rect(Transform root, string name) => root.FindDeep(name)!.GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen);
+        var hud = host.World.FindObjectOfType<HudReadouts>()!.Transform.Root;
+
+        var popup = Rect(tutor.Transform, "Popup");
+
+        Assert.False(Overlap(popup, Rect(hud, "Dash")), "over the dash button");
+        Assert.False(Overlap(popup, Rect(hud, "Joystick")), "over the stick");
     }
 }
