@@ -40,10 +40,12 @@ internal static class PlayScreens
         var (upgrades, _) = UpgradeWindow.Build(world, window, menu.Button, keys);
 
         RectTransform Rect(Component component) => component.GetComponent<RectTransform>()!;
+        // A bar's arrow points at its number, past it, so it covers neither.
+        RectTransform Stat(Indicator bar) => bar.Transform.Find("Number")?.GameObject.GetComponent<RectTransform>() ?? Rect(bar);
         var tutor = TutorialOverlay.Build(world, new TutorialOverlay.Targets(
             Joystick: hud.Transform.Find("Joystick")!.GameObject.GetComponent<RectTransform>()!,
             Bite: Rect(pad.Bite), Jump: Rect(pad.Jump), Dash: Rect(pad.Dash),
-            Health: Rect(bars[0]), Energy: Rect(bars[1]), Hunger: Rect(bars[2]), Oxygen: Rect(bars[3]),
+            Health: Stat(bars[0]), Energy: Stat(bars[1]), Hunger: Stat(bars[2]), Oxygen: Stat(bars[3]),
             Gold: Rect(controller.gold), WhaleMenu: Rect(menu.Button), Window: window, Stats: Rect(menu.Box.health),
             Companions: menu.Box.herd[0].Transform.Parent!.GameObject.GetComponent<RectTransform>()!, Upgrades: Rect(upgrades)));
         controller.Tutor = tutor;
