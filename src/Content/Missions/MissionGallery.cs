@@ -1,14 +1,15 @@
 using Duzev.Content.Hud;
 using Duzev.Engine.Core;
+using Duzev.Engine.Rendering;
 using Duzev.Game;
 
 namespace Duzev.Content.Missions;
 
 /// <summary>
 /// Scenes for looking at the mission screens and groups (<c>--scene NAME</c>): mission 4 won, its
-/// reward counting up; the last mission won, with no next mission to offer; and the whale put
-/// beside the place of a Save mission (the small dolphin and its attackers) and of a Reach mission
-/// to a shoal of whales; and the mission arrow with the zone ahead of the whale, behind it, to its
+/// reward counting up; the last mission won, with no next mission to offer; a Save mission's small
+/// dolphin and its attackers circling it, seen from above; the whale put beside the place of a
+/// Reach mission to a shoal of whales; and the mission arrow with the zone ahead of the whale, behind it, to its
 /// left and above it.
 /// </summary>
 public static class MissionGallery
@@ -22,6 +23,7 @@ public static class MissionGallery
     public const string ArrowPrefix = "mission-arrow-";
 
     private const int SaveMission = 11;
+    private const int RingedSaveMission = 30;
     private const int WhaleShoalMission = 20;
     private const int ArrowMission = SaveMission;
 
@@ -35,7 +37,7 @@ public static class MissionGallery
     {
         world.Scenes.Register(Won, w => Staged(w, 4, controller => controller.task_controller!.CompleteMission()));
         world.Scenes.Register(LastWon, w => Staged(w, StaticData.MaxLevel, controller => controller.task_controller!.CompleteMission()));
-        world.Scenes.Register(Save, w => Staged(w, SaveMission, Beside));
+        world.Scenes.Register(Save, w => Staged(w, RingedSaveMission, Overlooking));
         world.Scenes.Register(ReachWhales, w => Staged(w, WhaleShoalMission, Beside));
         foreach (var (way, offset) in ArrowWays)
             world.Scenes.Register(ArrowPrefix + way, w => Staged(w, ArrowMission, controller => ZoneAt(controller, offset)));
@@ -68,4 +70,27 @@ public static class MissionGallery
     }
 
     private const float ViewingDistance = 24f;
+
+    // The whale out of the attackers' reach, heading for the dolphin to save, and the camera let go
+    // of it, ahead of the whale and above the dolphin, looking down on it and the attackers circling it.
+    private static void Overlooking(MainConroller controller)
+    {
+        var group = controller.task_controller!.SOAL!.setActiveObj[StaticData.MissionLevel]!;
+        if (group.GetComponentInChildren<ConfineBot>() is not { } saved)
+            return;
+        var dolphin = saved.Transform.Position;
+        var whale = controller.player.Transform;
+        whale.Position = dolphin + WhaleOffset;
+        whale.LookAt(dolphin);
+        if (controller.World.FindObjectOfType<FollowCamera>() is { } rig && Camera.MainOf(controller.World) is { } eye)
+        {
+            rig.Enabled = false;
+            var held = eye.GameObject.AddComponent<GalleryEye>();
+            held.place = dolphin + CameraOffset;
+            held.sight = saved.Transform;
+        }
+    }
+
+    private static readonly System.Numerics.Vector3 WhaleOffset = new(0f, 20f, -60f);
+    private static readonly System.Numerics.Vector3 CameraOffset = new(0f, 37f, -26f);
 }
