@@ -11,8 +11,8 @@ namespace Duzev.Game.Benchmarks;
 /// creatures around the whale: their physics steps, timers and animation, the spawn controller's
 /// cycle over its registry, the bodies and contacts, the whale and its HUD; with <see cref="Herd"/>
 /// also five tamed companions and three babies following the whale into its fights. The count
-/// holds while measured (nothing goes back to the pool or comes out of it) and is checked after the
-/// warm-up and again after the measured steps.
+/// holds while measured (nothing goes back to the pool or comes out of it), and so does play (no ad
+/// break pauses it); both are checked after the warm-up and again after the measured steps.
 /// </summary>
 [MemoryDiagnoser]
 public class CreatureStepBenchmark
@@ -45,6 +45,11 @@ public class CreatureStepBenchmark
         _world = host.World;
 
         var game = MainConroller.Instance!;
+        // Free play's ad break comes every four minutes of play and holds the game paused until the
+        // card is closed, which nobody does here: from then on a step would measure a paused sea.
+        if (!game.IsRoutineRunning(FreePlayAdTimer))
+            throw new InvalidOperationException($"The game runs no routine '{FreePlayAdTimer}' to stop.");
+        game.StopRoutine(FreePlayAdTimer);
         int following = _world.FindObjectsOfType<Ally>().Count(ally => ally.ally);
         if (following != (Herd ? 8 : 0))
             throw new InvalidOperationException($"{following} companions follow the whale, not the herd asked for.");
@@ -89,6 +94,8 @@ public class CreatureStepBenchmark
     [Benchmark]
     public void OneFixedStep() => _world.Step(0.02f);
 
+    private const string FreePlayAdTimer = "TimeAds";
+
     private int LiveCreatures() => _spawner.objects_spawned.Count(node => node.obj.ActiveInHierarchy && node.npc is { Dead: false });
 
     private void ExpectLiveCreatures(string when)
@@ -96,5 +103,7 @@ public class CreatureStepBenchmark
         int live = LiveCreatures();
         if (live != Creatures)
             throw new InvalidOperationException($"{live} live creatures {when}, not the {Creatures} measured.");
+        if (_world.Time.TimeScale != 1f)
+            throw new InvalidOperationException($"The game runs at time scale {_world.Time.TimeScale} {when}: a step would not be one of play.");
     }
 }
