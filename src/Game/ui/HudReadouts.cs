@@ -16,6 +16,9 @@ public class HudReadouts : Component
     // Up to this many gold a level, its progress texts are made once when the level is reached;
     // beyond, each change makes its own.
     private const int TabledGold = 2000;
+    // Up to this maximum a stat's texts are made once per maximum, well past any upgrade; a larger
+    // one (a tool's whale that cannot die) makes each text as its value changes.
+    private const int TabledStat = 5000;
 
     /// <summary>Labels for health, energy, hunger and oxygen, in <see cref="StatType"/> order; any may be null.</summary>
     public UiText?[] stat_numbers = new UiText?[4];
@@ -82,6 +85,11 @@ public class HudReadouts : Component
             return;
         var stats = _whale!.stats;
         int max = stats.GetMaxValue(type);
+        if (max is < 0 or > TabledStat)
+        {
+            label.Text = string.Create(CultureInfo.InvariantCulture, $"{stats[type]}/{max}");
+            return;
+        }
         if (_statTexts[i] is null || _shownMax[i] != max)
         {
             var texts = new string[max + 1];

@@ -32,6 +32,11 @@ public sealed class HudReadoutsTests : FreshProgress
         StaticData.StatLevels[StatType.water] = 2;
         _whale.StatIncreased(StatType.water);
         Assert.Equal("120/120", _readouts.stat_numbers[(int)StatType.water]!.Text);
+
+        // Far past any upgrade (a tool's whale that cannot die) the number is still written.
+        _whale.stats.SetMaxValue(StatType.health, int.MaxValue);
+        _whale.stats[StatType.health] = int.MaxValue - 5;
+        Assert.Equal("2147483642/2147483647", _readouts.stat_numbers[(int)StatType.health]!.Text);
     }
 
     [Fact]
