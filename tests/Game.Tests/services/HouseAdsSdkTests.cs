@@ -19,6 +19,7 @@ public sealed class HouseAdsSdkTests
                 _sdk.catalogue.Add(new HouseAd("Game " + i, "Fun", "com.hollowtide.game" + i, Color.Black, Color.White));
             _sdk.card = world.CreateObject("Card", holder.Transform);
             _sdk.card_title = _sdk.card.AddComponent<UiText>();
+            _sdk.card_hint = world.CreateObject("Hint", _sdk.card.Transform).AddComponent<UiText>();
             _sdk.close_button = world.CreateObject("Close", _sdk.card.Transform).AddComponent<UiButton>();
         });
         _host.Load("Game");
@@ -44,11 +45,16 @@ public sealed class HouseAdsSdkTests
         _sdk.ShowInterstitial("i");
         Assert.True(_sdk.card!.ActiveSelf);
         Assert.Equal("Game 0", _sdk.card_title!.Text);
-        _host.Step(29);
+        Assert.Equal("Close in 3 s", _sdk.card_hint!.Text);
+        _host.Step(15);
+        Assert.Equal("Close in 2 s", _sdk.card_hint.Text);
+        _host.Step(14);
+        Assert.Equal("Close in 1 s", _sdk.card_hint.Text);
         _sdk.CloseCard();
         Assert.True(_sdk.IsShowing);
         _host.Step(2);
         Assert.True(_sdk.close_button!.GameObject.ActiveSelf);
+        Assert.Equal("", _sdk.card_hint.Text);
 
         _sdk.close_button.Press();
 
