@@ -36,11 +36,19 @@ public class CreatureBarFocus : Component
     protected override void LateUpdate()
     {
         float step = grow_seconds > 0f ? Time.DeltaTime / grow_seconds : 1f;
-        _shown = Math.Clamp(_shown + (Wanted() ? step : -step), 0f, 1f);
+        bool wanted = Wanted();
+        bool wasHidden = Transform.LocalScale == Vector3.Zero;
+        _shown = Math.Clamp(_shown + (wanted ? step : -step), 0f, 1f);
         float size = 0f;
         if (_shown > 0f && ViewPoint.Of(World) is { } camera)
             size = _shown * Vector3.Distance(camera.Position, Transform.Position) / reference_distance;
+        // Most bars stay out of focus: one that stays hidden is left alone.
+        if (wasHidden && size == 0f)
+            return;
         Transform.LocalScale = new Vector3(size);
+        // A hidden bar did not turn to the camera (see SimpleIndicator): it faces it as it appears.
+        if (wasHidden && Alive(creature.indicator))
+            creature.indicator.FaceCamera();
     }
 
     private bool Wanted()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
 using Duzev.Engine.UI;
@@ -8,7 +9,8 @@ namespace Duzev.Game;
 /// <summary>
 /// A world sprite over a creature that stays upright, turns about the vertical axis to face the
 /// camera, and fades in and out over <see cref="anim_time"/> seconds of game time. A hidden
-/// indicator is a fully transparent one; fades never deactivate the sprites.
+/// indicator is a fully transparent one; fades never deactivate the sprites. One scaled to nothing
+/// does not turn until it grows again.
 /// </summary>
 public class SimpleIndicator : Component
 {
@@ -27,6 +29,14 @@ public class SimpleIndicator : Component
     public void Hide() => StartRoutineWithoutHandle(cr_Hide(), nameof(cr_Hide));
 
     protected override void Update()
+    {
+        // Shrunk to nothing (a creature's bar out of focus), it shows no face to turn.
+        if (Transform.LocalScale != Vector3.Zero)
+            FaceCamera();
+    }
+
+    /// <summary>Turns the indicator upright toward the camera, about the vertical axis.</summary>
+    public void FaceCamera()
     {
         var camera = ViewPoint.Of(World);
         if (camera is null)

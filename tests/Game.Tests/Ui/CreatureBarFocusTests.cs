@@ -53,6 +53,25 @@ public sealed class CreatureBarFocusTests : FreshProgress
         Assert.Equal(1f, bar.Shown);
     }
 
+    [Fact]
+    public void AHiddenBarFacesTheCameraFromTheFrameItAppears()
+    {
+        var (dolphin, bar) = Place(SeaCast.Dolphin.Key, new Vector3(40f, 0f, 40f));
+        _host.RunSeconds(1);
+        // Hidden, it does not turn; the creature swims on to the camera's other side.
+        dolphin.Transform.Position = MainConroller.Instance!.player.position + new Vector3(-40f, 0f, -40f);
+        _host.Step();
+
+        dolphin.TakeDamage(1f);
+        _host.Step();
+
+        Assert.True(bar.Transform.LocalScale.X > 0f);
+        var camera = _host.World.FindWithTag("MainCamera")!.Transform;
+        var toCamera = camera.Position - bar.Transform.Position;
+        toCamera.Y = 0f;
+        Assert.True(Vector3.Dot(bar.Transform.Forward, Vector3.Normalize(toCamera)) > 0.999f);
+    }
+
     [Theory]
     [InlineData(20f)]
     [InlineData(90f)]
