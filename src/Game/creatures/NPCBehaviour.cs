@@ -95,6 +95,10 @@ public class NPCBehaviour : Food
     private double _nextRangeCheckAt = double.PositiveInfinity;
     private double _attackEnabledAt = double.PositiveInfinity;
 
+    // The radar's pass that last took this creature (see Radar), so it takes each creature once
+    // without a set of them.
+    internal int RadarPass;
+
     public Transform trans => _trans ??= Transform;
 
     public Rigidbody rb => _rb ??= GetComponent<Rigidbody>()!;

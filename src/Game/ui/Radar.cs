@@ -28,8 +28,12 @@ public class Radar : Component
     public float a;
     public UiImage?[] botColor = Array.Empty<UiImage?>();
 
+    // Every radar's passes are numbered from one count, so a creature marked by a pass of one is
+    // never taken for marked by another's.
+    private static int _lastPass;
+
     private RectTransform? _rect;
-    private readonly HashSet<NPCBehaviour> _seen = new();
+    private int _pass;
     // What lies within range this frame: squared distance, offset and colour.
     private float[] _distances = Array.Empty<float>();
     private Blip[] _blips = Array.Empty<Blip>();
@@ -66,7 +70,6 @@ public class Radar : Component
         // Room for every creature there is, pooled ones included, so a crowd never grows the lists in play.
         int creatures = World.FindObjectsOfType<NPCBehaviour>(includeInactive: true).Count;
         npces.EnsureCapacity(creatures);
-        _seen.EnsureCapacity(creatures);
     }
 
     protected override void LateUpdate() => Draw();
@@ -112,7 +115,7 @@ public class Radar : Component
     private void GatherCreatures()
     {
         npces.Clear();
-        _seen.Clear();
+        _pass = Interlocked.Increment(ref _lastPass);
         if (BotController.Instance is { } spawner && spawner.World == World)
         {
             foreach (var node in spawner.objects_spawned)
@@ -125,8 +128,10 @@ public class Radar : Component
 
     private void Track(NPCBehaviour? creature)
     {
-        if (Alive(creature) && creature.GameObject.ActiveInHierarchy && _seen.Add(creature))
-            npces.Add(creature);
+        if (!Alive(creature) || !creature.GameObject.ActiveInHierarchy || creature.RadarPass == _pass)
+            return;
+        creature.RadarPass = _pass;
+        npces.Add(creature);
     }
 
     // Keeps the offset when it lies within range; once the dots are all taken, a nearer one takes the farthest one's place.
