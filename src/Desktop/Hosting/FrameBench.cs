@@ -1,6 +1,7 @@
 using System.Globalization;
 using Duzev.Desktop.Rendering;
 using Duzev.Engine.Core;
+using Duzev.Game;
 using Raylib_cs;
 
 namespace Duzev.Desktop.Hosting;
@@ -24,7 +25,10 @@ internal static class FrameBench
     {
         // A minute of play without drawing first: the sea fills up and pooled creatures are used
         // once, so what is timed is play that is under way rather than the first seconds.
-        for (int i = 0; i < SimulatedWarmUpFrames; i++)
+        world.Step(FrameTime);
+        // A long bench would otherwise reach free play's ad break and time a paused sea under the card.
+        MainConroller.Instance?.StopAdBreaks();
+        for (int i = 1; i < SimulatedWarmUpFrames; i++)
             world.Step(FrameTime);
         // Warm-up uploads every mesh and fills the caches; the bare loop replays the last frame drawn.
         window.Renderer.Records = raw;

@@ -175,6 +175,18 @@ public partial class MainConroller : Component, ISummaryProvider
 
     private static void ShowInterstitial() => HTAdsManager.Instance?.ShowInterstitial(null);
 
+    /// <summary>
+    /// Ends free play's ad breaks for this scene, for benchmarks: they time play, and an ad card that
+    /// nobody closes would hold the sea paused from its first break on. False when none were due
+    /// (a mission, or not yet started).
+    /// </summary>
+    public bool StopAdBreaks()
+    {
+        bool running = IsRoutineRunning(nameof(TimeAds));
+        StopRoutine(nameof(TimeAds));
+        return running;
+    }
+
     // Free play only: an interstitial every 240 s of unpaused play for as long as the scene lives.
     private IEnumerator TimeAds()
     {

@@ -73,6 +73,22 @@ public sealed class MainConrollerTests : FreshProgress
     }
 
     [Fact]
+    public void StoppedAdBreaksLeaveFreePlayRunningWithNoFurtherInterstitial()
+    {
+        StaticData.MissionLevel = 0;
+        _host.Load("Game");
+        var controller = MainConroller.Instance!;
+        controller.player.out_of_food_damage = 0;
+
+        Assert.True(controller.StopAdBreaks());
+        Assert.False(controller.StopAdBreaks());
+        _host.RunSeconds(500);
+
+        Assert.Equal(1, _ads.InterstitialsShown);
+        Assert.Equal(1f, World.Time.TimeScale);
+    }
+
+    [Fact]
     public void ANumberedMissionShowsOnlyTheStartUpInterstitial()
     {
         StaticData.MissionLevel = 4;
