@@ -42,14 +42,18 @@ internal sealed class BroadPhaseGrid
     /// <summary>An entry of a chain; its <see cref="GridEntry.Next"/> continues the chain.</summary>
     public ref readonly GridEntry Entry(int index) => ref _entries[index];
 
-    /// <summary>Makes room for <paramref name="colliders"/> small colliders of a few cells each, so building the grid allocates nothing.</summary>
+    /// <summary>
+    /// Makes room for <paramref name="colliders"/> small colliders of a few cells each, so building the
+    /// grid allocates nothing. The table built last stays as it is (the room is copied, and the hash
+    /// keeps its mask until the next build), since queries may walk it before then.
+    /// </summary>
     public void Reserve(int colliders)
     {
         int cells = colliders * ReservedCellsPerCollider;
         if (_entries.Length < cells)
-            _entries = new GridEntry[Math.Max(cells, _entries.Length * 2)];
+            Array.Resize(ref _entries, Math.Max(cells, _entries.Length * 2));
         if (_heads.Length < cells)
-            _heads = new int[Math.Max((int)BitOperations.RoundUpToPowerOf2((uint)cells), _heads.Length * 2)];
+            Array.Resize(ref _heads, Math.Max((int)BitOperations.RoundUpToPowerOf2((uint)cells), _heads.Length * 2));
         _small.EnsureCapacity(colliders);
     }
 

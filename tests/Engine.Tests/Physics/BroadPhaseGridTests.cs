@@ -57,4 +57,45 @@ public class BroadPhaseGridTests
 
         float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
     }
+
+    /// <summary>
+    /// Room made between two builds (a copy cloned in the middle of a frame) must leave the table
+    /// that queries walk until the next build whole: a fresh table there read as chains of entry 0
+    /// pointing at itself, and a ray cast through it never returned.
+    /// </summary>
+    [Fact]
+    public void RoomMadeBetweenBuildsLeavesTheBuiltTableWhole()
+    {
+        var world = new World();
+        var slots = new Collider?[] { world.CreateObject("A").AddComponent<SphereCollider>(), world.CreateObject("B").AddComponent<SphereCollider>() };
+        var bounds = new[] { new Aabb(new Vector3(1f), new Vector3(2f)), new Aabb(new Vector3(41f), new Vector3(42f)) };
+        var grid = new BroadPhaseGrid();
+        grid.Build(slots, bounds, new int[2], cellSize: 8f, margin: 0.1f);
+        var before = EntriesByCell(grid);
+
+        grid.Reserve(5000);
+
+        Assert.Equal(before, EntriesByCell(grid));
+    }
+
+    // Every (cell, collider) the chains hold for the cells round the two boxes, walked with a bound
+    // so that a broken chain fails the test rather than hanging it.
+    private static List<(int X, int Z, int Id)> EntriesByCell(BroadPhaseGrid grid)
+    {
+        var found = new List<(int, int, int)>();
+        for (int z = -2; z <= 7; z++)
+        {
+            for (int x = -2; x <= 7; x++)
+            {
+                int steps = 0;
+                for (int e = grid.First(x, z); e >= 0; e = grid.Entry(e).Next)
+                {
+                    Assert.True(++steps < 100, $"the chain of cell ({x}, {z}) does not end");
+                    if (grid.Entry(e).CellX == x && grid.Entry(e).CellZ == z)
+                        found.Add((x, z, grid.Entry(e).Id));
+                }
+            }
+        }
+        return found;
+    }
 }
