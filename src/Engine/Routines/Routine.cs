@@ -21,10 +21,10 @@ public sealed class Routine
         HandedOut = handedOut;
     }
 
-    /// <summary>The component that runs the routine.</summary>
     /// <summary>A record for starts without a handle, made ahead of need and waiting in the idle pool.</summary>
     internal static Routine Idle() => new(null!, null!, "", handedOut: false) { IsRunning = false };
 
+    /// <summary>The component that runs the routine.</summary>
     public Component Owner { get; private set; }
 
     /// <summary>

@@ -51,10 +51,10 @@ public class HudReadouts : Component
             ShowStat(type);
         _levelTexts = new string[StaticData.GoldToLevel.Length + 2];
         for (int i = 0; i < _levelTexts.Length; i++)
-            _levelTexts[i] = string.Create(CultureInfo.InvariantCulture, $"Level {i}");
+            _levelTexts[i] = LevelText(i);
         _readyTexts = new string[_levelTexts.Length];
         for (int i = 0; i < _readyTexts.Length; i++)
-            _readyTexts[i] = string.Create(CultureInfo.InvariantCulture, $"next gold: level {i + 1}");
+            _readyTexts[i] = ReadyText(i);
         // From the surface down to the deepest the whale can go.
         _depthTexts = new string[201];
         for (int i = 0; i < _depthTexts.Length; i++)
@@ -87,14 +87,14 @@ public class HudReadouts : Component
         int max = stats.GetMaxValue(type);
         if (max is < 0 or > TabledStat)
         {
-            label.Text = string.Create(CultureInfo.InvariantCulture, $"{stats[type]}/{max}");
+            label.Text = StatText(stats[type], max);
             return;
         }
         if (_statTexts[i] is null || _shownMax[i] != max)
         {
             var texts = new string[max + 1];
             for (int v = 0; v <= max; v++)
-                texts[v] = string.Create(CultureInfo.InvariantCulture, $"{v}/{max}");
+                texts[v] = StatText(v, max);
             _statTexts[i] = texts;
             _shownMax[i] = max;
         }
@@ -112,7 +112,7 @@ public class HudReadouts : Component
         bool top = index < 0 || index >= StaticData.GoldToLevel.Length;
         int needed = top ? 0 : StaticData.GoldToLevel[index];
         if (level is not null)
-            level.Text = playerLevel >= 0 && playerLevel < _levelTexts.Length ? _levelTexts[playerLevel] : string.Create(CultureInfo.InvariantCulture, $"Level {playerLevel}");
+            level.Text = playerLevel >= 0 && playerLevel < _levelTexts.Length ? _levelTexts[playerLevel] : LevelText(playerLevel);
         if (level_progress is not null)
             level_progress.FillAmount = top ? 1f : Math.Clamp((float)gold / needed, 0f, 1f);
         if (level_gold is not null)
@@ -124,16 +124,26 @@ public class HudReadouts : Component
         // A level is gained one per reward, so a big one can leave more than the next level's
         // need: that level comes with the next gold, and "260/130" would only puzzle.
         if (gold > needed)
-            return playerLevel >= 0 && playerLevel < _readyTexts.Length ? _readyTexts[playerLevel] : string.Create(CultureInfo.InvariantCulture, $"next gold: level {playerLevel + 1}");
+            return playerLevel >= 0 && playerLevel < _readyTexts.Length ? _readyTexts[playerLevel] : ReadyText(playerLevel);
         if (needed > TabledGold || gold < 0)
-            return string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {playerLevel + 1}");
+            return ProgressText(gold, needed, playerLevel);
         if (_goldTextsLevel != playerLevel)
         {
             Array.Clear(_goldTexts);
             _goldTextsLevel = playerLevel;
         }
-        return _goldTexts[gold] ??= string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {playerLevel + 1}");
+        return _goldTexts[gold] ??= ProgressText(gold, needed, playerLevel);
     }
+
+    // The readouts' texts, whether made into a table ahead or one at a time.
+    private static string StatText(int value, int max) => string.Create(CultureInfo.InvariantCulture, $"{value}/{max}");
+
+    private static string LevelText(int level) => string.Create(CultureInfo.InvariantCulture, $"Level {level}");
+
+    private static string ReadyText(int level) => string.Create(CultureInfo.InvariantCulture, $"next gold: level {level + 1}");
+
+    private static string ProgressText(int gold, int needed, int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"{gold}/{needed} to level {level + 1}");
 
     private void ShowDepth()
     {
