@@ -17,21 +17,35 @@ public abstract class Component : EngineObject
 {
     private bool _enabled = true;
     private List<Routine>? _routines;
+    private GameObject _gameObject = null!;
+    // The object's transform and world, kept with the component: a hook that reads its pose or the
+    // clocks then does not visit the object itself (a thousand creatures a step make that count).
+    private Transform _transform = null!;
+    private World _world = null!;
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject GameObject { get; internal set; } = null!;
+    public GameObject GameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            _transform = value.Transform;
+            _world = value.World;
+        }
+    }
 
     /// <summary>The object's transform.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform;
 
     /// <summary>The world the object lives in.</summary>
-    public World World => GameObject.World;
+    public World World => _world;
 
     /// <summary>The world's clocks.</summary>
-    public GameTime Time => GameObject.World.Time;
+    public GameTime Time => _world.Time;
 
     /// <summary>The world's random source for game rules.</summary>
-    public GameRandom Random => GameObject.World.Random;
+    public GameRandom Random => _world.Random;
 
     /// <summary>The object's name.</summary>
     public string Name => GameObject.Name;

@@ -17,6 +17,9 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    // How many children hold a clean world pose: a write to a transform whose children are all
+    // dirty already (nobody read them since) stops at the transform, without visiting each child.
+    private int _cleanChildren;
     private StepMotion _motion;
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -193,6 +196,8 @@ public sealed class Transform : EngineObject
             scale = LossyScale;
         }
 
+        // Dirty before it leaves: the old parent no longer counts it among its clean children.
+        MarkDirty();
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
@@ -332,6 +337,7 @@ public sealed class Transform : EngineObject
 
     internal void AttachAsRootOrChild(Transform? parent)
     {
+        MarkDirty();
         Parent = parent;
         Siblings.Add(this);
         MarkDirty();
@@ -339,6 +345,8 @@ public sealed class Transform : EngineObject
 
     internal void DetachFromHierarchy()
     {
+        if (!_worldDirty && Parent is not null)
+            Parent._cleanChildren--;
         Siblings.Remove(this);
         Parent = null;
     }
@@ -350,8 +358,16 @@ public sealed class Transform : EngineObject
         if (_worldDirty)
             return;
         _worldDirty = true;
+        if (Parent is not null)
+            Parent._cleanChildren--;
+        if (_cleanChildren == 0)
+            return;
         foreach (var child in _children)
+        {
             child.MarkDirty();
+            if (_cleanChildren == 0)
+                break;
+        }
     }
 
     private void Refresh()
@@ -373,6 +389,7 @@ public sealed class Transform : EngineObject
         {
             _localToWorld = local * Parent.LocalToWorldMatrix;
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            Parent._cleanChildren++;
         }
         _worldDirty = false;
     }

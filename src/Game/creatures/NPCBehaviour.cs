@@ -95,6 +95,12 @@ public class NPCBehaviour : Food
     private double _nextRangeCheckAt = double.PositiveInfinity;
     private double _attackEnabledAt = double.PositiveInfinity;
 
+    // What the creature last told its animator and body (null: not yet), so its physics step
+    // visits neither of them when nothing changes (only the creature itself sets these): whether
+    // the animation runs and whether gravity pulls.
+    private bool? _animated;
+    private bool? _pulledDown;
+
     // The radar's pass that last took this creature (see Radar), so it takes each creature once
     // without a set of them.
     internal int RadarPass;
@@ -110,6 +116,11 @@ public class NPCBehaviour : Food
     public bool AboveWater => trans.Position.Y > WaterHeight;
 
     private float WaterHeight => (_water ??= MainConroller.Instance!.water).Position.Y;
+
+    private bool Animated
+    {
+        set => anim.Enabled = (_animated = value).Value;
+    }
 
     public bool Idle
     {
@@ -153,7 +164,7 @@ public class NPCBehaviour : Food
         }
         StopEverything();
         // A reused creature may have died before: its animation starts over so it can bite again.
-        anim.Enabled = true;
+        Animated = true;
         anim.Play(anim.Controller!.DefaultState!.Name);
         CheckRange();
         _nextRangeCheckAt = Time.TimeAsDouble + CheckInterval;
@@ -254,9 +265,11 @@ public class NPCBehaviour : Food
         }
         if (position.Y > water_level)
             position.Y = water_level - 0.5f;
-        if (anim.Enabled)
+        if (_animated ?? anim.Enabled)
             anim.SetFloat(RndId, World.CosmeticRandom.Value);
-        rb.UseGravity = position.Y > WaterHeight;
+        bool pulledDown = position.Y > WaterHeight;
+        if (pulledDown != _pulledDown)
+            rb.UseGravity = (_pulledDown = pulledDown).Value;
         var moved = position;
         var rotation = state == States.Agressive ? BattleMove(ref moved) : SimpleMove(ref moved);
         KeepClearOfGround(ref moved, position);
@@ -362,7 +375,7 @@ public class NPCBehaviour : Food
     private void CheckRange()
     {
         float d = DistanceToPlayer;
-        anim.Enabled = d < AnimatedDistance;
+        Animated = d < AnimatedDistance;
         if (!Agrro)
             return;
         if (state == States.Agressive)

@@ -100,6 +100,52 @@ public class TransformTests
         Near(new Vector3(1, 2, 0), leaf.Position);
     }
 
+    [Fact]
+    public void CachedWorldPosesMatchTheirChainsOverSeededWritesReadsAndReparentings()
+    {
+        // Some children read and clean, others left dirty, when a parent moves or a child changes
+        // parent: each read must equal the world pose worked out afresh from the local poses.
+        var world = new World();
+        var random = new Random(11);
+        var nodes = new List<Transform> { world.CreateObject("n0").Transform };
+        for (int i = 1; i < 12; i++)
+            nodes.Add(world.CreateObject($"n{i}", nodes[random.Next(i)]).Transform);
+        static Matrix4x4 Fresh(Transform t)
+        {
+            var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) *
+                        Matrix4x4.CreateTranslation(t.LocalPosition);
+            return t.Parent is null ? local : local * Fresh(t.Parent);
+        }
+        Vector3 RandomVector() => new(random.NextSingle() * 4f - 2f, random.NextSingle() * 4f - 2f, random.NextSingle() * 4f - 2f);
+
+        for (int op = 0; op < 3000; op++)
+        {
+            var node = nodes[random.Next(nodes.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    node.LocalPosition = RandomVector();
+                    break;
+                case 1:
+                    node.LocalRotation = Rotations.Euler(RandomVector() * 90f);
+                    break;
+                case 2:
+                    node.LocalScale = Vector3.One + RandomVector() * 0.2f;
+                    break;
+                case 3:
+                    var parent = random.Next(4) == 0 ? null : nodes[random.Next(nodes.Count)];
+                    if (parent is null || !parent.IsChildOf(node))
+                        node.SetParent(parent, worldPositionStays: random.Next(2) == 0);
+                    break;
+                default:
+                    Near(Fresh(node).Translation, node.Position, 1e-3f);
+                    break;
+            }
+        }
+        foreach (var node in nodes)
+            Near(Fresh(node).Translation, node.Position, 1e-3f);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0f)]
     [InlineData(-1f, 0.5f, -2f)]

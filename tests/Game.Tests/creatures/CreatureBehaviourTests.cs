@@ -188,6 +188,47 @@ public class CreatureBehaviourTests : FreshProgress
     }
 
     [Fact]
+    public void AFarCreaturesAnimationHoldsStillAndRunsAgainOnceTheWhaleComesNear()
+    {
+        var sea = new SeaFixture();
+        var npc = sea.Creature(new Vector3(0f, 50f, NPCBehaviour.AnimatedDistance + 30f));
+        npc.rotation_speed = 0f;
+        sea.StepSeconds(1f);
+        Assert.False(npc.anim.Enabled);
+        float held = npc.anim.GetFloat("Rnd");
+        sea.Step(5);
+        Assert.Equal(held, npc.anim.GetFloat("Rnd"));
+
+        sea.Player.Transform.Position = npc.trans.Position - new Vector3(0f, 0f, 10f);
+        sea.StepSeconds(1f);
+        Assert.True(npc.anim.Enabled);
+        var draws = new HashSet<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            sea.Step();
+            draws.Add(npc.anim.GetFloat("Rnd"));
+        }
+        Assert.Equal(5, draws.Count);
+    }
+
+    [Fact]
+    public void GravityPullsACreatureOnlyWhileItIsAboveTheWater()
+    {
+        // The surface the creatures swim under lies below the level they are kept under, as over a wave's trough.
+        var sea = new SeaFixture();
+        sea.Controller.water!.Position = new Vector3(0f, 60f, 0f);
+        var npc = sea.Creature(new Vector3(0f, 70f, 20f));
+        var body = npc.rb;
+        sea.Step();
+        Assert.True(body.UseGravity);
+        for (int i = 0; i < 500 && npc.trans.Position.Y > 60f; i++)
+            sea.Step();
+        sea.Step();
+        Assert.True(npc.trans.Position.Y < 60f);
+        Assert.False(body.UseGravity);
+    }
+
+    [Fact]
     public void InitBringsADeadCreatureBackCalmWholeAndAnimated()
     {
         var sea = new SeaFixture();
