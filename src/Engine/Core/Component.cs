@@ -74,6 +74,9 @@ public abstract class Component : EngineObject
     /// <summary>True while the component is enabled and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => InWorld;
 
+    /// <summary>True while the component is enabled but off its step lists (see <see cref="SleepSteps"/>).</summary>
+    public bool StepsAsleep { get; internal set; }
+
     // Lifecycle state kept by the world.
     internal bool Created;
     internal int ReservedRoutines;
@@ -159,6 +162,20 @@ public abstract class Component : EngineObject
     protected internal virtual void OnCollisionExit(Collision collision)
     {
     }
+
+    /// <summary>
+    /// Takes the enabled component off the per-frame, late and physics step lists, so one with
+    /// nothing to do costs nothing per frame until something wakes it with <see cref="WakeSteps"/>
+    /// (enabling it again wakes it too). Its routines and message handlers go on. It may be called
+    /// from the component's own step.
+    /// </summary>
+    protected void SleepSteps() => World.Lifecycle.Sleep(this);
+
+    /// <summary>
+    /// Puts a component taken off its step lists back on them; it steps from the next pass of each
+    /// list (a list being walked does not reach it this frame). Does nothing to an awake component.
+    /// </summary>
+    protected void WakeSteps() => World.Lifecycle.Wake(this);
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -92,6 +92,7 @@ internal sealed class Lifecycle
         if (wanted && !component.InWorld)
         {
             component.InWorld = true;
+            component.StepsAsleep = false;
             Register(component);
             if (!component.Started && !component.StartQueued)
             {
@@ -103,9 +104,29 @@ internal sealed class Lifecycle
         else if (!wanted && component.InWorld)
         {
             component.InWorld = false;
+            component.StepsAsleep = false;
             Unregister(component);
             Call(component, static c => c.OnDisable(), "OnDisable");
         }
+    }
+
+    /// <summary>Takes an enabled component off its step lists until <see cref="Wake"/> or its next enabling.</summary>
+    public void Sleep(Component component)
+    {
+        if (!component.InWorld || component.StepsAsleep)
+            return;
+        component.StepsAsleep = true;
+        Unregister(component);
+    }
+
+    /// <summary>Puts a component that <see cref="Sleep"/> took off its step lists back on them.</summary>
+    public void Wake(Component component)
+    {
+        if (!component.StepsAsleep)
+            return;
+        component.StepsAsleep = false;
+        if (component.InWorld)
+            Register(component);
     }
 
     /// <summary>Runs the pending start handlers (before the first step of each newly enabled component).</summary>
@@ -132,6 +153,7 @@ internal sealed class Lifecycle
         if (component.InWorld)
         {
             component.InWorld = false;
+            component.StepsAsleep = false;
             Unregister(component);
             Call(component, static c => c.OnDisable(), "OnDisable");
         }

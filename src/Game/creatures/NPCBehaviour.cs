@@ -105,6 +105,9 @@ public class NPCBehaviour : Food
     // without a set of them.
     internal int RadarPass;
 
+    /// <summary>The focus of this creature's health bar, told of what may make the bar wanted.</summary>
+    internal CreatureBarFocus? BarFocus { get; set; }
+
     public Transform trans => _trans ??= Transform;
 
     public Rigidbody rb => _rb ??= GetComponent<Rigidbody>()!;
@@ -177,6 +180,7 @@ public class NPCBehaviour : Food
     {
         if (Dead)
             return;
+        BarFocus?.Recheck();
         hp = Math.Clamp(hp - damage, 0f, hp);
         if (hp <= 0f)
             isQuest = false;
@@ -223,6 +227,8 @@ public class NPCBehaviour : Food
         if (Dead)
             return;
         state = val;
+        if (val is States.Agressive or States.Panic)
+            BarFocus?.Recheck();
         switch (val)
         {
             case States.Idle:

@@ -32,6 +32,16 @@ public partial class PlayerController
             spawner.OnDeath += OfferCorpse;
     }
 
+    // A creature within reach wants its health bar shown: one asleep is woken (see CreatureBarFocus).
+    private void WakeBarsInReach()
+    {
+        for (int i = 0; i < linked_ojects.Count; i++)
+        {
+            if (linked_ojects[i] is NPCBehaviour { BarFocus: { } bar })
+                bar.Recheck();
+        }
+    }
+
     private void Interractable_Enter(IInterractable i)
     {
         if (!linked_ojects.Contains(i))

@@ -138,6 +138,7 @@ public partial class PlayerController : Component
         var input = World.GetOrAddSystem<InputSystem>();
         joystic_value = new Vector2(input.GetAxis(InputSystem.Horizontal), input.GetAxis(InputSystem.Vertical));
         Rotation();
+        WakeBarsInReach();
     }
 
     protected override void FixedUpdate()

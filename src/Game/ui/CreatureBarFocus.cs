@@ -10,6 +10,10 @@ namespace Duzev.Game;
 /// its distance from the camera, so it is as large at <see cref="reference_distance"/> as its
 /// content size says wherever it is: never a slab beside the camera nor a speck in the distance.
 /// The bar's own fades (and so its fog and its death) are untouched.
+/// <para>
+/// A bar that is hidden and not wanted takes no late steps until <see cref="Recheck"/> wakes it:
+/// its creature calls it when hit or turning to fight or flee, the whale for what is in its reach.
+/// </para>
 /// </summary>
 public class CreatureBarFocus : Component
 {
@@ -27,6 +31,8 @@ public class CreatureBarFocus : Component
 
     protected override void OnEnable()
     {
+        if (creature is not null)
+            creature.BarFocus = this;
         _shown = 0f;
         _lastHp = float.NaN;
         _hitAt = double.NegativeInfinity;
@@ -42,13 +48,31 @@ public class CreatureBarFocus : Component
         float size = 0f;
         if (_shown > 0f && ViewPoint.Of(World) is { } camera)
             size = _shown * Vector3.Distance(camera.Position, Transform.Position) / reference_distance;
-        // Most bars stay out of focus: one that stays hidden is left alone.
+        // Most bars stay out of focus: one that stays hidden is left alone, and sleeps while unwanted.
         if (wasHidden && size == 0f)
+        {
+            if (!wanted && _shown == 0f)
+                SleepSteps();
             return;
+        }
         Transform.LocalScale = new Vector3(size);
         // A hidden bar did not turn to the camera (see SimpleIndicator): it faces it as it appears.
         if (wasHidden && Alive(creature.indicator))
             creature.indicator.FaceCamera();
+    }
+
+    /// <summary>
+    /// Something that may make the bar wanted is about to happen or happened: a hit (called before
+    /// the hit takes the health, so the bar sees it), a turn to fight or flee, the whale's reach.
+    /// A sleeping bar wakes and looks again at its next late step.
+    /// </summary>
+    public void Recheck()
+    {
+        if (!StepsAsleep)
+            return;
+        // Asleep, it saw no health change: the health now is the one a hit is measured from.
+        _lastHp = creature.hp;
+        WakeSteps();
     }
 
     private bool Wanted()

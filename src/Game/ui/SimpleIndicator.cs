@@ -10,7 +10,8 @@ namespace Duzev.Game;
 /// A world sprite over a creature that stays upright, turns about the vertical axis to face the
 /// camera, and fades in and out over <see cref="anim_time"/> seconds of game time. A hidden
 /// indicator is a fully transparent one; fades never deactivate the sprites. One scaled to nothing
-/// does not turn until it grows again.
+/// does not turn, and takes no per-frame steps, until <see cref="FaceCamera"/> is called: whatever
+/// grows it again calls that.
 /// </summary>
 public class SimpleIndicator : Component
 {
@@ -33,11 +34,14 @@ public class SimpleIndicator : Component
         // Shrunk to nothing (a creature's bar out of focus), it shows no face to turn.
         if (Transform.LocalScale != Vector3.Zero)
             FaceCamera();
+        else
+            SleepSteps();
     }
 
-    /// <summary>Turns the indicator upright toward the camera, about the vertical axis.</summary>
+    /// <summary>Turns the indicator upright toward the camera, about the vertical axis, and from the next frame on.</summary>
     public void FaceCamera()
     {
+        WakeSteps();
         var camera = ViewPoint.Of(World);
         if (camera is null)
             return;

@@ -198,4 +198,88 @@ public class LifecycleTests
         world.Step(0.02f);
         Assert.Equal(new[] { "probe.Routine" }, journal);
     }
+
+    private sealed class Sleeper : Probe
+    {
+        public bool SleepInUpdate;
+
+        protected internal override void Update()
+        {
+            base.Update();
+            if (SleepInUpdate)
+                SleepSteps();
+        }
+
+        public void Rouse() => WakeSteps();
+    }
+
+    private sealed class Rouser : Component
+    {
+        public Sleeper Sleeper = null!;
+        protected internal override void Update() => Sleeper.Rouse();
+    }
+
+    private static Sleeper BuildSleeper(World world, List<string> journal)
+    {
+        Sleeper sleeper = null!;
+        world.Build(() =>
+        {
+            sleeper = world.CreateObject("a").AddComponent<Sleeper>();
+            sleeper.Journal = journal;
+            sleeper.SleepInUpdate = true;
+        });
+        return sleeper;
+    }
+
+    [Fact]
+    public void ASleepingComponentTakesNoStepsUntilWokenOrEnabledAgain()
+    {
+        var world = new World();
+        var journal = new List<string>();
+        var sleeper = BuildSleeper(world, journal);
+        journal.Clear();
+
+        // Asleep from its own step: its late step that frame and every step after are skipped.
+        world.Step(0.02f);
+        world.Step(0.02f);
+        Assert.Equal(new[] { "probe.Start", "probe.FixedUpdate", "probe.Update" }, journal);
+        Assert.True(sleeper.StepsAsleep);
+
+        // Woken twice, it is back once.
+        sleeper.SleepInUpdate = false;
+        sleeper.Rouse();
+        sleeper.Rouse();
+        journal.Clear();
+        world.Step(0.02f);
+        Assert.Equal(new[] { "probe.FixedUpdate", "probe.Update", "probe.LateUpdate" }, journal);
+        Assert.False(sleeper.StepsAsleep);
+
+        // Enabling again wakes it as well.
+        sleeper.SleepInUpdate = true;
+        world.Step(0.02f);
+        sleeper.Enabled = false;
+        sleeper.Enabled = true;
+        journal.Clear();
+        world.Step(0.02f);
+        Assert.Equal(new[] { "probe.FixedUpdate", "probe.Update" }, journal);
+    }
+
+    [Fact]
+    public void AComponentWokenByAnotherInTheFrameTakesTheStepsNotYetWalked()
+    {
+        var world = new World();
+        var journal = new List<string>();
+        var sleeper = BuildSleeper(world, journal);
+        world.Step(0.02f);
+        sleeper.SleepInUpdate = false;
+        // Added after the sleeper, the rouser steps after it: the update list is past the sleeper.
+        world.Build(() => world.CreateObject("b").AddComponent<Rouser>().Sleeper = sleeper);
+        journal.Clear();
+
+        world.Step(0.02f);
+        Assert.Equal(new[] { "probe.LateUpdate" }, journal);
+        journal.Clear();
+        world.Step(0.02f);
+        Assert.Equal(new[] { "probe.FixedUpdate", "probe.Update", "probe.LateUpdate" }, journal);
+    }
 }

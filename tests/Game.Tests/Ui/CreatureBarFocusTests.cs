@@ -73,6 +73,48 @@ public sealed class CreatureBarFocusTests : FreshProgress
     }
 
     [Theory]
+    [InlineData("hit")]
+    [InlineData("fight")]
+    [InlineData("flee")]
+    [InlineData("reach")]
+    public void ASleepingBarGrowsInAndTurnsWithTheCameraOnceWanted(string cause)
+    {
+        var whale = MainConroller.Instance!.player;
+        var (dolphin, bar) = Place(SeaCast.Dolphin.Key, new Vector3(40f, 0f, 40f));
+        _host.RunSeconds(1);
+        Assert.True(bar.StepsAsleep);
+        Assert.True(dolphin.indicator!.StepsAsleep);
+
+        switch (cause)
+        {
+            case "hit":
+                // Calmed at once: only the hit's memory wants the bar.
+                dolphin.TakeDamage(1f);
+                dolphin.SetState(NPCBehaviour.States.Idle);
+                break;
+            case "fight":
+            case "flee":
+                dolphin.coward = cause == "flee";
+                dolphin.ToBattleState();
+                break;
+            default:
+                whale.linked_ojects.Add(dolphin);
+                break;
+        }
+        _host.RunSeconds(0.5);
+        Assert.Equal(1f, bar.Shown);
+
+        // Shown, it keeps turning to the camera as its creature goes round it.
+        dolphin.Transform.Position = whale.position + new Vector3(-40f, 0f, -40f);
+        _host.Step();
+        _host.Step();
+        var camera = _host.World.FindWithTag("MainCamera")!.Transform;
+        var toCamera = camera.Position - bar.Transform.Position;
+        toCamera.Y = 0f;
+        Assert.True(Vector3.Dot(bar.Transform.Forward, Vector3.Normalize(toCamera)) > 0.999f);
+    }
+
+    [Theory]
     [InlineData(20f)]
     [InlineData(90f)]
     public void AShownBarKeepsOneSizeOnScreenAtAnyDistance(float ahead)
