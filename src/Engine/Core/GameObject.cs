@@ -35,7 +35,15 @@ public sealed class GameObject : EngineObject
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= 32)
+                throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+            if (value == _layer)
+                return;
+            _layer = value;
+            Transform.TouchPlacement();
+        }
     }
 
     /// <summary>The object's transform.</summary>

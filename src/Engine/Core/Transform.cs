@@ -20,6 +20,7 @@ public sealed class Transform : EngineObject
     // How many children hold a clean world pose: a write to a transform whose children are all
     // dirty already (nobody read them since) stops at the transform, without visiting each child.
     private int _cleanChildren;
+    private int _placementStamp;
     private StepMotion _motion;
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -323,6 +324,24 @@ public sealed class Transform : EngineObject
 
     internal List<Transform> Children => _children;
 
+    /// <summary>
+    /// Changes whenever what this transform places may have moved or changed: its world pose (its
+    /// own or an ancestor's), its object's layer, a collider's shape on it. Whoever keeps something
+    /// derived from them (the physics' placed shapes) compares the stamp with the one it saw, and
+    /// leaves what is still placed alone. Reading it brings the world pose up to date first.
+    /// </summary>
+    internal int PlacementStamp
+    {
+        get
+        {
+            Refresh();
+            return _placementStamp;
+        }
+    }
+
+    /// <summary>Something this transform places changed other than its pose (see <see cref="PlacementStamp"/>).</summary>
+    internal void TouchPlacement() => _placementStamp++;
+
     /// <summary>The last physics step's motion, for a transform that physics steps.</summary>
     internal ref StepMotion Motion => ref _motion;
 
@@ -358,6 +377,8 @@ public sealed class Transform : EngineObject
         if (_worldDirty)
             return;
         _worldDirty = true;
+        // Dirty since its last read, the pose has a new stamp; later writes before a read need none.
+        _placementStamp++;
         if (Parent is not null)
             Parent._cleanChildren--;
         if (_cleanChildren == 0)

@@ -6,7 +6,9 @@ namespace Duzev.Engine.Physics;
 /// A uniform grid over the horizontal plane (the world is wide and shallow), hashed into chained
 /// buckets and rebuilt every physics step. A collider is entered in every cell its bounds cover; one
 /// that covers too many (a sea floor, a water plane) is kept in a short list of large colliders that
-/// are tested against everything instead. Pairs are reported once, in the first cell the two share.
+/// are tested against everything instead. Pairs are reported once, in the first cell the two share,
+/// and only for layers that meet: each bucket knows the layers in it, so a crowd of kinds that pass
+/// through each other costs a look at the bucket rather than a walk along its chain.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -15,7 +17,7 @@ internal sealed class BroadPhaseGrid
     private const int ReservedCellsPerCollider = 4;
 
     private GridEntry[] _entries = new GridEntry[256];
-    private int[] _heads = new int[64];
+    private Bucket[] _buckets = new Bucket[64];
     private int _count;
     private int _mask = 63;
     private float _inverseCellSize = 1f / 8f;
@@ -37,7 +39,7 @@ internal sealed class BroadPhaseGrid
     public int CellOf(float coordinate) => (int)MathF.Floor(coordinate * _inverseCellSize);
 
     /// <summary>The first entry of the chain that holds cell (x, z), or −1; entries of other cells may share the chain.</summary>
-    public int First(int cellX, int cellZ) => _count == 0 ? -1 : _heads[Hash(cellX, cellZ)];
+    public int First(int cellX, int cellZ) => _count == 0 ? -1 : _buckets[Hash(cellX, cellZ)].Head;
 
     /// <summary>An entry of a chain; its <see cref="GridEntry.Next"/> continues the chain.</summary>
     public ref readonly GridEntry Entry(int index) => ref _entries[index];
@@ -52,8 +54,8 @@ internal sealed class BroadPhaseGrid
         int cells = colliders * ReservedCellsPerCollider;
         if (_entries.Length < cells)
             Array.Resize(ref _entries, Math.Max(cells, _entries.Length * 2));
-        if (_heads.Length < cells)
-            Array.Resize(ref _heads, Math.Max((int)BitOperations.RoundUpToPowerOf2((uint)cells), _heads.Length * 2));
+        if (_buckets.Length < cells)
+            Array.Resize(ref _buckets, Math.Max((int)BitOperations.RoundUpToPowerOf2((uint)cells), _buckets.Length * 2));
         _small.EnsureCapacity(colliders);
     }
 
@@ -97,42 +99,50 @@ internal sealed class BroadPhaseGrid
         int buckets = 64;
         while (buckets < cells)
             buckets *= 2;
-        if (_heads.Length < buckets)
-            _heads = new int[buckets];
+        if (_buckets.Length < buckets)
+            _buckets = new Bucket[buckets];
         _mask = buckets - 1;
-        Array.Fill(_heads, -1, 0, buckets);
+        Array.Fill(_buckets, new Bucket { Head = -1 }, 0, buckets);
         if (_entries.Length < cells)
             _entries = new GridEntry[Math.Max(cells, _entries.Length * 2)];
 
         foreach (int id in _small.AsSpan())
         {
             ref readonly var box = ref bounds[id];
+            int layer = layers[id];
             int x0 = CellOf(box.Min.X - margin), x1 = CellOf(box.Max.X + margin);
             int z0 = CellOf(box.Min.Z - margin), z1 = CellOf(box.Max.Z + margin);
             for (int z = z0; z <= z1; z++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    int bucket = Hash(x, z);
-                    _entries[_count] = new GridEntry { Id = id, CellX = x, CellZ = z, FirstCellX = x0, FirstCellZ = z0, Next = _heads[bucket] };
-                    _heads[bucket] = _count++;
+                    ref var bucket = ref _buckets[Hash(x, z)];
+                    _entries[_count] = new GridEntry { Id = id, CellX = x, CellZ = z, FirstCellX = x0, FirstCellZ = z0, Layer = layer, Next = bucket.Head };
+                    bucket.Head = _count++;
+                    bucket.Layers |= 1u << layer;
                 }
             }
         }
     }
 
-    /// <summary>Adds every pair of entered colliders whose bounds overlap.</summary>
-    public void FindPairs(ReadOnlySpan<Aabb> bounds, ValueList<ColliderPair> pairs)
+    /// <summary>
+    /// Adds every pair of entered colliders whose bounds overlap and whose layers meet
+    /// (<paramref name="layerCollisions"/>: for each layer, the mask of the layers it meets).
+    /// </summary>
+    public void FindPairs(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> layers, ReadOnlySpan<uint> layerCollisions, ValueList<ColliderPair> pairs)
     {
         var entries = _entries;
         for (int i = 0; i < _count; i++)
         {
             ref readonly var a = ref entries[i];
+            uint meets = layerCollisions[a.Layer];
+            if ((meets & _buckets[Hash(a.CellX, a.CellZ)].Layers) == 0)
+                continue;
             // Chains run from newer to older entries, so each pair is met once, from its newer side.
             for (int k = a.Next; k >= 0; k = entries[k].Next)
             {
                 ref readonly var b = ref entries[k];
-                if (a.CellX != b.CellX || a.CellZ != b.CellZ)
+                if (a.CellX != b.CellX || a.CellZ != b.CellZ || (meets & (1u << b.Layer)) == 0)
                     continue;
                 if (Math.Max(a.FirstCellX, b.FirstCellX) != a.CellX || Math.Max(a.FirstCellZ, b.FirstCellZ) != a.CellZ)
                     continue;
@@ -146,18 +156,19 @@ internal sealed class BroadPhaseGrid
         for (int l = 0; l < large.Length; l++)
         {
             var box = bounds[large[l]];
+            uint meets = layerCollisions[layers[large[l]]];
             // A floor below every swimmer or a plane above them all meets none of the small colliders.
-            if (box.Overlaps(Occupied))
+            if ((meets & (uint)Layers) != 0 && box.Overlaps(Occupied))
             {
                 foreach (int id in small)
                 {
-                    if (box.Overlaps(bounds[id]))
+                    if ((meets & (1u << layers[id])) != 0 && box.Overlaps(bounds[id]))
                         pairs.Add(Ordered(large[l], id));
                 }
             }
             for (int m = l + 1; m < large.Length; m++)
             {
-                if (box.Overlaps(bounds[large[m]]))
+                if ((meets & (1u << layers[large[m]])) != 0 && box.Overlaps(bounds[large[m]]))
                     pairs.Add(Ordered(large[l], large[m]));
             }
         }
@@ -167,15 +178,17 @@ internal sealed class BroadPhaseGrid
     /// The same pairs as <see cref="FindPairs"/> found by testing every pair of present colliders:
     /// the reference the grid must match, and the work it saves.
     /// </summary>
-    public static void FindAllPairs(ReadOnlySpan<Collider?> slots, ReadOnlySpan<Aabb> bounds, ValueList<ColliderPair> pairs)
+    public static void FindAllPairs(ReadOnlySpan<Collider?> slots, ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> layers,
+        ReadOnlySpan<uint> layerCollisions, ValueList<ColliderPair> pairs)
     {
         for (int a = 0; a < slots.Length; a++)
         {
             if (slots[a] is null || !IsValid(bounds[a]))
                 continue;
+            uint meets = layerCollisions[layers[a]];
             for (int b = a + 1; b < slots.Length; b++)
             {
-                if (slots[b] is not null && IsValid(bounds[b]) && bounds[a].Overlaps(bounds[b]))
+                if (slots[b] is not null && (meets & (1u << layers[b])) != 0 && IsValid(bounds[b]) && bounds[a].Overlaps(bounds[b]))
                     pairs.Add(new ColliderPair(a, b));
             }
         }
@@ -186,4 +199,11 @@ internal sealed class BroadPhaseGrid
     private static ColliderPair Ordered(int a, int b) => a < b ? new ColliderPair(a, b) : new ColliderPair(b, a);
 
     private int Hash(int cellX, int cellZ) => ((cellX * 73856093) ^ (cellZ * 19349663)) & _mask;
+
+    /// <summary>A hash bucket: the newest entry of its chain (or −1) and the layers of all its entries.</summary>
+    private struct Bucket
+    {
+        public int Head;
+        public uint Layers;
+    }
 }

@@ -9,19 +9,34 @@ namespace Duzev.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
     private int _direction = 1;
 
     /// <summary>The centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Reshaped();
+        }
+    }
 
     /// <summary>The radius before scaling.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The value is negative.</exception>
     public float Radius
     {
         get => _radius;
-        set => _radius = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "A radius cannot be negative.");
+        set
+        {
+            if (!(value >= 0f))
+                throw new ArgumentOutOfRangeException(nameof(value), "A radius cannot be negative.");
+            _radius = value;
+            Reshaped();
+        }
     }
 
     /// <summary>The length from tip to tip before scaling.</summary>
@@ -29,7 +44,13 @@ public sealed class CapsuleCollider : Collider
     public float Height
     {
         get => _height;
-        set => _height = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "A height cannot be negative.");
+        set
+        {
+            if (!(value >= 0f))
+                throw new ArgumentOutOfRangeException(nameof(value), "A height cannot be negative.");
+            _height = value;
+            Reshaped();
+        }
     }
 
     /// <summary>The local axis the capsule lies along: 0 = X, 1 = Y, 2 = Z.</summary>
@@ -37,7 +58,13 @@ public sealed class CapsuleCollider : Collider
     public int Direction
     {
         get => _direction;
-        set => _direction = value is >= 0 and <= 2 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The axis is 0 (X), 1 (Y) or 2 (Z).");
+        set
+        {
+            if (!(value is >= 0 and <= 2))
+                throw new ArgumentOutOfRangeException(nameof(value), "The axis is 0 (X), 1 (Y) or 2 (Z).");
+            _direction = value;
+            Reshaped();
+        }
     }
 
     internal override void RefreshShape()

@@ -24,6 +24,9 @@ public abstract class Collider : Component
     internal WorldShape Shape;
     internal Aabb WorldBounds;
 
+    /// <summary>The shape's own values changed: it is placed again at the next physics step or query.</summary>
+    private protected void Reshaped() => Transform.TouchPlacement();
+
     /// <summary>Places the shape in world space from the transform and the shape's own values.</summary>
     internal abstract void RefreshShape();
 

@@ -11,6 +11,7 @@ namespace Duzev.Engine.Physics;
 /// </summary>
 public sealed class HeightFieldCollider : Collider
 {
+    private Vector3 _origin;
     private float[] _heights = [];
     private int _width;
     private int _depth;
@@ -26,14 +27,28 @@ public sealed class HeightFieldCollider : Collider
     private float _heightScale;
 
     /// <summary>Local position of sample (0, 0) at height 0.</summary>
-    public Vector3 Origin { get; set; }
+    public Vector3 Origin
+    {
+        get => _origin;
+        set
+        {
+            _origin = value;
+            Reshaped();
+        }
+    }
 
     /// <summary>Local distance between samples along X.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The value is not positive.</exception>
     public float CellSizeX
     {
         get => _cellSizeX;
-        set => _cellSizeX = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Cells need a positive size.");
+        set
+        {
+            if (!(value > 0f))
+                throw new ArgumentOutOfRangeException(nameof(value), "Cells need a positive size.");
+            _cellSizeX = value;
+            Reshaped();
+        }
     }
 
     /// <summary>Local distance between samples along Z.</summary>
@@ -41,7 +56,13 @@ public sealed class HeightFieldCollider : Collider
     public float CellSizeZ
     {
         get => _cellSizeZ;
-        set => _cellSizeZ = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Cells need a positive size.");
+        set
+        {
+            if (!(value > 0f))
+                throw new ArgumentOutOfRangeException(nameof(value), "Cells need a positive size.");
+            _cellSizeZ = value;
+            Reshaped();
+        }
     }
 
     /// <summary>Samples along X (at least 2 for a surface to exist).</summary>
@@ -197,6 +218,7 @@ public sealed class HeightFieldCollider : Collider
         _depth = depth;
         _minHeight = heights.Length == 0 ? 0f : heights.Min();
         _maxHeight = heights.Length == 0 ? 0f : heights.Max();
+        Reshaped();
     }
 
     private float Sample(int i, int j) => _heights[j * _width + i];

@@ -33,6 +33,10 @@ public sealed class PhysicsWorld : IWorldSystem
     private Aabb[] _bounds = new Aabb[64];
     private int[] _queryStamps = new int[64];
     private int[] _layers = new int[64];
+    // Each collider's transform, and the transform's placement stamp when the shape was last placed:
+    // a collider whose transform has not changed since is still where it was.
+    private Transform?[] _transforms = new Transform?[64];
+    private int[] _placedStamps = new int[64];
     private int _slotCount;
     private int _queryStamp;
     private Collision? _collisionReport;
@@ -42,6 +46,8 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<int> _unindexed = new();
     private readonly List<Rigidbody> _bodies = new();
     private bool _attachmentsDirty;
+    // Some body was pushed out of a contact this step: its transform and shapes move after the reports.
+    private bool _corrected;
     // Colliders and bodies made since the last scene unload, enabled or not: the tables hold room
     // for them all, so enabling a pooled copy in play grows none of them.
     private int _madeColliders;
@@ -242,9 +248,9 @@ public sealed class PhysicsWorld : IWorldSystem
         SyncTransforms();
         _pairs.Clear();
         if (TestsAllPairs)
-            BroadPhaseGrid.FindAllPairs(_slots.AsSpan(0, _slotCount), _bounds.AsSpan(0, _slotCount), _pairs);
+            BroadPhaseGrid.FindAllPairs(_slots.AsSpan(0, _slotCount), _bounds.AsSpan(0, _slotCount), _layers.AsSpan(0, _slotCount), _layerCollisions, _pairs);
         else
-            _grid.FindPairs(_bounds.AsSpan(0, _slotCount), _pairs);
+            _grid.FindPairs(_bounds.AsSpan(0, _slotCount), _layers.AsSpan(0, _slotCount), _layerCollisions, _pairs);
         SortPairs();
 
         for (int iteration = 0; iteration < _solverIterations; iteration++)
@@ -321,6 +327,8 @@ public sealed class PhysicsWorld : IWorldSystem
         Array.Resize(ref _bounds, length);
         Array.Resize(ref _queryStamps, length);
         Array.Resize(ref _layers, length);
+        Array.Resize(ref _transforms, length);
+        Array.Resize(ref _placedStamps, length);
     }
 
     internal void Register(Collider collider)
@@ -332,9 +340,8 @@ public sealed class PhysicsWorld : IWorldSystem
         _queryStamps[id] = 0;
         collider.ProxyId = id;
         collider.Body = collider.FindBody();
-        collider.RefreshShape();
-        _bounds[id] = collider.WorldBounds.Expanded(_contactOffset);
-        _layers[id] = collider.GameObject.Layer;
+        _transforms[id] = collider.Transform;
+        Place(id, collider);
         _unindexed.Add(id);
     }
 
@@ -344,6 +351,7 @@ public sealed class PhysicsWorld : IWorldSystem
         if (id < 0 || id >= _slotCount || _slots[id] != collider)
             return;
         _slots[id] = null;
+        _transforms[id] = null;
         collider.ProxyId = -1;
         // The id stays reserved until the next step has reported this collider's exits.
         _pendingFree.Add(id);
@@ -411,16 +419,23 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         for (int id = 0; id < _slotCount; id++)
         {
-            var collider = _slots[id];
-            if (collider is null)
+            // Still food, rocks and zones are left where they were placed.
+            var transform = _transforms[id];
+            if (transform is null || transform.PlacementStamp == _placedStamps[id])
                 continue;
-            collider.RefreshShape();
-            _bounds[id] = collider.WorldBounds.Expanded(_contactOffset);
-            _layers[id] = collider.GameObject.Layer;
+            Place(id, _slots[id]!);
         }
     }
 
-    /// <summary>Sorts the overlapping pairs into trigger and solid candidates, dropping those that never interact.</summary>
+    private void Place(int id, Collider collider)
+    {
+        collider.RefreshShape();
+        _bounds[id] = collider.WorldBounds.Expanded(_contactOffset);
+        _layers[id] = collider.GameObject.Layer;
+        _placedStamps[id] = _transforms[id]!.PlacementStamp;
+    }
+
+    /// <summary>Sorts the overlapping pairs into trigger and solid candidates, dropping those of one object or body.</summary>
     private void SortPairs()
     {
         _solids.Clear();
@@ -429,9 +444,8 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             var a = _slots[pair.Low]!;
             var b = _slots[pair.High]!;
+            // The broad phase has left out the layers that never meet.
             if (a.GameObject == b.GameObject || (a.Body is not null && a.Body == b.Body))
-                continue;
-            if ((_layerCollisions[_layers[pair.Low]] & (1u << _layers[pair.High])) == 0)
                 continue;
             if (a.IsTrigger || b.IsTrigger)
                 _triggers.Add(pair);
@@ -462,6 +476,7 @@ public sealed class PhysicsWorld : IWorldSystem
             return;
         var n = contact.Normal;
         var push = n * (contact.Depth / weight);
+        _corrected = true;
         if (bodyA is not null)
             bodyA.Correction += push * weightA;
         if (bodyB is not null)
@@ -498,6 +513,9 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Moves the pushed bodies' transforms, and their colliders' placed shapes with them.</summary>
     private void ApplyCorrections()
     {
+        if (!_corrected)
+            return;
+        _corrected = false;
         for (int id = 0; id < _slotCount; id++)
         {
             var collider = _slots[id];

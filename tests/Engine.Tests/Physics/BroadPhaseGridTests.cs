@@ -8,8 +8,9 @@ public class BroadPhaseGridTests
 {
     /// <summary>
     /// A seeded crowd packed into a few cells: tiny and cell-spanning boxes, boxes too big for the
-    /// cells, boxes touching edge to edge, empty slots and invalid bounds. The grid must report each
-    /// overlapping pair exactly once, as testing every pair does.
+    /// cells, boxes touching edge to edge, empty slots and invalid bounds, on three layers of which
+    /// two never meet and one never meets itself. The grid must report each overlapping pair of
+    /// layers that meet exactly once, as testing every pair does, and no pair of layers that don't.
     /// </summary>
     [Theory]
     [InlineData(1, 8f)]
@@ -23,8 +24,14 @@ public class BroadPhaseGridTests
         var slots = new Collider?[count];
         var bounds = new Aabb[count];
         var layers = new int[count];
+        var meets = new uint[32];
+        Array.Fill(meets, uint.MaxValue);
+        meets[0] &= ~(1u << 2);
+        meets[2] &= ~1u;
+        meets[1] &= ~(1u << 1);
         for (int id = 0; id < count; id++)
         {
+            layers[id] = id % 3;
             if (id % 50 == 7)
                 continue;
             slots[id] = world.CreateObject("Body" + id).AddComponent<SphereCollider>();
@@ -46,14 +53,16 @@ public class BroadPhaseGridTests
         var grid = new BroadPhaseGrid();
         grid.Build(slots, bounds, layers, cellSize, margin: 0.1f);
         var found = new ValueList<ColliderPair>();
-        grid.FindPairs(bounds, found);
+        grid.FindPairs(bounds, layers, meets, found);
         var expected = new ValueList<ColliderPair>();
-        BroadPhaseGrid.FindAllPairs(slots, bounds, expected);
+        BroadPhaseGrid.FindAllPairs(slots, bounds, layers, meets, expected);
 
         var sortedFound = found.AsSpan().ToArray().OrderBy(p => p.Low).ThenBy(p => p.High).ToArray();
         var sortedExpected = expected.AsSpan().ToArray().OrderBy(p => p.Low).ThenBy(p => p.High).ToArray();
         Assert.True(sortedExpected.Length > 1000, $"only {sortedExpected.Length} pairs overlap: the crowd is too thin to test the grid");
         Assert.Equal(sortedExpected, sortedFound);
+        Assert.DoesNotContain(sortedFound, p => (meets[layers[p.Low]] & (1u << layers[p.High])) == 0);
+        Assert.Contains(sortedFound, p => layers[p.Low] == 0 && layers[p.High] == 0);
 
         float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
     }
