@@ -21,6 +21,7 @@ public static class FoodTemplate
     public static GameObject Build(World world, Transform? parent, FoodKind kind)
     {
         var obj = world.CreateObject(kind.Key, parent);
+        obj.Layer = SeaLife.FoodLayer;
         var reach = obj.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
         reach.Radius = kind.Spread + ReachMargin;

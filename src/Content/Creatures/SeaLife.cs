@@ -17,6 +17,13 @@ public static class SeaLife
     /// </summary>
     public const int CreatureLayer = 8;
 
+    /// <summary>
+    /// The layer of every food and air source's reach volume. It meets only the whale's layer (its
+    /// body and its reach): nothing else eats, so a sea full of food costs no contacts with the
+    /// ground, the creatures or other food.
+    /// </summary>
+    public const int FoodLayer = 12;
+
     // Creatures and food out at once around the whale.
     private const int MaxOut = 90;
 
@@ -53,6 +60,9 @@ public static class SeaLife
         var physics = world.Physics();
         physics.IgnoreLayerCollision(CreatureLayer, CreatureLayer);
         physics.IgnoreLayerCollision(CreatureLayer, Seabed.GroundLayer);
+        int whaleLayer = game.player.GameObject.Layer;
+        for (int layer = 0; layer < 32; layer++)
+            physics.IgnoreLayerCollision(FoodLayer, layer, layer != whaleLayer);
         var pool = game.pull.Transform;
         foreach (var kind in SeaCast.All)
             AddGroup(world, pool, kind.Key, group => CreatureTemplate.Build(world, group, kind), ReadyCopies(kind.Key));

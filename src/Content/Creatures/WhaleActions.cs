@@ -14,6 +14,8 @@ public static class WhaleActions
     public static void Attach(World world, PlayerController whale)
     {
         var reach = world.CreateObject("Reach", whale.playerNoseTip);
+        // On the whale's own layer: the one that food meets.
+        reach.Layer = whale.GameObject.Layer;
         var volume = reach.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = ReachRadius;
