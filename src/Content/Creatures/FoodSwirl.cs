@@ -7,8 +7,10 @@ namespace Duzev.Content.Creatures;
 
 /// <summary>
 /// Moves the bits of a food or air source so each kind reads at a glance, even in the murk: a swarm
-/// circles, a column of bubbles rises. Only within <see cref="moving_distance"/> of the camera;
-/// beyond, the bits hold still, too far to tell. Cosmetic: the reach volume does not move.
+/// circles, a column of bubbles rises. Only within <see cref="moving_distance"/> of the camera and
+/// in its sight; beyond, the bits hold still, too far to tell, and out of sight nobody sees them.
+/// Where the bits are is a matter of the game's time alone, so a swarm coming into sight is where
+/// it would have been had it moved all along. Cosmetic: the reach volume does not move.
 /// </summary>
 public sealed class FoodSwirl : Component
 {
@@ -23,6 +25,8 @@ public sealed class FoodSwirl : Component
     public float moving_distance = 90f;
 
     private float[] _phase = Array.Empty<float>();
+    // Each copy's own moment of the motion, from where it first stood.
+    private float _clockOffset;
     private float _clock;
 
     // With the swarm, not on its first showing, so a pooled copy taken out in play allocates nothing.
@@ -33,7 +37,7 @@ public sealed class FoodSwirl : Component
         // Bits given after the swarm was made (outside a build) get their phases now.
         if (_phase.Length != bits.Length)
             SpreadPhases();
-        _clock = Transform.Position.X * 0.37f + Transform.Position.Z * 0.11f;
+        _clockOffset = Transform.Position.X * 0.37f + Transform.Position.Z * 0.11f;
     }
 
     // Spread evenly rather than at random, so every copy is the same swarm at another moment.
@@ -46,10 +50,13 @@ public sealed class FoodSwirl : Component
 
     protected override void Update()
     {
-        if (ViewPoint.Of(World) is not { } camera
-            || Vector3.DistanceSquared(camera.Position, Transform.Position) > moving_distance * moving_distance)
+        if (ViewPoint.Of(World) is not { } camera)
             return;
-        _clock += Time.DeltaTime;
+        var centre = Transform.Position;
+        if (Vector3.DistanceSquared(camera.Position, centre) > moving_distance * moving_distance
+            || !ViewPoint.MaySee(World, centre, radius + column_height))
+            return;
+        _clock = (float)(_clockOffset + Time.TimeAsDouble);
         for (int i = 0; i < bits.Length; i++)
         {
             if (motion == FoodMotion.Column)

@@ -85,17 +85,15 @@ public class Radar : Component
         for (int i = FixedImages; i < botColor.Length; i++)
             botColor[i]!.Color = calpha;
 
-        GatherCreatures();
-        var origin = playerTransform.Position;
         _blipCount = 0;
-        foreach (var creature in npces)
-            Consider(creature.trans.Position - origin, DangerPalette.ColorOf(DangerPalette.Of(creature)));
+        GatherCreatures(playerTransform.Position);
         if (AddedNpc is not null)
         {
+            var origin = playerTransform.Position;
             foreach (var added in AddedNpc)
             {
                 if (Alive(added) && added.GameObject.ActiveInHierarchy)
-                    Consider(added.Position - origin, DangerPalette.Harmless);
+                    Consider(added.Position - origin, null);
             }
         }
 
@@ -110,32 +108,35 @@ public class Radar : Component
         }
     }
 
-    // The spawner's creatures, then the ones found at start that are still about, each once; a
-    // creature back in its pool is not in the sea and gets no dot.
-    private void GatherCreatures()
+    // The spawner's creatures, then the ones found at start that are still about, each once and
+    // each looked at in the same visit; a creature back in its pool is not in the sea and gets no dot.
+    private void GatherCreatures(Vector3 origin)
     {
         npces.Clear();
         _pass = Interlocked.Increment(ref _lastPass);
         if (BotController.Instance is { } spawner && spawner.World == World)
         {
             foreach (var node in spawner.objects_spawned)
-                Track(node.npc);
+                Track(node.npc, origin);
         }
         questNPCes.RemoveAll(static creature => !Alive(creature));
         foreach (var creature in questNPCes)
-            Track(creature);
+            Track(creature, origin);
     }
 
-    private void Track(NPCBehaviour? creature)
+    private void Track(NPCBehaviour? creature, Vector3 origin)
     {
-        if (!Alive(creature) || !creature.GameObject.ActiveInHierarchy || creature.RadarPass == _pass)
+        // The pass mark first: a creature met again is told without a look at its object.
+        if (!Alive(creature) || creature.RadarPass == _pass || !creature.GameObject.ActiveInHierarchy)
             return;
         creature.RadarPass = _pass;
         npces.Add(creature);
+        Consider(creature.trans.Position - origin, creature);
     }
 
-    // Keeps the offset when it lies within range; once the dots are all taken, a nearer one takes the farthest one's place.
-    private void Consider(Vector3 offset, Color color)
+    // Keeps the offset when it lies within range; once the dots are all taken, a nearer one takes the
+    // farthest one's place. The colour is the creature's danger, or harmless for a tracked transform.
+    private void Consider(Vector3 offset, NPCBehaviour? creature)
     {
         float distance = offset.LengthSquared();
         if (distance >= RangeSqr || _distances.Length == 0)
@@ -152,6 +153,7 @@ public class Radar : Component
             _blipCount++;
         }
         _distances[slot] = distance;
+        var color = creature is null ? DangerPalette.Harmless : DangerPalette.ColorOf(DangerPalette.Of(creature));
         _blips[slot] = new Blip { Offset = offset, Color = color };
     }
 
