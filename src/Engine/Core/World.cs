@@ -355,6 +355,8 @@ public sealed class World : ISharedAsset
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
+            if (i + MemoryHints.Ahead < count)
+                MemoryHints.Prefetch(items[i + MemoryHints.Ahead]);
             var component = items[i];
             if (component is null || !component.Started)
                 continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Duzev.Engine.Core;
 
 namespace Duzev.Engine.Physics;
@@ -45,6 +46,9 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<int> _releasing = new();
     private readonly List<int> _unindexed = new();
     private readonly List<Rigidbody> _bodies = new();
+    // The bodies' transforms, in the same order: the passes that keep each step's motion read
+    // these alone, without visiting the bodies.
+    private readonly List<Transform> _bodyTransforms = new();
     private bool _attachmentsDirty;
     // Some body was pushed out of a contact this step: its transform and shapes move after the reports.
     private bool _corrected;
@@ -222,15 +226,25 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <inheritdoc />
     public void BeginFixedStep(World world)
     {
-        foreach (var body in _bodies)
-            body.Transform.Motion.BeginStep(body.Transform);
+        var transforms = CollectionsMarshal.AsSpan(_bodyTransforms);
+        for (int i = 0; i < transforms.Length; i++)
+        {
+            if (i + MemoryHints.Ahead < transforms.Length)
+                MemoryHints.Prefetch(transforms[i + MemoryHints.Ahead]);
+            transforms[i].Motion.BeginStep(transforms[i]);
+        }
     }
 
     /// <inheritdoc />
     public void EndFixedStep(World world)
     {
-        foreach (var body in _bodies)
-            body.Transform.Motion.EndStep(body.Transform);
+        var transforms = CollectionsMarshal.AsSpan(_bodyTransforms);
+        for (int i = 0; i < transforms.Length; i++)
+        {
+            if (i + MemoryHints.Ahead < transforms.Length)
+                MemoryHints.Prefetch(transforms[i + MemoryHints.Ahead]);
+            transforms[i].Motion.EndStep(transforms[i]);
+        }
     }
 
     /// <inheritdoc />
@@ -242,8 +256,13 @@ public sealed class PhysicsWorld : IWorldSystem
         if (_attachmentsDirty)
             RefreshAttachments();
 
-        foreach (var body in _bodies)
-            body.Integrate(dt, Gravity);
+        var bodies = CollectionsMarshal.AsSpan(_bodies);
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            if (i + MemoryHints.Ahead < bodies.Length)
+                MemoryHints.Prefetch(bodies[i + MemoryHints.Ahead]);
+            bodies[i].Integrate(dt, Gravity);
+        }
 
         SyncTransforms();
         _pairs.Clear();
@@ -319,7 +338,11 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>Makes room for one more body that may be enabled later.</summary>
-    internal void Reserve(Rigidbody body) => _bodies.EnsureCapacity(++_madeBodies);
+    internal void Reserve(Rigidbody body)
+    {
+        _bodies.EnsureCapacity(++_madeBodies);
+        _bodyTransforms.EnsureCapacity(_madeBodies);
+    }
 
     private void GrowSlots(int length)
     {
@@ -361,6 +384,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         body.Slot = _bodies.Count;
         _bodies.Add(body);
+        _bodyTransforms.Add(body.Transform);
         body.Correction = Vector3.Zero;
         body.Transform.Motion.Clear();
         body.Transform.Motion.Tracked = true;
@@ -374,8 +398,10 @@ public sealed class PhysicsWorld : IWorldSystem
             return;
         var last = _bodies[^1];
         _bodies[slot] = last;
+        _bodyTransforms[slot] = _bodyTransforms[^1];
         last.Slot = slot;
         _bodies.RemoveAt(_bodies.Count - 1);
+        _bodyTransforms.RemoveAt(_bodyTransforms.Count - 1);
         body.Slot = -1;
         body.Transform.Motion.Tracked = false;
         _attachmentsDirty = true;

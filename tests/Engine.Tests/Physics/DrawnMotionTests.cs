@@ -95,4 +95,34 @@ public sealed class DrawnMotionTests
             JumpBy = Vector3.Zero;
         }
     }
+
+    [Fact]
+    public void EachBodyKeepsItsOwnStepsMotionWhileOthersLeaveAndJoinThePhysics()
+    {
+        var world = new World();
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 4; i++)
+        {
+            var body = world.CreateObject($"Swimmer{i}").AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = new Vector3(i + 1f, 0f, 0f);
+            bodies.Add(body);
+        }
+        world.Step(Frame);
+
+        // The first body leaves (the last takes its place in the physics' order) and comes back at the end.
+        bodies[0].Enabled = false;
+        world.Step(Frame);
+        bodies[0].Enabled = true;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            world.Step(Frame);
+            foreach (var body in bodies)
+            {
+                var lag = 1f - world.Time.FixedStepProgress;
+                float stepped = body.Velocity.X * world.Time.FixedDeltaTime;
+                Assert.Equal(body.Position.X - lag * stepped, body.Transform.DrawnPosition.X, 4);
+            }
+        }
+    }
 }
