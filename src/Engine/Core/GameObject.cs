@@ -13,7 +13,6 @@ public sealed class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = new();
-    private int _layer;
 
     internal GameObject(World world, string name)
     {
@@ -34,14 +33,14 @@ public sealed class GameObject : EngineObject
     /// <summary>The physics and camera layer, 0 to 31.</summary>
     public int Layer
     {
-        get => _layer;
+        get => Transform.Layer;
         set
         {
             if (value is < 0 or >= 32)
                 throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
-            if (value == _layer)
+            if (value == Transform.Layer)
                 return;
-            _layer = value;
+            Transform.Layer = value;
             Transform.TouchPlacement();
         }
     }

@@ -339,6 +339,12 @@ public sealed class Transform : EngineObject
         }
     }
 
+    /// <summary>
+    /// The object's layer (<see cref="GameObject.Layer"/> keeps it here), beside the pose: placing a
+    /// collider reads both, and in a crowded scene the object would be one more memory fetch.
+    /// </summary>
+    internal int Layer;
+
     /// <summary>Something this transform places changed other than its pose (see <see cref="PlacementStamp"/>).</summary>
     internal void TouchPlacement() => _placementStamp++;
 

@@ -455,10 +455,11 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void Place(int id, Collider collider)
     {
+        var transform = _transforms[id]!;
         collider.RefreshShape();
         _bounds[id] = collider.WorldBounds.Expanded(_contactOffset);
-        _layers[id] = collider.GameObject.Layer;
-        _placedStamps[id] = _transforms[id]!.PlacementStamp;
+        _layers[id] = transform.Layer;
+        _placedStamps[id] = transform.PlacementStamp;
     }
 
     /// <summary>Sorts the overlapping pairs into trigger and solid candidates, dropping those of one object or body.</summary>
