@@ -60,6 +60,9 @@ public static class SeaLife
         var physics = world.Physics();
         physics.IgnoreLayerCollision(CreatureLayer, CreatureLayer);
         physics.IgnoreLayerCollision(CreatureLayer, Seabed.GroundLayer);
+        // A food's reach volume is 9 to 14 across, a creature's body a few: cells of 16 hold most of
+        // either in one or two, so a sea of them makes few grid entries.
+        physics.BroadPhaseCellSize = 16f;
         int whaleLayer = game.player.GameObject.Layer;
         for (int layer = 0; layer < 32; layer++)
             physics.IgnoreLayerCollision(FoodLayer, layer, layer != whaleLayer);
