@@ -445,6 +445,11 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         for (int id = 0; id < _slotCount; id++)
         {
+            if (id + MemoryHints.Ahead < _slotCount)
+            {
+                MemoryHints.Prefetch(_transforms[id + MemoryHints.Ahead]);
+                MemoryHints.Prefetch(_slots[id + MemoryHints.Ahead]);
+            }
             // Still food, rocks and zones are left where they were placed.
             var transform = _transforms[id];
             if (transform is null || transform.PlacementStamp == _placedStamps[id])
