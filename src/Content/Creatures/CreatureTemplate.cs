@@ -61,7 +61,7 @@ public static class CreatureTemplate
         npc.max_state_time = kind.MaxStateTime;
         npc.dash_speed = kind.DashSpeed;
         npc.attack_cd = kind.AttackCooldown;
-        npc.ground_height = Seabed.HeightAt;
+        npc.SetGround(Seabed.HeightAt, Seabed.CeilingAt);
         npc.attack_range = BiteReach + 0.1f * kind.Length;
         npc.calm_down_distance = kind.CalmDownDistance;
         npc.dead_timer = kind.DeadTimer;

@@ -43,6 +43,15 @@ public static class Seabed
         return height;
     }
 
+    /// <summary>A height the ground never rises above at a world point, islands included, far cheaper to work out than <see cref="HeightAt"/>.</summary>
+    public static float CeilingAt(float x, float z)
+    {
+        float ceiling = GameSeaFloor.CeilingAt(x, z);
+        foreach (var island in Islands)
+            ceiling += island.RiseAt(x, z);
+        return ceiling;
+    }
+
     /// <summary>
     /// For the physics, the open floor and each island are separate fields, so the small islands'
     /// bounds are all that reach up near the surface. What is drawn is one surface with the islands

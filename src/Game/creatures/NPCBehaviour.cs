@@ -87,6 +87,12 @@ public class NPCBehaviour : Food
     public Func<float, float, float>? ground_height;
     public float ground_clearance = 3f;
 
+    // A height the ground never rises above at a world X and Z, much cheaper than the ground's
+    // height: a creature above it (most of the sea's) is clear of the ground without working out
+    // exactly where the ground is. It holds only for the ground it came with (see SetGround).
+    private Func<float, float, float>? _groundCeiling;
+    private Func<float, float, float>? _ceilingOfGround;
+
     // The calm period, the range check and the bite's cooldown are timed by the physics step rather
     // than by routines, so a sea of creatures coming and going, changing their minds and biting
     // allocates nothing.
@@ -174,6 +180,16 @@ public class NPCBehaviour : Food
         SetState(States.Idle);
         Idle = true;
         enable_to_eat = false;
+    }
+
+    /// <summary>
+    /// Sets <see cref="ground_height"/> with a <paramref name="ceiling"/>: a cheap height that
+    /// ground never rises above, used while <see cref="ground_height"/> stays this ground.
+    /// </summary>
+    public void SetGround(Func<float, float, float> height, Func<float, float, float> ceiling)
+    {
+        ground_height = _ceilingOfGround = height;
+        _groundCeiling = ceiling;
     }
 
     public void TakeDamage(float damage)
@@ -317,6 +333,13 @@ public class NPCBehaviour : Food
     {
         if (ground_height is null || moved == from)
             return;
+        if (_groundCeiling is not null && ReferenceEquals(_ceilingOfGround, ground_height))
+        {
+            // Over the highest the ground can be, neither the shore nor the slope below applies.
+            float highest = _groundCeiling(moved.X, moved.Z) + ground_clearance;
+            if (moved.Y >= highest && highest <= water_level - ground_clearance)
+                return;
+        }
         float lowest = ground_height(moved.X, moved.Z) + ground_clearance;
         if (lowest > water_level - ground_clearance)
         {
@@ -333,7 +356,9 @@ public class NPCBehaviour : Food
     private Quaternion SimpleMove(ref Vector3 position)
     {
         float step = Time.FixedDeltaTime;
-        var rotation = Rotations.Slerp(trans.Rotation, target_rotation, step * rotation_speed);
+        var current = trans.Rotation;
+        // A creature facing its heading already (most idle ones) keeps it, as the turn below would end there.
+        var rotation = current == target_rotation ? target_rotation : Rotations.Slerp(current, target_rotation, step * rotation_speed);
         // The turn ends on the heading itself rather than creeping toward it for ever.
         if (MathF.Abs(Quaternion.Dot(rotation, target_rotation)) > 0.9999999f)
             rotation = target_rotation;
