@@ -19,6 +19,7 @@ public class CreatureStepBenchmark
 {
     private World _world = null!;
     private BotController _spawner = null!;
+    private PlayerController _whale = null!;
 
     [Params(1000, 2000)]
     public int Creatures { get; set; }
@@ -53,10 +54,14 @@ public class CreatureStepBenchmark
         int following = _world.FindObjectsOfType<Ally>().Count(ally => ally.ally);
         if (following != (Herd ? 8 : 0))
             throw new InvalidOperationException($"{following} companions follow the whale, not the herd asked for.");
-        // The whale neither starves nor dies in the middle of a measurement.
+        // The whale does not die in the middle of a measurement: a still whale runs out of air and
+        // loses a point of health now and then, and 5,000 points outlast any run. That is as much
+        // as the HUD keeps ready-made texts for, so its health readout allocates nothing, as in
+        // play; the checks fail a run in which the whale died after all.
         var whale = game.player;
-        whale.stats.SetMaxValue(StatType.health, int.MaxValue);
-        whale.stats[StatType.health] = int.MaxValue;
+        whale.stats.SetMaxValue(StatType.health, WhaleHealth);
+        whale.stats[StatType.health] = WhaleHealth;
+        _whale = whale;
 
         var spawner = game.spawn_controller!;
         spawner.keys = SeaCast.All.Select(kind => kind.Key).ToArray();
@@ -95,6 +100,7 @@ public class CreatureStepBenchmark
     public void OneFixedStep() => _world.Step(0.02f);
 
     private const string FreePlayAdTimer = "TimeAds";
+    private const int WhaleHealth = 5000;
 
     private int LiveCreatures() => _spawner.objects_spawned.Count(node => node.obj.ActiveInHierarchy && node.npc is { Dead: false });
 
@@ -103,6 +109,8 @@ public class CreatureStepBenchmark
         int live = LiveCreatures();
         if (live != Creatures)
             throw new InvalidOperationException($"{live} live creatures {when}, not the {Creatures} measured.");
+        if (_whale.stats[StatType.health] <= 0)
+            throw new InvalidOperationException($"The whale is dead {when}: the steps measured a sea without it.");
         if (_world.Time.TimeScale != 1f)
             throw new InvalidOperationException($"The game runs at time scale {_world.Time.TimeScale} {when}: a step would not be one of play.");
     }
