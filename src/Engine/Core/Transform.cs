@@ -197,7 +197,8 @@ public sealed class Transform : EngineObject
             scale = LossyScale;
         }
 
-        // Dirty before it leaves: the old parent no longer counts it among its clean children.
+        // Dirty before it leaves (the new pose needs nothing more): the old parent no longer counts
+        // it among its clean children.
         MarkDirty();
         Siblings.Remove(this);
         Parent = parent;
@@ -211,7 +212,6 @@ public sealed class Transform : EngineObject
             _localScale = new Vector3(
                 SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
-        MarkDirty();
         GameObject.OnParentChanged();
     }
 
@@ -362,10 +362,10 @@ public sealed class Transform : EngineObject
 
     internal void AttachAsRootOrChild(Transform? parent)
     {
+        // Dirty while it has no parent yet: the new parent never counted it among its clean children.
         MarkDirty();
         Parent = parent;
         Siblings.Add(this);
-        MarkDirty();
     }
 
     internal void DetachFromHierarchy()

@@ -355,8 +355,7 @@ public sealed class World : ISharedAsset
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            if (i + MemoryHints.Ahead < count)
-                MemoryHints.Prefetch(items[i + MemoryHints.Ahead]);
+            MemoryHints.PrefetchAhead<Component?>(items, i);
             var component = items[i];
             if (component is null || !component.Started)
                 continue;

@@ -229,8 +229,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var transforms = CollectionsMarshal.AsSpan(_bodyTransforms);
         for (int i = 0; i < transforms.Length; i++)
         {
-            if (i + MemoryHints.Ahead < transforms.Length)
-                MemoryHints.Prefetch(transforms[i + MemoryHints.Ahead]);
+            MemoryHints.PrefetchAhead<Transform>(transforms, i);
             transforms[i].Motion.BeginStep(transforms[i]);
         }
     }
@@ -241,8 +240,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var transforms = CollectionsMarshal.AsSpan(_bodyTransforms);
         for (int i = 0; i < transforms.Length; i++)
         {
-            if (i + MemoryHints.Ahead < transforms.Length)
-                MemoryHints.Prefetch(transforms[i + MemoryHints.Ahead]);
+            MemoryHints.PrefetchAhead<Transform>(transforms, i);
             transforms[i].Motion.EndStep(transforms[i]);
         }
     }
@@ -259,8 +257,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var bodies = CollectionsMarshal.AsSpan(_bodies);
         for (int i = 0; i < bodies.Length; i++)
         {
-            if (i + MemoryHints.Ahead < bodies.Length)
-                MemoryHints.Prefetch(bodies[i + MemoryHints.Ahead]);
+            MemoryHints.PrefetchAhead<Rigidbody>(bodies, i);
             bodies[i].Integrate(dt, Gravity);
         }
 
@@ -445,11 +442,8 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         for (int id = 0; id < _slotCount; id++)
         {
-            if (id + MemoryHints.Ahead < _slotCount)
-            {
-                MemoryHints.Prefetch(_transforms[id + MemoryHints.Ahead]);
-                MemoryHints.Prefetch(_slots[id + MemoryHints.Ahead]);
-            }
+            MemoryHints.PrefetchAhead<Transform?>(_transforms, id);
+            MemoryHints.PrefetchAhead<Collider?>(_slots, id);
             // Still food, rocks and zones are left where they were placed.
             var transform = _transforms[id];
             if (transform is null || transform.PlacementStamp == _placedStamps[id])
