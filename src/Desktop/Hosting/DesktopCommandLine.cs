@@ -44,6 +44,7 @@ internal static class DesktopCommandLine
         var mission = new Option<int?>("--mission") { Description = "Play mission N (1 to 40; 0 is free play)." };
         var buildLevel = new Option<string?>("--build-level") { Description = "Build the stored mission list from the mission text, write it to FILE and exit." };
         var checkMissions = new Option<bool>("--check-missions") { Description = "List the stored missions with their problems; exit 1 when any cannot be played." };
+        var checkContent = new Option<bool>("--check-content") { Description = "Build every scene and list the names wired by strings that do not resolve (routines, animator names, object paths, scenes, messages, sound clips); exit 1 when any." };
         var audioOut = new Option<string?>("--audio-out") { Description = "Mix everything the game plays into this WAV file instead of the sound device (with a window or --headless)." };
         var compareImage = new Option<string[]>("--compare-image")
         {
@@ -71,6 +72,7 @@ internal static class DesktopCommandLine
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
             demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, record, replay, benchRuns, audioOut,
+            checkContent,
         };
         root.Validators.Add(result =>
         {
@@ -124,6 +126,7 @@ internal static class DesktopCommandLine
                 Mission = parsed.GetValue(mission),
                 BuildLevelFile = parsed.GetValue(buildLevel),
                 CheckMissions = parsed.GetValue(checkMissions),
+                CheckContent = parsed.GetValue(checkContent),
                 Dev = parsed.GetValue(dev),
                 AudioOutFile = parsed.GetValue(audioOut),
                 RecordFile = parsed.GetValue(record),

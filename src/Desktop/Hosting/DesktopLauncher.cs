@@ -22,6 +22,8 @@ internal static class DesktopLauncher
             return MissionCommands.BuildLevel(levelFile);
         if (options.CheckMissions)
             return MissionCommands.CheckMissions();
+        if (options.CheckContent)
+            return ContentCommands.CheckContent(Console.Out);
         if (options.CompareImageFiles is { } pair)
             return ImageCompare.Run(pair.Actual, pair.Reference);
         var session = ReplaySession.For(ref options, out string? replayProblem);

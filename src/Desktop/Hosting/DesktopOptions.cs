@@ -31,6 +31,8 @@ internal sealed record DesktopOptions
     /// <summary>Where to write the stored mission list built from the mission text; none to play.</summary>
     public string? BuildLevelFile { get; init; }
     public bool CheckMissions { get; init; }
+    /// <summary>Check that every name wired by a string resolves in every scene, and exit.</summary>
+    public bool CheckContent { get; init; }
     /// <summary>Run as a development build, whatever the build configuration.</summary>
     public bool Dev { get; init; }
     /// <summary>The WAV file that everything played is mixed into, instead of the sound device; none to use the device.</summary>

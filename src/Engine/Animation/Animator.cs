@@ -55,6 +55,20 @@ public sealed class Animator : Component
 
     internal int SystemSlot = -1;
 
+    /// <summary>The hook objects this animator made for its controller's states (none before it is bound).</summary>
+    internal IEnumerable<StateMachineBehaviour> BoundHooks
+    {
+        get
+        {
+            EnsureBound();
+            foreach (var state in _states)
+            {
+                foreach (var hook in state.Behaviours)
+                    yield return hook;
+            }
+        }
+    }
+
     /// <summary>The state machine played; setting another one puts the bound transforms back to their rest poses and binds afresh.</summary>
     public AnimatorController? Controller
     {

@@ -14,6 +14,12 @@ namespace Duzev.Game;
 /// </summary>
 public class Ally : Component, IInterractable
 {
+    // The routine and animator names it is written with (checked by --check-content).
+    private static readonly Wire CheckRangeRoutine = Wire.Routine("cr_CheckRange");
+    private static readonly Wire AggressiveParameter = Wire.AnimatorParameter("Agrro");
+    private static readonly Wire AttackEnableTrigger = Wire.AnimatorParameter("AttackEnable");
+    private static readonly Wire InteractRangeParameter = Wire.AnimatorParameter("InterractRange");
+
     private const float RangeCheckInterval = 1f;
     // Above this share of the whale's own top speed a companion that fell far behind closes up.
     private const float CatchUpSpeedFactor = 1.25f;
@@ -77,7 +83,7 @@ public class Ally : Component, IInterractable
             player.OnAttackEnemy += OnAttackSignal;
         OnTame?.Invoke(this);
         anim_event.Init(new Action[] { AE_Attack });
-        StartRoutine("cr_CheckRange");
+        StartRoutine(CheckRangeRoutine);
     }
 
     /// <summary>Marks the ally as one that has bred (or is a baby), so it never breeds again.</summary>
@@ -96,12 +102,12 @@ public class Ally : Component, IInterractable
         {
             enemy = null;
             target = player.Transform;
-            anim.SetBool("Agrro", false);
+            anim.SetBool(AggressiveParameter, false);
         }
         if (current_attack_cd > 0f)
             current_attack_cd -= dt;
         else
-            anim.SetTrigger("AttackEnable");
+            anim.SetTrigger(AttackEnableTrigger);
     }
 
     protected override void FixedUpdate()
@@ -136,7 +142,7 @@ public class Ally : Component, IInterractable
         if (!AttackingEnemy)
             enemy = creature;
         target = enemy!.Transform;
-        anim.SetBool("Agrro", true);
+        anim.SetBool(AggressiveParameter, true);
         current_agrro_time = agrro_time;
     }
 
@@ -151,7 +157,7 @@ public class Ally : Component, IInterractable
             float d = Vector3.DistanceSquared(Transform.Position, target.Position);
             _lastDistanceSqr = d;
             out_of_range = d > (AttackingEnemy ? attack_range_sqr : follow_range_sqr);
-            anim.SetBool("InterractRange", !out_of_range);
+            anim.SetBool(InteractRangeParameter, !out_of_range);
             if (!AttackingEnemy && player is not null && d > regroup_range_sqr)
                 Regroup();
         }

@@ -17,6 +17,9 @@ namespace Duzev.Game;
 /// </summary>
 public class FollwingAnimals : Component
 {
+    // The animator parameter it is written with (checked by --check-content).
+    private static readonly Wire WalkParameter = Wire.AnimatorParameter("Walk");
+
     public const string MotherTag = "Mother";
     private const string PlayerTag = "Player";
     private const float HeightCap = 102f;
@@ -50,7 +53,7 @@ public class FollwingAnimals : Component
         set
         {
             out_of_range_ = value;
-            anim?.SetBool("Walk", value);
+            anim?.SetBool(WalkParameter, value);
         }
     }
 

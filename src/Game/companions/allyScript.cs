@@ -14,6 +14,9 @@ namespace Duzev.Game;
 /// </summary>
 public class allyScript : Component
 {
+    // The object it follows (checked by --check-content).
+    private static readonly Wire PlayerObject = Wire.SceneObject("Player");
+
     public const string AllyTag = "ally";
     public const string AnimalTag = "Animal";
 
@@ -38,7 +41,7 @@ public class allyScript : Component
 
     protected override void Start()
     {
-        pl = World.Find("Player");
+        pl = World.Find(PlayerObject);
         startPos = Transform.Position;
         changeStand = Random.Range(0, 2) == 1;
         if (iAmYourChild)

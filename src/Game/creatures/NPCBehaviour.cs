@@ -17,6 +17,13 @@ namespace Duzev.Game;
 /// </summary>
 public class NPCBehaviour : Food
 {
+    // The names its animator controller is written with (checked by --check-content).
+    public static readonly Wire IdleParameter = Wire.AnimatorParameter("Idle");
+    private static readonly Wire AggressiveParameter = Wire.AnimatorParameter("Agrro");
+    private static readonly Wire AttackRangeParameter = Wire.AnimatorParameter("AttackRange");
+    private static readonly Wire AttackEnableTrigger = Wire.AnimatorParameter("AttackEnable");
+    private static readonly Wire DeathState = Wire.AnimatorState("Death");
+
     public enum States
     {
         Idle = 0,
@@ -133,24 +140,24 @@ public class NPCBehaviour : Food
 
     public bool Idle
     {
-        set => anim.SetBool("Idle", value);
+        set => anim.SetBool(IdleParameter, value);
     }
 
     public bool Walk
     {
-        set => anim.SetBool("Idle", !value);
+        set => anim.SetBool(IdleParameter, !value);
     }
 
     public bool Agrro
     {
-        get => anim.GetBool("Agrro");
-        set => anim.SetBool("Agrro", value);
+        get => anim.GetBool(AggressiveParameter);
+        set => anim.SetBool(AggressiveParameter, value);
     }
 
     public bool AttackRange
     {
-        get => anim.GetBool("AttackRange");
-        set => anim.SetBool("AttackRange", value);
+        get => anim.GetBool(AttackRangeParameter);
+        set => anim.SetBool(AttackRangeParameter, value);
     }
 
     public override InterractableType interractale_type => enable_to_eat ? InterractableType.Food : InterractableType.Enemy;
@@ -315,7 +322,7 @@ public class NPCBehaviour : Food
         if (now >= _attackEnabledAt - TimeTolerance)
         {
             _attackEnabledAt = double.PositiveInfinity;
-            anim.SetTrigger("AttackEnable");
+            anim.SetTrigger(AttackEnableTrigger);
         }
     }
 
@@ -435,7 +442,7 @@ public class NPCBehaviour : Food
     {
         if (indicator is not null)
             indicator.value = 0f;
-        anim.Play("Death");
+        anim.Play(DeathState);
         indicator?.Hide();
         if (eatable_corpse)
             enable_to_eat = true;

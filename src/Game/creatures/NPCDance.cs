@@ -38,7 +38,7 @@ public class NPCDance : Component
         if (creature.GetComponent<NPCBehaviour>() is { } npc)
         {
             // Its animation swims on: the calm swim, never idling or chasing.
-            npc.anim.SetBool("Idle", false);
+            npc.anim.SetBool(NPCBehaviour.IdleParameter, false);
             world.DestroyImmediate(npc);
         }
         foreach (var dependent in new Component?[] { creature.GetComponent<NPCAutoBattleRange>(), creature.GetComponent<EditorNPC_ranges>() })

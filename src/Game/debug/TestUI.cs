@@ -5,6 +5,9 @@ namespace Duzev.Game;
 /// <summary>The developer's cheat panel: each operation is bound to one of its buttons.</summary>
 public class TestUI : Component
 {
+    // The object it moves (checked by --check-content).
+    private static readonly Wire PlayerObject = Wire.SceneObject("Player");
+
     /// <summary>One player level more, in memory only: nothing is saved.</summary>
     public void GetMaxLevel() => StaticData.PlayerLevel++;
 
@@ -27,7 +30,7 @@ public class TestUI : Component
 
     private void GoTo(string place)
     {
-        if (World.Find("Player") is { } player && World.Find(place) is { } target)
+        if (World.Find(PlayerObject) is { } player && World.Find(place) is { } target)
             player.Transform.Position = target.Transform.Position;
     }
 }

@@ -109,16 +109,16 @@ public partial class MainConroller : Component, ISummaryProvider
     }
 
     /// <summary>Plays the current mission again from the start.</summary>
-    public void Restart() => LoadScene("Game");
+    public void Restart() => LoadScene(GameScene);
 
-    public void Menu() => LoadScene("Menu");
+    public void Menu() => LoadScene(MenuScene);
 
     /// <summary>Saves and starts the next mission.</summary>
     public void NextLevel()
     {
         StaticData.MissionLevel++;
         StaticData.Save();
-        LoadScene("Game");
+        LoadScene(GameScene);
     }
 
     /// <summary>
@@ -164,6 +164,10 @@ public partial class MainConroller : Component, ISummaryProvider
         if (StaticData.loaded)
             StaticData.Save();
     }
+
+    // The scenes it loads (checked by --check-content).
+    private static readonly Wire GameScene = Wire.Scene("Game");
+    private static readonly Wire MenuScene = Wire.Scene("Menu");
 
     private void LoadScene(string name)
     {

@@ -50,7 +50,7 @@ public partial class PlayerController
     public void Attack()
     {
         var enemy = BiteTarget;
-        anim.SetTrigger("Attack");
+        anim.SetTrigger(AttackTrigger);
         Sounder.Instance?.Play(attack_snd, 1f);
         if (enemy is null)
             return;
@@ -69,8 +69,8 @@ public partial class PlayerController
     {
         stats[StatType.energy] -= dash_energy_price;
         Sounder.Instance?.Play(dash_snd, 1f);
-        StopRoutine("cr_DashCD");
-        StartRoutine("cr_DashCD");
+        StopRoutine(DashCooldownRoutine);
+        StartRoutine(DashCooldownRoutine);
     }
 
     private IEnumerator cr_DashCD()
@@ -96,7 +96,7 @@ public partial class PlayerController
         if (jumping || height < water_level - DeepestJump || height > water_level)
             return;
         Sounder.Instance?.Play(drink_snd, 1f);
-        StartRoutine("cr_Jump");
+        StartRoutine(JumpRoutine);
     }
 
     private IEnumerator cr_Jump()
@@ -144,7 +144,7 @@ public partial class PlayerController
         }
         bool water = food.TypeOfFood is FoodType.WaterSingle or FoodType.WaterEndless;
         Sounder.Instance?.Play(water ? drink_snd : eat_snd, 1f);
-        anim.SetTrigger("Eat");
+        anim.SetTrigger(EatTrigger);
         if (foods == 1)
             HideButton(btn_eat_image);
     }

@@ -117,7 +117,7 @@ public partial class PlayerController
         if (!ally_info_popup_enable || nextLevel is null)
             return;
         MainConroller.Instance!.popup?.Show(string.Format(CultureInfo.InvariantCulture, format, nextLevel.Value));
-        StartRoutine("cr_AllyPopupInfoTimer");
+        StartRoutine(AllyPopupInfoTimerRoutine);
     }
 
     private IEnumerator cr_AllyPopupInfoTimer()

@@ -117,9 +117,9 @@ public partial class PlayerController : Component
             StaticData.GetStatValue(StatType.water));
         stats.OnValueChanged += UpdateIndicator;
         InitReach();
-        StartRoutine("cr_EnergyConsume");
-        StartRoutine("cr_HungerConsume");
-        StartRoutine("cr_WaterConsume");
+        StartRoutine(EnergyConsumeRoutine);
+        StartRoutine(HungerConsumeRoutine);
+        StartRoutine(WaterConsumeRoutine);
         jump_button?.Init(jump_cd);
         attack_button?.Init(attack_cd);
         dash_button?.Init(dash_cd);
@@ -177,23 +177,23 @@ public partial class PlayerController : Component
 
         trans.Position = new Vector3(pos.X, Math.Clamp(pos.Y + v * dt, DeepestHeight, water_level), pos.Z);
         trans.Translate(new Vector3(0f, 0f, motion_speed * dt));
-        anim.SetFloat("Speed", Math.Clamp(motion_speed / base_speed, 0.3f, 2f));
+        anim.SetFloat(SpeedParameter, Math.Clamp(motion_speed / base_speed, 0.3f, 2f));
     }
 
     // Swim animations never cut a bite or a meal short.
     private void SetMotionAnimation()
     {
-        if (anim.IsInState("Attack") || anim.IsInState("Eat"))
+        if (anim.IsInState(AttackState) || anim.IsInState(EatState))
             return;
         float depth = DepthControl();
         if (depth > DepthStickThreshold)
-            anim.SetTrigger("SwimUp");
+            anim.SetTrigger(SwimUpTrigger);
         else if (depth < -DepthStickThreshold)
-            anim.SetTrigger("SwimDown");
+            anim.SetTrigger(SwimDownTrigger);
         else if (Math.Abs(joystic_value.X) > TurnStickThreshold)
             anim.SetTrigger(joystic_value.X > 0f ? "SwimRight" : "SwimLeft");
         else
-            anim.SetTrigger("Move");
+            anim.SetTrigger(MoveTrigger);
     }
 
     /// <summary>The depth control, −1 (dive) to 1 (rise).</summary>

@@ -15,6 +15,11 @@ namespace Duzev.Game;
 /// </summary>
 public class HTAdsManager : Component
 {
+    // Where the ad card and its parts sit below the manager (checked by --check-content).
+    private static readonly Wire AdCanvasPath = Wire.ChildPath("AdCanvas");
+    private static readonly Wire FakeMessageTextPath = Wire.ChildPath("AdCanvas/FakeMessageText");
+    private static readonly Wire CloseButtonPath = Wire.ChildPath("AdCanvas/CloseButton");
+
     private const float RetryDelay = 3f;
     private const float BannerDelay = 2f;
 
@@ -75,9 +80,9 @@ public class HTAdsManager : Component
         }
         if (World.GetSystem<UiEventSystem>() is null)
             Log.Error("It seems that the scene doesn't have EventSystem.");
-        adCanvasGO = Transform.Find("AdCanvas")?.GameObject;
-        fakeAdevertText = adCanvasGO?.Transform.Find("FakeMessageText")?.GameObject.GetComponent<UiText>();
-        fakeAdevertButton = adCanvasGO?.Transform.Find("CloseButton")?.GameObject.GetComponent<UiButton>();
+        adCanvasGO = Transform.Find(AdCanvasPath)?.GameObject;
+        fakeAdevertText = Transform.Find(FakeMessageTextPath)?.GameObject.GetComponent<UiText>();
+        fakeAdevertButton = Transform.Find(CloseButtonPath)?.GameObject.GetComponent<UiButton>();
         fakeAdevertButton?.OnClick.AddListener(CloseFakeAd);
         sdk ??= GetComponent<IAdMediationSdk>();
         CloseFakeAd();

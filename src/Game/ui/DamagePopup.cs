@@ -9,13 +9,16 @@ namespace Duzev.Game;
 /// </summary>
 public class DamagePopup : Component, IDamageFlash
 {
+    // The state its animator controller is written with (checked by --check-content).
+    private static readonly Wire FlashState = Wire.AnimatorState("Flash");
+
     public Animator anim = null!;
 
     /// <summary>Shows the flash from its start, also when one is already playing.</summary>
     public void Show()
     {
         GameObject.SetActive(true);
-        anim.Play("Flash");
+        anim.Play(FlashState);
     }
 
     /// <summary>The end of the "Flash" clip.</summary>

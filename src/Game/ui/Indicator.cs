@@ -10,6 +10,9 @@ namespace Duzev.Game;
 /// </summary>
 public class Indicator : Component, IIndicator
 {
+    // The parameter its animator controller is written with (checked by --check-content).
+    private static readonly Wire LowParameter = Wire.AnimatorParameter("LOW");
+
     public UiImage fill = null!;
     public Animator anim = null!;
     public float value;
@@ -34,7 +37,7 @@ public class Indicator : Component, IIndicator
         {
             if (value == panic)
                 return;
-            anim.SetBool("LOW", value);
+            anim.SetBool(LowParameter, value);
             panic = value;
         }
     }

@@ -14,6 +14,9 @@ namespace Duzev.Game;
 /// </summary>
 public class Radar : Component
 {
+    // The object it is centred on (checked by --check-content).
+    private static readonly Wire PlayerObject = Wire.SceneObject("Player");
+
     /// <summary>The squared range in three dimensions (depth counts): about 70 units.</summary>
     public const float RangeSqr = 4950f;
 
@@ -58,7 +61,7 @@ public class Radar : Component
     protected override void Start()
     {
         calpha = new Color(1f, 1f, 1f, 0f);
-        playerTransform = World.Find("Player")?.Transform;
+        playerTransform = World.Find(PlayerObject)?.Transform;
         _rect = GetComponent<RectTransform>();
         radarObjects = GameObject.GetComponentsInChildren<UiImage>(includeInactive: true).ToArray();
         questNPCes = World.FindObjectsOfType<NPCBehaviour>();

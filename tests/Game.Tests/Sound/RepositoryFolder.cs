@@ -3,8 +3,8 @@ namespace Duzev.Game.Tests.Sound;
 /// <summary>Folders of the repository the tests were built from.</summary>
 internal static class RepositoryFolder
 {
-    /// <summary>The committed clips, assets/sound.</summary>
-    public static string Sounds
+    /// <summary>The repository's root, where the solution file is.</summary>
+    public static string Root
     {
         get
         {
@@ -12,7 +12,10 @@ internal static class RepositoryFolder
             while (dir is not null && !File.Exists(Path.Join(dir.FullName, "DuzevEduziz.slnx")))
                 dir = dir.Parent;
             Assert.NotNull(dir);
-            return Path.Join(dir.FullName, "assets", "sound");
+            return dir.FullName;
         }
     }
+
+    /// <summary>The committed clips, assets/sound.</summary>
+    public static string Sounds => Path.Join(Root, "assets", "sound");
 }

@@ -1,0 +1,39 @@
+using Duzev.Content;
+using Duzev.Engine.Core;
+using Duzev.Engine.Diagnostics;
+using Duzev.Game;
+
+namespace Duzev.Desktop.Hosting;
+
+/// <summary>The content check: every scene built, every name wired by a string resolved.</summary>
+internal static class ContentCommands
+{
+    /// <summary>
+    /// Prints to <paramref name="output"/> each scene with what does not resolve in it, and the sound
+    /// clips missing from the assets; 0 when everything resolves, 1 otherwise.
+    /// <paramref name="registerMore"/> adds scenes (a test's).
+    /// </summary>
+    public static int CheckContent(TextWriter output, Action<World>? registerMore = null)
+    {
+        Log.ToConsole = false;
+        StaticData.SoundFolder = DesktopSystems.SoundFolder;
+        StaticData.InitAudio();
+        int unresolved = 0;
+        var reports = ContentCheck.Run(registerMore);
+        foreach (var report in reports)
+        {
+            output.WriteLine(report.Problems.Count == 0 ? $"{report.Scene}: ok" : $"{report.Scene}:");
+            foreach (var problem in report.Problems)
+                output.WriteLine($"  {problem}");
+            unresolved += report.Problems.Count;
+        }
+        var clips = ContentCheck.MissingClips();
+        foreach (var clip in clips)
+            output.WriteLine(clip);
+        unresolved += clips.Count;
+        output.WriteLine(unresolved == 0
+            ? $"{reports.Count} scenes, {SoundNames.All.Length} sound clips: every wired name resolves"
+            : $"{reports.Count} scenes, {SoundNames.All.Length} sound clips: {unresolved} unresolved");
+        return unresolved == 0 ? 0 : 1;
+    }
+}

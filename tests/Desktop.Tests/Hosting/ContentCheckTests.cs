@@ -1,0 +1,43 @@
+using System.Collections;
+using Duzev.Desktop.Hosting;
+using Duzev.Engine.Core;
+
+namespace Duzev.Desktop.Tests.Hosting;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class ContentCheckTests
+{
+    // A component whose routine was renamed to cr_Breathe while the name it is started by was not.
+    private sealed class Breather : Component
+    {
+        private static readonly Wire BreatheRoutine = Wire.Routine("cr_Breath");
+
+        protected override void Start() => StartRoutine(BreatheRoutine);
+
+        public IEnumerator cr_Breathe() { yield break; }
+    }
+
+    [Fact]
+    public void EveryWiredNameOfTheGameResolvesInEveryScene()
+    {
+        var output = new StringWriter();
+
+        int status = ContentCommands.CheckContent(output);
+
+        Assert.True(status == 0, output.ToString());
+        Assert.Contains("every wired name resolves", output.ToString());
+    }
+
+    [Fact]
+    public void ARenamedRoutineFailsTheCheckAndIsNamed()
+    {
+        var output = new StringWriter();
+
+        int status = ContentCommands.CheckContent(output, world =>
+            world.Scenes.Register("renamed-routine", w => w.CreateObject("Lungs").AddComponent<Breather>()));
+
+        Assert.Equal(1, status);
+        Assert.Contains("renamed-routine:\n  Breather on 'Lungs': Routine 'cr_Breath' does not resolve", output.ToString().ReplaceLineEndings("\n"));
+        Assert.Contains("error line: Breather on 'Lungs' has no routine 'cr_Breath'.", output.ToString());
+    }
+}
