@@ -12,14 +12,13 @@ namespace Duzev.Content.Companions;
 /// <summary>
 /// A companion whale of the level and its calf template: a sea-green whale, smaller than the wild
 /// whales of the spawner, with a badge over its back (green "can be tamed" while wild, the herd's
-/// pink heart once tamed, the violet calf face for a baby).
+/// pink heart once tamed, the violet calf face for a baby, in the standard palette; the player's
+/// palette recolours them with the danger marks, so a badge is never taken for one).
 /// </summary>
 public static class CompanionWhale
 {
     /// <summary>The companions' look; the calf is the same body, which breeding halves.</summary>
     public static readonly CreatureKind Look = CreatureKind.MammalLook("Companion", 13f, 0.13f, 1.6f, 0x2F8C83, 0xDDF2EA, 0x1F5F59);
-
-    public static readonly Color WildFace = new(0.2f, 0.62f, 0.36f, 0.92f);
 
     private const float BadgeSize = 3.2f;
 
@@ -42,9 +41,9 @@ public static class CompanionWhale
         ally.attack_cd = 1.5f;
         var marker = ally.GameObject.AddComponent<CompanionMarker>();
         marker.ally = ally;
-        marker.badge = Badge(world, ally.Transform, wild ??= HudIcons.Face("wild companion", WildFace, HudIcons.Heart));
+        marker.badge = Badge(world, ally.Transform, wild ??= PaletteSprites.Track(palette => HudIcons.Face("wild companion", palette.Tameable, HudIcons.Heart)));
         marker.wild_face = wild;
-        marker.herd_face = herd ??= HudIcons.Face("herd companion", HudPalette.AllyFace, HudIcons.Heart);
+        marker.herd_face = herd ??= PaletteSprites.Track(palette => HudIcons.Face("herd companion", palette.Tamed, HudIcons.Heart));
 
         var baby = Whale(world, calves, "Calf", statBox, waterLevel);
         // Quicker than its parents so that it keeps up, and a nip rather than a bite.
@@ -55,7 +54,7 @@ public static class CompanionWhale
         baby.follow_range_sqr = 20f * 20f;
         baby.agrro_time = 5f;
         baby.attack_cd = 1.5f;
-        Badge(world, baby.Transform, calf ??= HudIcons.Face("calf companion", HudPalette.BabyFace, HudIcons.Calf));
+        Badge(world, baby.Transform, calf ??= PaletteSprites.Track(palette => HudIcons.Face("calf companion", palette.Calf, HudIcons.Calf)));
         baby.GameObject.SetActive(false);
         ally.baby_template = baby.GameObject;
         return ally;

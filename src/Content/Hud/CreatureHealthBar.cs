@@ -7,7 +7,8 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The health bar that floats over a creature: a dark back and a fill in the creature's danger
-/// colour (red hostile, yellow can hurt, green harmless), both transparent until the creature shows it.
+/// colour (red hostile, yellow can hurt, green harmless in the standard palette), both transparent
+/// until the creature shows it.
 /// </summary>
 public static class CreatureHealthBar
 {
@@ -44,9 +45,9 @@ public static class CreatureHealthBar
     }
 
     // The fades write white with alpha over the sprites, so the colour lives in the sprite itself.
-    private static Sprite FillOf(Danger danger)
+    private static Sprite FillOf(Danger danger) => fills[(int)danger] ??= PaletteSprites.Track(palette =>
     {
-        var colour = DangerPalette.ColorOf(danger);
-        return fills[(int)danger] ??= HudSprites.Bar("creature bar fill " + danger, colour, new Color(colour.R * 0.5f, colour.G * 0.5f, colour.B * 0.5f));
-    }
+        var colour = DangerPalette.ColorOf(danger, palette);
+        return HudSprites.Bar("creature bar fill " + danger, colour, new Color(colour.R * 0.5f, colour.G * 0.5f, colour.B * 0.5f));
+    });
 }

@@ -10,8 +10,8 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// Lays out the "Game" scene's HUD on its canvas and connects it to the controller and the whale:
 /// stat bars top left, gold, the radar with its map button and the whale menu top right, the message line at the top, the
-/// joystick bottom left, action buttons and the depth slider bottom right, the damage flash under
-/// everything and the lose screen over everything. Every button has its key.
+/// joystick bottom left, action buttons and the depth slider bottom right, the damage flash (or
+/// its calm edge glow) under everything and the lose screen over everything. Every button has its key.
 /// </summary>
 public static class GameHud
 {
@@ -120,8 +120,19 @@ public static class GameHud
         animator.Controller = HudAnimations.DamageFlash();
         var flash = rect.GameObject.AddComponent<DamagePopup>();
         flash.anim = animator;
+        flash.edge_glow = CalmGlow(world, root);
         rect.GameObject.SetActive(false);
         return flash;
+    }
+
+    // The fewer-flashes stand-in: only the outer band of the screen, lit and faded gently.
+    private static EdgeGlow CalmGlow(World world, Transform root)
+    {
+        var rect = HudParts.Fill(world, "EdgeGlow", root);
+        var image = HudParts.Image(rect, Color.White.WithAlpha(0f), HudSprites.Vignette(HudPalette.Warning, 0.8f, "edge glow"));
+        var glow = rect.GameObject.AddComponent<EdgeGlow>();
+        glow.glow = image;
+        return glow;
     }
 
     // At the bottom between the stick and the buttons, clear of the sea ahead; only there while saves fail.

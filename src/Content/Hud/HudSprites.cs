@@ -6,10 +6,10 @@ namespace Duzev.Content.Hud;
 internal static class HudSprites
 {
     /// <summary>Red at the screen's edges and clear in the middle; stretched over the whole screen.</summary>
-    public static Sprite Vignette(Color color)
+    public static Sprite Vignette(Color color, float inner = 0.55f, string name = "damage vignette")
     {
         const int Width = 160, Height = 90;
-        var texture = new Texture(Width, Height) { Name = "damage vignette" };
+        var texture = new Texture(Width, Height) { Name = name };
         for (int y = 0; y < Height; y++)
         {
             for (int x = 0; x < Width; x++)
@@ -18,7 +18,7 @@ internal static class HudSprites
                 float v = (y + 0.5f) / Height * 2f - 1f;
                 // Distance to the rim in a squircle, so the corners are as red as the edges' middles.
                 float rim = MathF.Pow(MathF.Pow(MathF.Abs(u), 4f) + MathF.Pow(MathF.Abs(v), 4f), 0.25f);
-                float t = Math.Clamp((rim - 0.55f) / 0.45f, 0f, 1f);
+                float t = Math.Clamp((rim - inner) / (1f - inner), 0f, 1f);
                 texture.SetPixel(x, y, color.WithAlpha(color.A * t * t * (3f - 2f * t)));
             }
         }

@@ -3,6 +3,7 @@ using Duzev.Content.Meshes;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
+using Duzev.Game;
 
 namespace Duzev.Content.Missions;
 
@@ -17,8 +18,6 @@ public static class MissionArrow
     private static readonly Vector3 AboveTheHead = new(0f, 7f, 9f);
     // The cone's middle, along its length from its base: the arrow turns about it.
     private const float ModelCentre = 2.8f;
-    private static readonly Color Shaft = Color.FromHex(0xFFB21F);
-    private static readonly Color Tip = Color.FromHex(0xFFE27A);
 
     public static Transform Build(World world, Transform whale)
     {
@@ -28,9 +27,12 @@ public static class MissionArrow
         // The cone is built along forward; tipped up so that it points along the arrow's up axis.
         model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         model.Transform.LocalPosition = new Vector3(0f, -ModelCentre, 0f);
+        // In the palette's mission colour, the tip lighter: set when the scene is built.
+        var shaft = DangerPalette.Current.Mission;
+        var tip = Color.Lerp(shaft, Color.White, 0.45f);
         var look = model.AddComponent<MeshRenderer>();
         look.Mesh = BodyMesh.Build(
-            [SpineRing.Round(0f, 0.45f, Shaft), SpineRing.Round(3.4f, 0.45f, Shaft), SpineRing.Round(3.4f, 1.4f, Shaft), SpineRing.Round(5.8f, 0f, Tip)],
+            [SpineRing.Round(0f, 0.45f, shaft), SpineRing.Round(3.4f, 0.45f, shaft), SpineRing.Round(3.4f, 1.4f, shaft), SpineRing.Round(5.8f, 0f, tip)],
             10, "MissionArrow");
         look.Lit = false;
         look.CastsNothing = true;

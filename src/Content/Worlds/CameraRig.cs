@@ -77,6 +77,9 @@ public static class CameraRig
         wave.Enabled = false;
         grade.Enabled = false;
 
+        var calm = rig.AddComponent<CalmMotion>();
+        (calm.follow, calm.wave) = (follow, wave);
+
         var look = rig.AddComponent<CameraUnderwater>();
         look.water_trans = water;
         look.anim = animator;

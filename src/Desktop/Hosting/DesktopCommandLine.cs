@@ -45,6 +45,7 @@ internal static class DesktopCommandLine
         var buildLevel = new Option<string?>("--build-level") { Description = "Build the stored mission list from the mission text, write it to FILE and exit." };
         var checkMissions = new Option<bool>("--check-missions") { Description = "List the stored missions with their problems; exit 1 when any cannot be played." };
         var checkContent = new Option<bool>("--check-content") { Description = "Build every scene and list the names wired by strings that do not resolve (routines, animator names, object paths, scenes, messages, sound clips); exit 1 when any." };
+        var checkPalettes = new Option<bool>("--check-palettes") { Description = "Print how far apart each danger palette's colours stay for colour-blind eyes; exit 1 when a safe palette has a pair too close." };
         var audioOut = new Option<string?>("--audio-out") { Description = "Mix everything the game plays into this WAV file instead of the sound device (with a window or --headless)." };
         var compareImage = new Option<string[]>("--compare-image")
         {
@@ -72,7 +73,7 @@ internal static class DesktopCommandLine
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
             demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, record, replay, benchRuns, audioOut,
-            checkContent,
+            checkContent, checkPalettes,
         };
         root.Validators.Add(result =>
         {
@@ -127,6 +128,7 @@ internal static class DesktopCommandLine
                 BuildLevelFile = parsed.GetValue(buildLevel),
                 CheckMissions = parsed.GetValue(checkMissions),
                 CheckContent = parsed.GetValue(checkContent),
+                CheckPalettes = parsed.GetValue(checkPalettes),
                 Dev = parsed.GetValue(dev),
                 AudioOutFile = parsed.GetValue(audioOut),
                 RecordFile = parsed.GetValue(record),

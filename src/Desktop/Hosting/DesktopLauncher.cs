@@ -24,6 +24,8 @@ internal static class DesktopLauncher
             return MissionCommands.CheckMissions();
         if (options.CheckContent)
             return ContentCommands.CheckContent(Console.Out);
+        if (options.CheckPalettes)
+            return PaletteCommand.Run();
         if (options.CompareImageFiles is { } pair)
             return ImageCompare.Run(pair.Actual, pair.Reference);
         var session = ReplaySession.For(ref options, out string? replayProblem);

@@ -87,6 +87,41 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AccessibilitySettingsSurviveAReopen()
+    {
+        SettingsStore.Open(FilePath);
+        var edited = SettingsStore.Current.Copy();
+        edited.Palette = PaletteChoice.BlueYellowSafe;
+        edited.TextScale = 175;
+        edited.FewerFlashes = true;
+        edited.SoundCaptions = true;
+        (edited.DashMode, edited.RiseMode, edited.DiveMode) = (PressMode.Toggle, PressMode.Hold, PressMode.Toggle);
+        (edited.TurnSpeed, edited.SwimSpeed) = (55, 70);
+        edited.AccessibilityOffered = true;
+        SettingsStore.Commit(edited, null);
+
+        SettingsStore.Open(FilePath);
+        var read = SettingsStore.Current;
+        Assert.Equal((PaletteChoice.BlueYellowSafe, 175, true, true), (read.Palette, read.TextScale, read.FewerFlashes, read.SoundCaptions));
+        Assert.Equal((PressMode.Toggle, PressMode.Hold, PressMode.Toggle), (read.DashMode, read.RiseMode, read.DiveMode));
+        Assert.Equal((55, 70, true), (read.TurnSpeed, read.SwimSpeed, read.AccessibilityOffered));
+        Assert.Contains("\"palette\": \"BlueYellowSafe\"", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("{ \"textScale\": 20, \"turnSpeed\": 0, \"swimSpeed\": 500, \"palette\": 9, \"dashMode\": 4 }", 100, 40, 100)]
+    [InlineData("{ \"textScale\": 900, \"turnSpeed\": -3, \"swimSpeed\": 39 }", 200, 40, 40)]
+    [InlineData("{ \"textScale\": 150, \"turnSpeed\": 100, \"swimSpeed\": 40 }", 150, 100, 40)]
+    public void AccessibilityValuesOutOfRangeAreHeldToTheirBounds(string json, int textScale, int turn, int swim)
+    {
+        File.WriteAllText(FilePath, json);
+        SettingsStore.Open(FilePath);
+        var read = SettingsStore.Current;
+        Assert.Equal((textScale, turn, swim), (read.TextScale, read.TurnSpeed, read.SwimSpeed));
+        Assert.Equal((PaletteChoice.Standard, PressMode.Hold), (read.Palette, read.DashMode));
+    }
+
+    [Fact]
     public void NoFileMeansTheDefaultsAndNothingIsWrittenUntilACommit()
     {
         SettingsStore.Open(FilePath);
