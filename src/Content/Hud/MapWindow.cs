@@ -9,7 +9,7 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// The map: a camera high above the whale looking straight down, north up, that draws instead of
 /// the game's camera while the map window is open; over it a title, a close button,
-/// and the whale's mark in the middle turned to its heading.
+/// and the whale's mark in the middle turned to its heading. Play waits while it is open.
 /// </summary>
 internal static class MapWindow
 {
@@ -47,6 +47,7 @@ internal static class MapWindow
         var close = HudParts.RoundButton(world, "Close", title.Transform, new Vector2(0f, 0.5f), new Vector2(-60f, -10f), 72f,
             HudPalette.AttackFace, HudIcons.Glyph("close", HudIcons.Cross), "M");
 
+        window.GameObject.AddComponent<OverlayPause>();
         var map = window.GameObject.AddComponent<MapBox>();
         map.water = water;
         map.map_camera = eye;

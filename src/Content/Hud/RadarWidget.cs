@@ -8,13 +8,14 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// The round radar under the gold, left of the whale menu: a dark disc whose rim is the radar's
 /// range, a north tick that turns with it, a dot for each creature the spawner can have out (and
-/// some for the mission's), the whale's own mark fixed in the middle pointing up, and the map
+/// some for the mission's), a ring for the mission's zone, the whale's own mark fixed in the middle pointing up, and the map
 /// button beside it.
 /// </summary>
 internal static class RadarWidget
 {
     private const float Diameter = 240f;
     private const float DotSize = 18f;
+    private const float MissionMarkSize = 34f;
     /// <summary>The spawner's whole crowd and the mission's creatures beside it.</summary>
     public const int Dots = 120;
 
@@ -44,9 +45,15 @@ internal static class RadarWidget
             blip.Pivot = new Vector2(0.5f);
             HudParts.Image(blip, Color.Clear, dot);
         }
+        // A hollow ring, over the dots and unlike them: the mission's zone, or the way to it on the rim.
+        var zone = HudParts.Rect(world, "MissionMark", face.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(MissionMarkSize / scale));
+        zone.Pivot = new Vector2(0.5f);
+        var zoneMark = HudParts.Image(zone, DangerPalette.Mission, ring ??= SpriteFactory.Ring(128, 5f));
+        zone.GameObject.SetActive(false);
         var radar = face.GameObject.AddComponent<Radar>();
+        radar.mission_mark = zoneMark;
 
-        HudParts.Image(HudParts.Fill(world, "Rim", holder.Transform), Rim, ring ??= SpriteFactory.Ring(128, 5f));
+        HudParts.Image(HudParts.Fill(world, "Rim", holder.Transform), Rim, ring);
         var whale = HudParts.Rect(world, "Whale", holder.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(20f, 26f));
         whale.Pivot = new Vector2(0.5f);
         HudParts.Image(whale, HudPalette.Text, mark);

@@ -76,8 +76,12 @@ internal static class UpgradeWindow
             name, 36f, TextAlignment.MiddleLeft, HudPalette.Text);
         var item = row.GameObject.AddComponent<UpgradeItem>();
         item.slider = MenuParts.Bar(world, "Level", row.Transform, new Vector2(0f, 0.5f), new Vector2(260f, 0f), new Vector2(280f, 30f), colour);
-        item.price_label = HudParts.Text(HudParts.Rect(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(556f, 0f), new Vector2(100f, 60f)),
+        item.price_label = HudParts.Text(HudParts.Rect(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(556f, -10f), new Vector2(100f, 50f)),
             "", 34f, TextAlignment.MiddleRight, HudPalette.Energy);
+        item.price_color = HudPalette.Energy;
+        item.unaffordable_color = HudPalette.DimText;
+        item.shortfall_label = HudParts.Text(HudParts.Rect(world, "Shortfall", row.Transform, new Vector2(0f, 0.5f), new Vector2(456f, 26f), new Vector2(200f, 28f)),
+            "", 20f, TextAlignment.MiddleRight, HudPalette.DimText);
         var key = Key.Digit1 + index;
         var buy = WideButton.Build(world, "Buy", row.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(132f, 72f),
             HudPalette.EatFace, HudIcons.Arrow(up: true), "", KeyNames.Of(key));

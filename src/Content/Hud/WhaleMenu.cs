@@ -7,7 +7,7 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The whale-menu button under the gold and the window it opens: the statistics panel with the
-/// player level, the whale's stats, and a slot per companion and per baby.
+/// player level, the whale's stats, and a slot per companion and per baby. Play waits while it is open.
 /// </summary>
 internal sealed class WhaleMenu
 {
@@ -58,6 +58,8 @@ internal sealed class WhaleMenu
         });
         menu.Close.OnClick.AddListener(() => window.GameObject.SetActive(false));
         window.GameObject.SetActive(false);
+        // Added once hidden, so building the window pauses nothing.
+        window.GameObject.AddComponent<OverlayPause>();
         return menu;
     }
 

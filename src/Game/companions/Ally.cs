@@ -4,6 +4,7 @@ using Duzev.Engine.Animation;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
 using Duzev.Engine.Routines;
+using Duzev.Engine.UI;
 
 namespace Duzev.Game;
 
@@ -12,7 +13,7 @@ namespace Duzev.Game;
 /// bites or is bitten by and fights it with its own attack clip and cooldown; it can breed once.
 /// It swims by moving its transform, never by force.
 /// </summary>
-public class Ally : Component, IInterractable
+public class Ally : Component, IInterractable, IRadarContact
 {
     // The routine and animator names it is written with (checked by --check-content).
     private static readonly Wire CheckRangeRoutine = Wire.Routine("cr_CheckRange");
@@ -71,6 +72,13 @@ public class Ally : Component, IInterractable
 
     public InterractableType interractale_type => InterractableType.Ally;
 
+    public int RadarSlot { get; set; } = -1;
+
+    public Vector3 RadarPosition => Transform.Position;
+
+    // A wild one is only a harmless whale until it is tamed.
+    public Color RadarColor => ally ? DangerPalette.Ally : DangerPalette.Harmless;
+
     public Component GetMB() => this;
 
     /// <summary>Joins the herd: from the next frame the ally follows the whale and answers its fights.</summary>
@@ -88,6 +96,10 @@ public class Ally : Component, IInterractable
 
     /// <summary>Marks the ally as one that has bred (or is a baby), so it never breeds again.</summary>
     public void MakeBaby() => child_flag = true;
+
+    protected override void OnEnable() => RadarContacts.Of(World).Add(this);
+
+    protected override void OnDisable() => RadarContacts.Of(World).Remove(this);
 
     protected override void Update()
     {

@@ -12,7 +12,7 @@ namespace Duzev.Game;
 /// that stays within its trigger as its enemy, and two allies that bump into each other are
 /// pushed apart. Several fields are content that only the content reads.
 /// </summary>
-public class allyScript : Component
+public class allyScript : Component, IRadarContact
 {
     // The object it follows (checked by --check-content).
     private static readonly Wire PlayerObject = Wire.SceneObject("Player");
@@ -38,6 +38,16 @@ public class allyScript : Component
     public bool pairedWithPlayer;
     public bool iAmYourChild;
     public GameObject? plane;
+
+    public int RadarSlot { get; set; } = -1;
+
+    public Vector3 RadarPosition => Transform.Position;
+
+    public Color RadarColor => isAlly ? DangerPalette.Ally : DangerPalette.Harmless;
+
+    protected override void OnEnable() => RadarContacts.Of(World).Add(this);
+
+    protected override void OnDisable() => RadarContacts.Of(World).Remove(this);
 
     protected override void Start()
     {

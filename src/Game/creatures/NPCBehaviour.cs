@@ -15,7 +15,7 @@ namespace Duzev.Game;
 /// Every animal other than the whale: idles and wanders, turns on the whale (or flees) when hurt,
 /// bites through its animation's attack state, dies, rolls over and rises, and is edible as a corpse.
 /// </summary>
-public class NPCBehaviour : Food
+public class NPCBehaviour : Food, IRadarContact
 {
     // The names its animator controller is written with (checked by --check-content).
     public static readonly Wire IdleParameter = Wire.AnimatorParameter("Idle");
@@ -114,9 +114,11 @@ public class NPCBehaviour : Food
     private bool? _animated;
     private bool? _pulledDown;
 
-    // The radar's pass that last took this creature (see Radar), so it takes each creature once
-    // without a set of them.
-    internal int RadarPass;
+    public int RadarSlot { get; set; } = -1;
+
+    public Vector3 RadarPosition => trans.Position;
+
+    public Color RadarColor => DangerPalette.ColorOf(DangerPalette.Of(this));
 
     /// <summary>The focus of this creature's health bar, told of what may make the bar wanted.</summary>
     internal CreatureBarFocus? BarFocus { get; set; }
@@ -421,6 +423,11 @@ public class NPCBehaviour : Food
         if (d > calm_down_distance)
             SetState(States.Idle);
     }
+
+    // In the sea while enabled, whoever took it out: the spawner, a mission group or the level.
+    protected override void OnEnable() => RadarContacts.Of(World).Add(this);
+
+    protected override void OnDisable() => RadarContacts.Of(World).Remove(this);
 
     // Registering makes new lists, so it is done as the creature is made (a pooled copy registers
     // its own bite as it is cloned) and the first Init in play allocates nothing for it; the bite

@@ -44,6 +44,12 @@ public partial class TaskController : Component, ISummaryProvider
 
     public Task Current_task => current_task;
 
+    /// <summary>Whether the mission has a zone to show the way to now: it has one, and the whale is not in it.</summary>
+    public bool ZoneShown { get; private set; }
+
+    /// <summary>The middle of the mission's zone, as the arrow and the markers point at it.</summary>
+    public Vector3 ZonePosition => Transform.Position;
+
     private SphereCollider Zone => GetComponent<SphereCollider>()!;
 
     /// <summary>Listens to the spawner's deaths and meals and finds the scene's mission holder.</summary>
@@ -62,7 +68,8 @@ public partial class TaskController : Component, ISummaryProvider
         total_req = current_task.TotalReq;
         task_box?.SetText(current_task.description);
         task_box?.SetGoal(MissionWording.Goal(current_task, ID));
-        popup?.Show(current_task.description);
+        // The stored description stays in the mission panel; the big line says it plainly.
+        popup?.Show(MissionWording.Goal(current_task, ID));
         if (ID == 0)
         {
             SetArrow(false);
@@ -275,6 +282,7 @@ public partial class TaskController : Component, ISummaryProvider
 
     private void SetArrow(bool shown)
     {
+        ZoneShown = shown;
         if (Alive(arrow))
             arrow.GameObject.SetActive(shown);
     }

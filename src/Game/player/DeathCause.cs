@@ -8,4 +8,6 @@ public enum DeathCause
     Starved = 2,
     Suffocated = 3,
     Stranded = 4,
+    /// <summary>Out of air and of food at once: both drains were hurting when the end came.</summary>
+    DrownedAndStarved = 5,
 }

@@ -25,6 +25,9 @@ public partial class PlayerController
     // What the next call of Death is put down to: the last hurt that emptied the health, or a stranding.
     private DeathCause _blame = DeathCause.Bitten;
     private NPCBehaviour? _blamed;
+    // Whether each drain is hurting now: set by its damage, cleared once the stat is above 0 again.
+    private bool _drowning;
+    private bool _starving;
 
     /// <summary>What killed the whale, once it is dead.</summary>
     public DeathCause death_cause;
@@ -154,10 +157,16 @@ public partial class PlayerController
     // The drains hurt without a sender; they name themselves so that the lose screen can say so.
     private void Hurt(int dmg, NPCBehaviour? sender, DeathCause cause)
     {
+        if (cause == DeathCause.Suffocated)
+            _drowning = true;
+        else if (cause == DeathCause.Starved)
+            _starving = true;
         stats[StatType.health] -= dmg;
         if (stats[StatType.health] <= 0)
         {
-            _blame = cause;
+            // The blow that ended it names the cause; a drain's blow while the other drain hurts too names both.
+            bool drowning = _drowning && stats[StatType.water] == 0, starving = _starving && stats[StatType.hunger] == 0;
+            _blame = (cause is DeathCause.Suffocated or DeathCause.Starved) && drowning && starving ? DeathCause.DrownedAndStarved : cause;
             _blamed = EngineObject.Alive(sender) ? sender : null;
             Death();
         }

@@ -242,6 +242,7 @@ public partial class PlayerController : Component
             if (stats[StatType.hunger] > 0)
             {
                 stats.Decriment(StatType.hunger);
+                _starving = false;
                 if (hunger_indicator is not null)
                     hunger_indicator.Panic = false;
             }
@@ -276,6 +277,8 @@ public partial class PlayerController : Component
                 stats.Decriment(StatType.water);
             if (stats[StatType.water] == 0)
                 Hurt(1, null, DeathCause.Suffocated);
+            else
+                _drowning = false;
         }
     }
 }

@@ -35,6 +35,10 @@ public static class DangerPalette
     public static Color Hostile => Current.Hostile;
     public static Color CanHurt => Current.CanHurt;
     public static Color Harmless => Current.Harmless;
+    /// <summary>Not a danger but a side: the whale's tamed companions and the animals that keep with them.</summary>
+    public static Color Ally => Current.Tamed;
+    /// <summary>Where the mission is: the radar's ring, the markers.</summary>
+    public static Color Mission => Current.Mission;
 
     /// <summary>
     /// A creature that deals no damage is harmless, whatever its temper, and so is a coward, which

@@ -33,7 +33,8 @@ public class LoseSummary : Component
     private string CauseText(DeathCause death, NPCBehaviour? by) => death switch
     {
         DeathCause.Starved => "Starved",
-        DeathCause.Suffocated => "Suffocated",
+        DeathCause.Suffocated => "Drowned",
+        DeathCause.DrownedAndStarved => "Drowned and starved",
         DeathCause.Stranded => "Stranded on land",
         _ when EngineObject.Alive(by) => "Bitten by " + creature_name(by),
         _ => "Bitten to death",
@@ -43,6 +44,8 @@ public class LoseSummary : Component
     {
         DeathCause.Starved => "Eat krill, sardines and the bodies of your kills before the hunger bar runs out.",
         DeathCause.Suffocated => "Come up to the surface, or swim into silver bubbles, before the oxygen bar runs out.",
+        // Air runs out faster and hurts sooner, so it comes first.
+        DeathCause.DrownedAndStarved => "Breathe first: swim up to the surface or into silver bubbles, then eat krill and sardines near the top.",
         DeathCause.Stranded => "A leap that comes down on an island or a sandbank leaves the whale on dry land.",
         _ when EngineObject.Alive(by) && DangerPalette.Of(by) == Danger.CanHurt
             => "A yellow bar bites back when bitten: pick the fights you can win, and eat to heal.",

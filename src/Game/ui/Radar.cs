@@ -5,12 +5,14 @@ using Duzev.Engine.UI;
 namespace Duzev.Game;
 
 /// <summary>
-/// The HUD's radar: one dot per creature near the whale, coloured by danger and laid out with
-/// world X to the right and world Z up, the whole widget turned so that the whale's heading points
-/// up. The first two images of its hierarchy are its fixed parts, every further one a dot. It
-/// draws the spawner's creatures, the creatures that were out when it started (the mission's) and
-/// the transforms given to <see cref="AddToRadar"/>. Only what lies within range takes a dot; when
-/// more lie within range than there are dots, the nearest get them. Nothing is allocated per frame.
+/// The HUD's radar: one dot per creature near the whale, coloured by danger (companions in their
+/// own colour) and laid out with world X to the right and world Z up, the whole widget turned so
+/// that the whale's heading points up. The first two images of its hierarchy are its fixed parts,
+/// every further one a dot. It draws everything in <see cref="RadarContacts"/> (every creature and
+/// companion in the sea, whatever put it there) and the transforms given to
+/// <see cref="AddToRadar"/>. Only what lies within range takes a dot; when more lie within range
+/// than there are dots, the nearest get them. The mission's zone, when it has one, has its own
+/// mark: on it within range, on the rim toward it beyond. Nothing is allocated per frame.
 /// </summary>
 public class Radar : Component
 {
@@ -22,21 +24,17 @@ public class Radar : Component
 
     private const int FixedImages = 2;
 
-    public List<NPCBehaviour> npces = new();
-    public List<NPCBehaviour> questNPCes = new();
     public List<Transform>? AddedNpc;
     public UiImage[] radarObjects = Array.Empty<UiImage>();
     public Transform? playerTransform;
     public Color calpha;
     public float a;
     public UiImage?[] botColor = Array.Empty<UiImage?>();
-
-    // Every radar's passes are numbered from one count, so a creature marked by a pass of one is
-    // never taken for marked by another's.
-    private static int _lastPass;
+    /// <summary>The mission zone's mark, drawn over the dots; content, may be missing.</summary>
+    public UiImage? mission_mark;
+    public TaskController? missions;
 
     private RectTransform? _rect;
-    private int _pass;
     // What lies within range this frame: squared distance, offset and colour.
     private float[] _distances = Array.Empty<float>();
     private Blip[] _blips = Array.Empty<Blip>();
@@ -51,6 +49,9 @@ public class Radar : Component
     /// <summary>The number of dots.</summary>
     public int DotCount => Math.Max(0, radarObjects.Length - FixedImages);
 
+    /// <summary>How many dots this frame's drawing lit.</summary>
+    public int Shown => _blipCount;
+
     /// <summary>Tracks <paramref name="tObj"/> as well, drawn green within range.</summary>
     public void AddToRadar(Transform tObj)
     {
@@ -63,16 +64,13 @@ public class Radar : Component
         calpha = new Color(1f, 1f, 1f, 0f);
         playerTransform = World.Find(PlayerObject)?.Transform;
         _rect = GetComponent<RectTransform>();
-        radarObjects = GameObject.GetComponentsInChildren<UiImage>(includeInactive: true).ToArray();
-        questNPCes = World.FindObjectsOfType<NPCBehaviour>();
+        radarObjects = GameObject.GetComponentsInChildren<UiImage>(includeInactive: true).Where(image => image != mission_mark).ToArray();
         botColor = new UiImage?[radarObjects.Length];
         for (int i = FixedImages; i < radarObjects.Length; i++)
             botColor[i] = radarObjects[i];
         _distances = new float[DotCount];
         _blips = new Blip[DotCount];
-        // Room for every creature there is, pooled ones included, so a crowd never grows the lists in play.
-        int creatures = World.FindObjectsOfType<NPCBehaviour>(includeInactive: true).Count;
-        npces.EnsureCapacity(creatures);
+        missions ??= MainConroller.Instance?.task_controller;
     }
 
     protected override void LateUpdate() => Draw();
@@ -89,10 +87,15 @@ public class Radar : Component
             botColor[i]!.Color = calpha;
 
         _blipCount = 0;
-        GatherCreatures(playerTransform.Position);
+        var origin = playerTransform.Position;
+        var contacts = RadarContacts.Of(World);
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var contact = contacts[i];
+            Consider(contact.RadarPosition - origin, contact);
+        }
         if (AddedNpc is not null)
         {
-            var origin = playerTransform.Position;
             foreach (var added in AddedNpc)
             {
                 if (Alive(added) && added.GameObject.ActiveInHierarchy)
@@ -105,41 +108,41 @@ public class Radar : Component
             var dot = botColor[FixedImages + i]!;
             var blip = _blips[i];
             dot.Color = blip.Color;
-            // The canvas grows downwards, so world Z (ahead at yaw 0) goes to the dot's negative Y.
-            var local = dot.Transform.LocalPosition;
-            dot.Transform.LocalPosition = new Vector3(blip.Offset.X, -blip.Offset.Z, local.Z);
+            Place(dot, blip.Offset);
         }
+        DrawMission(origin);
     }
 
-    // The spawner's creatures, then the ones found at start that are still about, each once and
-    // each looked at in the same visit; a creature back in its pool is not in the sea and gets no dot.
-    private void GatherCreatures(Vector3 origin)
+    // On the zone within range; beyond it on the rim, so it still says which way.
+    private void DrawMission(Vector3 origin)
     {
-        npces.Clear();
-        _pass = Interlocked.Increment(ref _lastPass);
-        if (BotController.Instance is { } spawner && spawner.World == World)
-        {
-            foreach (var node in spawner.objects_spawned)
-                Track(node.npc, origin);
-        }
-        questNPCes.RemoveAll(static creature => !Alive(creature));
-        foreach (var creature in questNPCes)
-            Track(creature, origin);
-    }
-
-    private void Track(NPCBehaviour? creature, Vector3 origin)
-    {
-        // The pass mark first: a creature met again is told without a look at its object.
-        if (!Alive(creature) || creature.RadarPass == _pass || !creature.GameObject.ActiveInHierarchy)
+        if (!Alive(mission_mark))
             return;
-        creature.RadarPass = _pass;
-        npces.Add(creature);
-        Consider(creature.trans.Position - origin, creature);
+        bool shown = Alive(missions) && missions.ZoneShown;
+        mission_mark.GameObject.SetActive(shown);
+        if (!shown)
+            return;
+        mission_mark.Color = DangerPalette.Mission;
+        var offset = missions!.ZonePosition - origin;
+        var flat = offset with { Y = 0f };
+        float range = MathF.Sqrt(RangeSqr);
+        float length = flat.Length();
+        if (length > range)
+            flat *= range / length;
+        Place(mission_mark, flat);
+    }
+
+    // The canvas grows downwards, so world Z (ahead at yaw 0) goes to the image's negative Y.
+    private static void Place(UiImage image, Vector3 offset)
+    {
+        var local = image.Transform.LocalPosition;
+        image.Transform.LocalPosition = new Vector3(offset.X, -offset.Z, local.Z);
     }
 
     // Keeps the offset when it lies within range; once the dots are all taken, a nearer one takes the
-    // farthest one's place. The colour is the creature's danger, or harmless for a tracked transform.
-    private void Consider(Vector3 offset, NPCBehaviour? creature)
+    // farthest one's place. The colour is the contact's, or harmless for a tracked transform; it is
+    // asked for only when a dot is taken.
+    private void Consider(Vector3 offset, IRadarContact? contact)
     {
         float distance = offset.LengthSquared();
         if (distance >= RangeSqr || _distances.Length == 0)
@@ -156,8 +159,7 @@ public class Radar : Component
             _blipCount++;
         }
         _distances[slot] = distance;
-        var color = creature is null ? DangerPalette.Harmless : DangerPalette.ColorOf(DangerPalette.Of(creature));
-        _blips[slot] = new Blip { Offset = offset, Color = color };
+        _blips[slot] = new Blip { Offset = offset, Color = contact?.RadarColor ?? DangerPalette.Harmless };
     }
 
     private int Farthest()

@@ -47,7 +47,7 @@ public class UpgradeBox : Component
         if (MainConroller.Instance is { } controller && Alive(controller.gold))
             controller.gold.Text = current;
         foreach (var (type, row) in items)
-            row.SetValue(StaticData.StatLevels[type] / 10f, StaticData.GetUpgradePrice(type));
+            row.SetValue(StaticData.StatLevels[type] / 10f, StaticData.GetUpgradePrice(type), StaticData.GoldCurrent);
         crit.Sprite = StaticData.PlayerLevel > CritLevel ? crit_unlocked : crit_locked;
     }
 

@@ -82,7 +82,7 @@ public sealed class FairStartTests : FreshProgress
     {
         { "shark", "Bitten by a shark", "yellow bar bites back" },
         { "hunger", "Starved", "hunger bar" },
-        { "air", "Suffocated", "oxygen bar" },
+        { "air", "Drowned", "oxygen bar" },
     };
 
     [Theory]

@@ -38,6 +38,46 @@ public sealed class PauseMenuTests : FreshProgress
         Assert.True(_scene.Host.World.GetSystem<InputSystem>()!.Joystick.Visible);
     }
 
+    [Theory]
+    [InlineData(Key.M)]   // the map
+    [InlineData(Key.Tab)] // the whale menu, its upgrades page too
+    public void AnOverlayHoldsTheDrainsAndResumesAsItWasWhenItCloses(Key key)
+    {
+        Start();
+        var whale = Controller.player;
+        whale.Transform.Position = whale.Transform.Position with { Y = whale.water_level - 20f };
+        _scene.Step();
+        int oxygen = whale.stats[StatType.water];
+
+        _scene.Tap(key);
+        if (key == Key.Tab)
+            _scene.Tap(Key.U);
+        Assert.Equal(0f, TimeScale);
+        Assert.False(_scene.Host.World.GetSystem<InputSystem>()!.Joystick.Visible);
+        _scene.Host.RunSeconds(4 * whale.water_consume_time);
+        Assert.Equal(oxygen, whale.stats[StatType.water]);
+
+        _scene.Tap(Key.Escape);
+        Assert.Equal(1f, TimeScale);
+        Assert.True(_scene.Host.World.GetSystem<InputSystem>()!.Joystick.Visible);
+        Assert.False(Pause.IsOpen);
+        _scene.Host.RunSeconds(2 * whale.water_consume_time);
+        Assert.True(whale.stats[StatType.water] < oxygen);
+    }
+
+    [Fact]
+    public void TheMapOpenedOverTheWhaleMenuKeepsThePauseUntilTheLastOneCloses()
+    {
+        Start();
+        var map = Pause.map_window!;
+        _scene.Tap(Key.Tab);
+        map.SetActive(true);
+        Pause.whale_window!.SetActive(false);
+        Assert.Equal(0f, TimeScale);
+        map.SetActive(false);
+        Assert.Equal(1f, TimeScale);
+    }
+
     [Fact]
     public void EscapeWithTheWhaleMenuOpenClosesItWithoutPausing()
     {

@@ -94,36 +94,34 @@ public class RadarTests : FreshProgress
     }
 
     [Fact]
-    public void CreaturesOutAtTheStartAreTrackedOnceUntilTheyAreGoneOrPooled()
+    public void EveryCreatureAndCompanionInTheSeaShowsWhateverPutItThereUntilItIsPooledOrGone()
     {
-        var quest = _sea.Creature(new Vector3(0f, 0f, 30f));
-        var spawnedToo = Spawned(new Vector3(0f, 0f, 20f));
         var radar = MakeRadar();
         _sea.Step();
-        Assert.Equal(new[] { quest, spawnedToo }, radar.questNPCes.OrderBy(n => n.trans.Position.Z).Reverse().ToArray());
-        Assert.Equal(2, Shown(radar).Count);
-
-        _sea.Pool.Return(quest.GameObject);
+        var mission = _sea.Creature(new Vector3(0f, 0f, 30f));  // made by the level, not the spawner
+        var spawned = Spawned(new Vector3(0f, 0f, 20f));
+        var herd = _sea.World.CreateObject("Companion").AddComponent<Ally>();
+        herd.ally = true;
+        herd.Transform.Position = _sea.Player.position + new Vector3(10f, 0f, 0f);
+        var wild = _sea.World.CreateObject("Wild whale").AddComponent<Ally>();
+        wild.Transform.Position = _sea.Player.position + new Vector3(-10f, 0f, 0f);
+        var pod = _sea.World.CreateObject("Pod dolphin").AddComponent<allyScript>();
+        pod.isAlly = true;
+        pod.Transform.Position = _sea.Player.position + new Vector3(0f, 0f, -10f);
         _sea.Step();
-        Assert.Single(Shown(radar));
 
-        _sea.World.Destroy(spawnedToo.GameObject);
+        var shown = Shown(radar);
+        Assert.Equal(5, shown.Count);
+        Assert.Equal(2, shown.Count(dot => dot.Color == DangerPalette.Ally));
+        Assert.Contains(shown, dot => dot.Color == DangerPalette.Ally && dot.Position.X > 9f);
+        Assert.Contains(shown, dot => dot.Color == DangerPalette.Harmless && dot.Position.X < -9f);
+
+        _sea.Pool.Return(mission.GameObject);
+        _sea.World.Destroy(spawned.GameObject);
+        herd.GameObject.SetActive(false);
         _sea.Step(2);
-        Assert.Equal(new[] { quest }, radar.questNPCes);
-        Assert.Empty(Shown(radar));
-    }
-
-    [Fact]
-    public void WithNothingOutAtTheStartTheSpawnersCreaturesStillShow()
-    {
-        var radar = MakeRadar();
-        _sea.Step();
-        Assert.Empty(radar.questNPCes);
-        Assert.Empty(Shown(radar));
-
-        Spawned(new Vector3(5f, 0f, 5f));
-        _sea.Step();
-        Assert.Single(Shown(radar));
+        Assert.Equal(2, Shown(radar).Count);
+        Assert.Equal(2, radar.Shown);
     }
 
     [Fact]

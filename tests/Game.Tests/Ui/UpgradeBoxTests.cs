@@ -67,9 +67,29 @@ public sealed class UpgradeBoxTests : FreshProgress
     }
 
     [Fact]
+    public void ALevelTheGoldDoesNotCoverLooksUnavailableSaysWhatIsMissingAndItsKeyBuysNothing()
+    {
+        StaticData.GoldCurrent = 250;
+        StaticData.StatLevels[StatType.energy] = 2; // health's next level costs 200, energy's 300
+        Box.Show();
+
+        Assert.True(Box.health.button.GetComponent<Engine.UI.UiButton>()!.Interactable);
+        Assert.Equal("", Box.health.shortfall_label!.Text);
+        var energy = Box.energy.button.GetComponent<Engine.UI.UiButton>()!;
+        Assert.False(energy.Interactable);
+        Assert.Equal("300", Box.energy.price_label.Text);
+        Assert.Equal("need 50 more gold", Box.energy.shortfall_label!.Text);
+        Assert.NotEqual(Box.health.price_label.Color, Box.energy.price_label.Color);
+
+        _scene.Tap(Engine.Input.Key.Digit2);
+        Assert.Equal((2, 250), (StaticData.StatLevels[StatType.energy], StaticData.GoldCurrent));
+    }
+
+    [Fact]
     public void TheBuyKeysSpendOnTheirRowsOnlyWhileTheUpgradePageIsOpen()
     {
         StaticData.GoldCurrent = 1000;
+        Box.Show();
         _scene.Tap(Engine.Input.Key.Digit2);
         Assert.Equal(2, StaticData.StatLevels[StatType.energy]);
 

@@ -17,7 +17,7 @@ public class MissionRuntimeTests : FreshProgress
         var m = new MissionSea(Mission(TaskAction.Kill)).Play(0);
 
         Assert.Equal("[0] Survive!", m.Box.task.Text);
-        Assert.Equal("[0] Survive!", m.Sea.Controller.popup!.label.Text);
+        Assert.Equal("Free play: survive!", m.Sea.Controller.popup!.label.Text);
         Assert.Equal("as the content has it", m.Box.progress.Text);
         Assert.False(m.Arrow.GameObject.ActiveSelf);
         m.Kill(m.Spawned());
@@ -62,6 +62,10 @@ public class MissionRuntimeTests : FreshProgress
                 break;
         }
         Assert.Equal(task.ZoneReq, m.Arrow.GameObject.ActiveSelf);
+        Assert.Equal(task.ZoneReq, m.Missions.ZoneShown);
+        // The big line says the mission plainly; the stored text stays in the panel.
+        Assert.StartsWith($"Mission {number}: ", m.Sea.Controller.popup!.label.Text);
+        Assert.Equal(task.description, m.Box.task.Text);
         if (task.ZoneReq)
             Assert.Equal(task.point!.Position, m.Missions.Transform.Position);
     }

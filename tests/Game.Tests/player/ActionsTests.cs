@@ -217,6 +217,41 @@ public class ActionsTests : FreshProgress
         Assert.Contains(air, whale.linked_ojects);
     }
 
+    // The whale under water with the given air, food and health (the food harms 5 every 2 s, the
+    // air 1 every 5 s); "breathe" fills the air again after its first harm, "bite" bites it to death
+    // after ten seconds.
+    [Theory]
+    [InlineData(0, 100, 3, "", DeathCause.Suffocated)]
+    [InlineData(100, 0, 3, "", DeathCause.Starved)]
+    [InlineData(0, 0, 8, "", DeathCause.Starved)]              // the food killed before the air did any harm
+    [InlineData(0, 0, 12, "", DeathCause.DrownedAndStarved)]  // both harmed, the food dealt the last blow
+    [InlineData(0, 0, 11, "", DeathCause.DrownedAndStarved)]  // both harmed, the air dealt the last blow
+    [InlineData(0, 0, 12, "breathe", DeathCause.Starved)]     // breathing again stops the air's share
+    [InlineData(0, 0, 100, "bite", DeathCause.Bitten)]         // a bite that ends it names the biter, drains or not
+    public void TheCauseOfDeathIsWhatDealtTheLastBlowAndBothDrainsWhenBothHurt(int air, int food, int health, string then, DeathCause expected)
+    {
+        var sea = new SeaFixture();
+        var whale = sea.Player;
+        whale.trans.Position = whale.trans.Position with { Y = 50f };
+        (whale.stats[StatType.water], whale.stats[StatType.hunger], whale.stats[StatType.health]) = (air, food, health);
+        if (then == "breathe")
+        {
+            sea.StepSeconds(whale.water_consume_time + 0.1f);
+            Assert.True(whale.stats[StatType.health] < health);
+            whale.stats[StatType.water] = 100;
+        }
+        else if (then == "bite")
+        {
+            sea.StepSeconds(10f);
+            var shark = EnemyInReach(sea);
+            whale.TakeDamege(whale.stats[StatType.health], shark);
+        }
+        for (int i = 0; i < 100 && !sea.Controller.lose_screen.ActiveSelf; i++)
+            sea.StepSeconds(1f);
+
+        Assert.Equal(expected, whale.death_cause);
+    }
+
     [Fact]
     public void ALethalHitEndsPlayOnceBehindTheLoseScreenAndNamesNoEnemyWithoutOne()
     {
