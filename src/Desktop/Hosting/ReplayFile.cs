@@ -22,11 +22,7 @@ internal sealed class ReplayFile
     public const string FormatName = "duzev-replay";
 
     /// <summary>The progress keys a run starts from (the integers, then the herd's text).</summary>
-    public static readonly string[] ProgressIntKeys =
-    {
-        "GoldCurrent", "GoldTotal", "PlayerLevel", "HigestLevel", "MissionLevel", "TutorialCompleted",
-        "ChildCount", "AllyCount", "HealthLevel", "EnergyLevel", "HungerLevel", "WaterLevel",
-    };
+    public static readonly string[] ProgressIntKeys = StaticData.SavedKeys;
 
     public const string HerdKey = "TamedAllies";
 

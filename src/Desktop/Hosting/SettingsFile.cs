@@ -19,7 +19,16 @@ internal static class SettingsFile
             return;
         }
         string path = Path.Join(SaveLocation.DataFolder(options.DataDir), SettingsStore.FileName);
-        SettingsStore.Open(path);
+        using (var capture = Log.Capture())
+        {
+            SettingsStore.Open(path);
+            // A run that keeps the log off the console (headless) still tells of a settings file it could not use.
+            if (!Log.ToConsole)
+            {
+                foreach (string error in capture.Errors)
+                    Console.Error.WriteLine(error);
+            }
+        }
         Log.Info($"Settings are kept in '{path}'.");
     }
 }

@@ -22,6 +22,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private const int ApplicationId = 0x44757A76;
     private const int FormatVersion = 1;
     private const int MostMovedAsideCopies = 1000;
+    private const int MostNamedEntries = 10;
+
+    /// <summary>The largest save read: a save holds a few kilobytes, and a larger file is not one this game wrote.</summary>
+    public const int MaxBytes = 16 << 20;
+
+    // How long opening waits for another program that holds the file locked before playing on without it,
+    // and how long a save during play waits, in seconds (the driver counts whole seconds).
+    private const int OpeningWait = 2;
+    private const int SavingWait = 1;
 
     // The save file itself and the files SQLite keeps beside it.
     private static readonly string[] Companions = { "", "-wal", "-shm", "-journal" };
@@ -87,6 +96,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         {
             var (connection, cache) = OpenOrReplaceDamaged(full);
             return new StoreOpening(new SqliteKeyValueStore(full, lockFile, connection, cache), StoreOpenFailure.None, null);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            // Another program holds the file even against readers. Its values cannot be read, so this
+            // run plays on from nothing in memory and never writes over the save it could not see.
+            lockFile.Dispose();
+            return new StoreOpening(null, StoreOpenFailure.Unusable,
+                $"the save file '{full}' is locked by another program ({DataFolderCheck.Reason(e)})");
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -289,18 +306,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
             Pooling = false,
+            DefaultTimeout = OpeningWait,
         }.ToString());
         try
         {
             connection.Open();
-            // The check and the schema of a new file are one write transaction, so a file is either
-            // empty or a whole save. The journal mode changes only after the check, so another
-            // program's database is never converted.
-            InTransaction(connection, () =>
+            // A save of this format is only read here, so another program holding it locked for
+            // writing does not keep the game from starting with it. A new file's check and schema are
+            // one write transaction, so a file is either empty or a whole save. The journal mode
+            // changes only after the check, so another program's database is never converted.
+            if (CheckFormat(connection))
             {
-                if (CheckFormat(connection))
-                    CreateSchema(connection);
-            });
+                InTransaction(connection, () =>
+                {
+                    if (CheckFormat(connection))
+                        CreateSchema(connection);
+                });
+            }
             // WAL: a commit is one append to the log, and a log whose last commit is incomplete is
             // ignored on the next open, so a kill mid-batch leaves the last committed state.
             // synchronous=FULL syncs the log at every commit. NORMAL would also survive a killed
@@ -309,7 +331,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             var cache = new MemoryKeyValueStore();
-            Load(connection, cache);
+            Load(connection, cache, path);
+            connection.DefaultTimeout = SavingWait;
             return (connection, cache);
         }
         catch
@@ -321,16 +344,30 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>
     /// Throws <see cref="InvalidDataException"/> unless the file is missing, empty or starts like a SQLite
-    /// database. Checked before SQLite opens it, because SQLite deletes a -wal beside a file it cannot read.
-    /// Pipes and devices report an empty length, so they are never read here.
+    /// database of a size a save can have. Checked before SQLite opens it, because SQLite deletes a -wal
+    /// beside a file it cannot read; a pipe or a device, which could make the check wait forever or read
+    /// without end, is refused (<see cref="IOException"/>) without being opened.
     /// </summary>
     private static void CheckIsSqliteFile(string path)
     {
-        var file = new FileInfo(path);
         if (DataFolderCheck.DanglingLinkTarget(path) is { } target)
             throw new IOException($"it is a link to '{target}', which does not exist");
-        if (!file.Exists || file.Length == 0)
+        switch (RegularFile.KindOf(path))
+        {
+            case FileKind.Missing:
+                return;
+            case FileKind.Folder:
+                throw new IOException("it is a folder");
+            case FileKind.Special:
+                throw new IOException("it is a pipe or a device, not a file");
+        }
+        var file = new FileInfo(path);
+        if (file.LinkTarget is not null)
+            file = new FileInfo(File.ResolveLinkTarget(path, returnFinalTarget: true)!.FullName);
+        if (file.Length == 0)
             return;
+        if (file.Length > MaxBytes)
+            throw new InvalidDataException($"it is larger than {MaxBytes >> 20} MB, more than any save");
         var header = new byte[16];
         using (var stream = file.OpenRead())
             stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
@@ -366,21 +403,49 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             "CREATE TABLE entries (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
     }
 
-    private static void Load(SqliteConnection connection, MemoryKeyValueStore cache)
+    /// <summary>
+    /// Reads every entry into <paramref name="cache"/>. A row that does not hold a key, a known kind
+    /// and a value of that kind is left out and named in one error line: the rest of the save is
+    /// still the player's progress, and the next write of such a key replaces its row.
+    /// </summary>
+    private static void Load(SqliteConnection connection, MemoryKeyValueStore cache, string path)
     {
+        var unreadable = new List<string>();
         using var command = new SqliteCommand("SELECT key, kind, value FROM entries", connection);
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            string key = reader.GetString(0);
-            switch ((StoredKind)reader.GetInt64(1), reader.GetValue(2))
+            if (reader.GetValue(0) is not string key)
             {
-                case (StoredKind.Int, long value) when value is >= int.MinValue and <= int.MaxValue: cache.SetInt(key, (int)value); break;
-                case (StoredKind.Float, long bits) when bits is >= int.MinValue and <= int.MaxValue: cache.SetFloat(key, BitConverter.Int32BitsToSingle((int)bits)); break;
-                case (StoredKind.String, string value): cache.SetString(key, value); break;
-                default: throw new InvalidDataException($"entry '{key}' holds an unreadable value");
+                unreadable.Add("a row without a key");
+                continue;
+            }
+            switch (reader.GetValue(1), reader.GetValue(2))
+            {
+                case (long kind, long value) when kind == (long)StoredKind.Int && value is >= int.MinValue and <= int.MaxValue:
+                    cache.SetInt(key, (int)value);
+                    break;
+                case (long kind, long bits) when kind == (long)StoredKind.Float && bits is >= int.MinValue and <= int.MaxValue:
+                    cache.SetFloat(key, BitConverter.Int32BitsToSingle((int)bits));
+                    break;
+                case (long kind, string value) when kind == (long)StoredKind.String:
+                    cache.SetString(key, value);
+                    break;
+                default:
+                    unreadable.Add($"'{Printable(key)}'");
+                    break;
             }
         }
+        if (unreadable.Count > 0)
+            Log.Error($"The save file '{path}' holds entries it cannot read, which are left out: {string.Join(", ", unreadable.Take(MostNamedEntries))}" +
+                      (unreadable.Count > MostNamedEntries ? $" and {unreadable.Count - MostNamedEntries} more." : "."));
+    }
+
+    // A key from a file may hold anything; a log line shows it short and without control characters.
+    private static string Printable(string key)
+    {
+        var clean = new string(key.Take(40).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        return key.Length > 40 ? clean + "…" : clean;
     }
 
     private static bool IsDamage(Exception e) =>
@@ -444,10 +509,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         // A WAL file can only be read where SQLite may create its companions; on a read-only disk
         // without them, the file is read as immutable (what the last clean close left in it).
-        return ReadOnly(reason, path) ?? ReadOnly(reason, new Uri(path).AbsoluteUri + "?immutable=1");
+        return ReadOnly(reason, path, path) ?? ReadOnly(reason, path, new Uri(path).AbsoluteUri + "?immutable=1");
     }
 
-    private static MemoryKeyValueStore? ReadOnly(string reason, string dataSource)
+    private static MemoryKeyValueStore? ReadOnly(string reason, string path, string dataSource)
     {
         try
         {
@@ -456,12 +521,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                 DataSource = dataSource,
                 Mode = SqliteOpenMode.ReadOnly,
                 Pooling = false,
+                DefaultTimeout = OpeningWait,
             }.ToString());
             connection.Open();
             if (CheckFormat(connection))
                 return null;
             var values = new MemoryKeyValueStore { SaveProblem = reason };
-            Load(connection, values);
+            Load(connection, values, path);
             return values;
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)

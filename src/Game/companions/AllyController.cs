@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Duzev.Engine.Core;
+using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Storage;
 
 namespace Duzev.Game;
@@ -95,18 +96,32 @@ public class AllyController : Component, ISummaryProvider
         summary["babies"] = StaticData.ally_info.child_count;
     }
 
-    // The stored positions, skipping parts that are not decimal integers; null when none are stored.
+    // The stored positions, null when none are stored. A value that is not a text or a part that is not
+    // a decimal position is left out and named in one error line; positions past the level's list (the
+    // development aid stores five) are the level's to skip.
     private int[]? GetTamedAlliesID()
     {
-        var text = Store.HasKey(TamedAlliesKey) ? Store.GetString(TamedAlliesKey, "") : "";
+        if (!Store.HasKey(TamedAlliesKey))
+            return null;
+        var text = Store.GetString(TamedAlliesKey, "\0");
+        if (text == "\0")
+        {
+            Log.Error($"The saved herd ({TamedAlliesKey}) is not a text; no companion is restored.");
+            return null;
+        }
         if (text.Length == 0)
             return null;
         var ids = new List<int>();
+        var refused = new List<string>();
         foreach (var part in text.Split(separator))
         {
             if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
                 ids.Add(id);
+            else
+                refused.Add(part.Length > 12 ? part[..12] + "…" : part);
         }
+        if (refused.Count > 0)
+            Log.Error($"The saved herd ({TamedAlliesKey}) holds parts that are not positions, which are left out: '{string.Join("', '", refused.Take(10))}'.");
         return ids.ToArray();
     }
 

@@ -67,7 +67,9 @@ public static partial class StaticData
     /// </summary>
     public static void Load()
     {
-        if (!Store.HasKey("GoldCurrent"))
+        // Only a store that holds none of the progress is new: one that lacks a key but has others
+        // holds a player's progress, which is read with the missing key named and defaulted.
+        if (!SavedKeys.Any(Store.HasKey))
         {
             LoadDefault();
             return;
@@ -84,6 +86,13 @@ public static partial class StaticData
         StatLevels = NewStatLevels();
         Save();
     }
+
+    /// <summary>The twelve integer keys <see cref="Save"/> writes, in its order.</summary>
+    public static readonly string[] SavedKeys =
+    {
+        "GoldCurrent", "GoldTotal", "PlayerLevel", "HigestLevel", "MissionLevel", "TutorialCompleted",
+        "ChildCount", "AllyCount", "HealthLevel", "EnergyLevel", "HungerLevel", "WaterLevel",
+    };
 
     /// <summary>Writes the twelve progress keys as one batch, so a save is never half written.</summary>
     public static void Save()

@@ -1,4 +1,5 @@
 using Duzev.Engine.Input;
+using Duzev.Engine.Services;
 
 namespace Duzev.Game;
 
@@ -12,7 +13,8 @@ public sealed class GameSettings
 {
     public const int SmallestWidth = 640;
     public const int SmallestHeight = 360;
-    public const int LargestSide = 7680;
+    public const int LargestWidth = 7680;
+    public const int LargestHeight = 4320;
     public const float LowestRenderScale = 0.5f;
     public const int SmallestTextScale = 100;
     public const int LargestTextScale = 200;
@@ -86,46 +88,69 @@ public sealed class GameSettings
     /// <summary>The gamepad button of each action that has one.</summary>
     public Dictionary<PlayerAction, GamepadButton> Pad { get; set; } = InputBindings.DefaultPad();
 
-    /// <summary>A copy whose values a stored file may not have kept in range: clamped, missing bindings filled, conflicting ones put back to the defaults.</summary>
+    /// <summary>
+    /// A copy whose values a stored file may not have kept in range: clamped (a value that is not a
+    /// number, or an address the game may not fetch, takes its default), missing bindings filled,
+    /// conflicting ones put back to the defaults. <paramref name="problems"/> names each correction.
+    /// </summary>
     public GameSettings Normalised(out List<string> problems)
     {
-        problems = new List<string>();
+        var found = new List<string>();
+        problems = found;
         var defaults = new GameSettings();
         var result = (GameSettings)MemberwiseClone();
-        result.MasterVolume = Volume(MasterVolume, defaults.MasterVolume);
-        result.MusicVolume = Volume(MusicVolume, defaults.MusicVolume);
-        result.EffectsVolume = Volume(EffectsVolume, defaults.EffectsVolume);
-        result.WindowWidth = Math.Clamp(WindowWidth, SmallestWidth, LargestSide);
-        result.WindowHeight = Math.Clamp(WindowHeight, SmallestHeight, LargestSide);
+        result.MasterVolume = Volume("masterVolume", MasterVolume, defaults.MasterVolume);
+        result.MusicVolume = Volume("musicVolume", MusicVolume, defaults.MusicVolume);
+        result.EffectsVolume = Volume("effectsVolume", EffectsVolume, defaults.EffectsVolume);
+        result.WindowWidth = Held("windowWidth", WindowWidth, SmallestWidth, LargestWidth);
+        result.WindowHeight = Held("windowHeight", WindowHeight, SmallestHeight, LargestHeight);
         if (RenderScale is { } scale)
+        {
             result.RenderScale = float.IsFinite(scale) ? Math.Clamp(scale, LowestRenderScale, 1f) : null;
+            if (result.RenderScale != scale)
+                found.Add($"renderScale {Text(scale)} is out of range (now {(result.RenderScale is { } held ? Text(held) : "chosen by the game")})");
+        }
+        if (CrossPromoServer is { } server && ExternalAddress.ToFetchable(server.Replace("{0}", "x").Replace("{1}", "x"), out string? refused) is null)
+        {
+            result.CrossPromoServer = null;
+            found.Add($"crossPromoServer is refused: {refused} (now the built-in one)");
+        }
         result.Palette = Enum.IsDefined(Palette) ? Palette : defaults.Palette;
-        result.TextScale = Math.Clamp(TextScale, SmallestTextScale, LargestTextScale);
+        result.TextScale = Held("textScale", TextScale, SmallestTextScale, LargestTextScale);
         result.DashMode = Mode(DashMode);
         result.RiseMode = Mode(RiseMode);
         result.DiveMode = Mode(DiveMode);
-        result.TurnSpeed = Math.Clamp(TurnSpeed, SlowestSpeed, 100);
-        result.SwimSpeed = Math.Clamp(SwimSpeed, SlowestSpeed, 100);
+        result.TurnSpeed = Held("turnSpeed", TurnSpeed, SlowestSpeed, 100);
+        result.SwimSpeed = Held("swimSpeed", SwimSpeed, SlowestSpeed, 100);
         result.Keys = InputBindings.DefaultKeys();
         result.Pad = InputBindings.DefaultPad();
         if (Keys is not null && !InputBindings.TryMerge(result.Keys, Keys, InputBindings.ReservedKeys, out string? keyProblem))
         {
-            result.Palette = Enum.IsDefined(Palette) ? Palette : defaults.Palette;
-        result.TextScale = Math.Clamp(TextScale, SmallestTextScale, LargestTextScale);
-        result.DashMode = Mode(DashMode);
-        result.RiseMode = Mode(RiseMode);
-        result.DiveMode = Mode(DiveMode);
-        result.TurnSpeed = Math.Clamp(TurnSpeed, SlowestSpeed, 100);
-        result.SwimSpeed = Math.Clamp(SwimSpeed, SlowestSpeed, 100);
-        result.Keys = InputBindings.DefaultKeys();
-            problems.Add(keyProblem!);
+            result.Keys = InputBindings.DefaultKeys();
+            found.Add(keyProblem!);
         }
         if (Pad is not null && !InputBindings.TryMerge(result.Pad, Pad, InputBindings.ReservedButtons, out string? padProblem))
         {
             result.Pad = InputBindings.DefaultPad();
-            problems.Add(padProblem!);
+            found.Add(padProblem!);
         }
         return result;
+
+        float Volume(string name, float value, float fallback)
+        {
+            float held = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
+            if (held != value)
+                found.Add($"{name} {Text(value)} is out of range (now {Text(held)})");
+            return held;
+        }
+
+        int Held(string name, int value, int min, int max)
+        {
+            int held = Math.Clamp(value, min, max);
+            if (held != value)
+                found.Add($"{name} {value} is out of range (now {held})");
+            return held;
+        }
     }
 
     /// <summary>A deep copy, to edit without touching the settings in use.</summary>
@@ -142,5 +167,5 @@ public sealed class GameSettings
 
     private static PressMode Mode(PressMode mode) => Enum.IsDefined(mode) ? mode : PressMode.Hold;
 
-    private static float Volume(float value, float fallback) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
+    private static string Text(float value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -11,11 +11,15 @@ namespace Duzev.Game;
 /// <summary>
 /// Where the player's settings live: a small JSON file beside the save, written whole or not at
 /// all, or only memory when no file is given (tests, screenshots, benchmarks). A file that cannot
-/// be read is moved aside and replaced by the defaults, with an error line in the log.
+/// be read (not a regular file, too large, not settings) is moved aside and replaced by the
+/// defaults, with an error line in the log.
 /// </summary>
 public static class SettingsStore
 {
     public const string FileName = "settings.json";
+
+    /// <summary>The largest settings file read: a few kilobytes are plenty, and a mistaken file must not fill the memory.</summary>
+    public const int MaxBytes = 1 << 20;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -64,31 +68,41 @@ public static class SettingsStore
             audio.Volume = Current.MasterVolume;
     }
 
-    /// <summary>Writes the settings in use to the file, if there is one.</summary>
+    /// <summary>
+    /// Writes the settings in use to the file, if there is one. A file that cannot be written (a full
+    /// disk, a folder in its place) keeps the settings in memory for this run, with an error line.
+    /// </summary>
     public static void Save()
     {
         if (FilePath is not null)
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Current, Json));
+            Write(FilePath, Current);
     }
 
     private static GameSettings Read(string path)
     {
-        if (!File.Exists(path))
+        if (RegularFile.KindOf(path) == FileKind.Missing)
             return new GameSettings();
+        if (RegularFile.KindOf(path) == FileKind.Folder)
+        {
+            // A folder is nothing to move aside or write over: the settings live in memory for this run.
+            Log.Error($"The settings file '{path}' is a folder, not a file; the default settings are used and changes are not saved.");
+            FilePath = null;
+            return new GameSettings();
+        }
         GameSettings? stored;
         try
         {
-            stored = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json);
+            stored = JsonSerializer.Deserialize<GameSettings>(RegularFile.ReadAll(path, MaxBytes), Json);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
-            return ReplaceDamaged(path, e.Message);
+            return ReplaceDamaged(path, e.Message.TrimEnd('.'));
         }
         if (stored is null)
             return ReplaceDamaged(path, "it holds no settings");
         var settings = stored.Normalised(out var problems);
-        foreach (var problem in problems)
-            Log.Error($"The settings file '{path}' had a problem ({problem}); those controls are back to their defaults.");
+        if (problems.Count > 0)
+            Log.Error($"The settings file '{path}' held values it cannot use; they were corrected: {string.Join("; ", problems)}.");
         return settings;
     }
 
@@ -105,14 +119,19 @@ public static class SettingsStore
             Log.Error($"The settings file '{path}' could not be read ({reason}); the default settings are used.");
         }
         var defaults = new GameSettings();
+        Write(path, defaults);
+        return defaults;
+    }
+
+    private static void Write(string path, GameSettings settings)
+    {
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(settings, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The default settings could not be written to '{path}': {e.Message}");
+            Log.Error($"The settings could not be written to '{path}' ({e.Message.TrimEnd('.')}); they are kept for this run.");
         }
-        return defaults;
     }
 }

@@ -86,6 +86,27 @@ public sealed class ProgressStoreTests : IDisposable
         store!.Dispose();
     }
 
+    [Fact]
+    public void ASettingsFileThatCannotBeUsedIsReportedOnStandardErrorAlsoWhenTheLogIsOffTheConsole()
+    {
+        File.WriteAllText(Path.Join(_folder, SettingsStore.FileName), "{ \"masterVolume\": -5 }");
+        Log.ToConsole = false;
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            SettingsFile.Open(new DesktopOptions { DataDir = _folder, Headless = true, Seconds = 1 }, playing: false);
+        }
+        finally
+        {
+            Console.SetError(previous);
+            SettingsStore.Open(null);
+        }
+
+        Assert.Contains("masterVolume -5 is out of range (now 0)", errors.ToString());
+    }
+
     private static (IKeyValueStore? Store, string Errors) Open(DesktopOptions options, bool playing, bool openLog = false)
     {
         var errors = new StringWriter();

@@ -37,6 +37,8 @@ public sealed class SqliteStoreFaultTests : IDisposable
     [Theory]
     [InlineData("save is a folder", "the save file", "cannot be used")]
     [InlineData("save is a pipe", "the save file", "cannot be used")]
+    [InlineData("save is a link to a pipe", "the save file", "is a pipe or a device, not a file")]
+    [InlineData("save is a link to /dev/zero", "the save file", "is a pipe or a device, not a file")]
     [InlineData("save is a dangling link", "the save file", "is a link to '/nonexistent/progress.db', which does not exist")]
     [InlineData("log is a folder", "the save file", "cannot be used")]
     [InlineData("folder is a file", "the save folder", "is a file, not a folder")]
@@ -48,6 +50,11 @@ public sealed class SqliteStoreFaultTests : IDisposable
         {
             case "save is a folder": Directory.CreateDirectory(path); break;
             case "save is a pipe": MakeFifo(path); break;
+            case "save is a link to a pipe":
+                MakeFifo(_folder.File("pipe"));
+                File.CreateSymbolicLink(path, _folder.File("pipe"));
+                break;
+            case "save is a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "save is a dangling link": File.CreateSymbolicLink(path, "/nonexistent/progress.db"); break;
             case "log is a folder":
                 using (SqliteKeyValueStore.Open(path).Store!) { }
@@ -158,6 +165,93 @@ public sealed class SqliteStoreFaultTests : IDisposable
         using var reopened = SqliteKeyValueStore.Open(SavePath).Store!;
         Assert.Equal((500, 2, 3, 4, false), (reopened.GetInt("gold"), reopened.GetInt("level"), reopened.GetInt("kills"), reopened.GetInt("meals"), reopened.HasKey("doomed")));
         Assert.Equal("ok", reopened.CheckIntegrity());
+    }
+
+    [Fact]
+    public void RowsThatHoldNoKeyKindOrValueOfTheirKindAreLeftOutAndNamedAndTheRestOfTheSaveIsRead()
+    {
+        using (var store = SqliteKeyValueStore.Open(SavePath).Store!)
+            store.SetInt("gold", 1);
+        // A hand-made table without the save's constraints, as an editor can leave it.
+        RunOnFile("""
+            DROP TABLE entries;
+            CREATE TABLE entries (key TEXT PRIMARY KEY, kind INTEGER, value);
+            INSERT INTO entries VALUES ('gold', 1, 640), ('name', 3, 'kit'), ('speed', 2, 1065353216),
+                (NULL, 1, 5), ('kindless', NULL, 5), ('valueless', 1, NULL), ('unknown kind', 9, 1),
+                ('text as number', 1, 'x'), ('number as text', 3, 3), ('too large', 1, 1099511627776), ('real', 1, 2.5);
+            """);
+
+        using var capture = Log.Capture();
+        var opening = SqliteKeyValueStore.Open(SavePath);
+
+        using var read = opening.Store;
+        Assert.NotNull(read);
+        Assert.Equal((640, "kit", 1f), (read.GetInt("gold"), read.GetString("name"), read.GetFloat("speed")));
+        string error = Assert.Single(capture.Errors);
+        foreach (string left in new[] { "a row without a key", "'kindless'", "'valueless'", "'unknown kind'", "'text as number'", "'number as text'", "'too large'", "'real'" })
+            Assert.Contains(left, error);
+        Assert.False(read.HasKey("kindless"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "progress.db.damaged-*"));
+        read.SetInt("kindless", 7); // the next write of a key replaces its unreadable row
+        read.Dispose();
+        using var again = SqliteKeyValueStore.Open(SavePath).Store!;
+        Assert.Equal(7, again.GetInt("kindless"));
+    }
+
+    [Fact]
+    public void AnotherProgramHoldingTheSaveForWritingDelaysNothingButTheSavesWhichGoInOnceItLetsGo()
+    {
+        using (var store = SqliteKeyValueStore.Open(SavePath).Store!)
+            store.SetInt("gold", 640);
+        using var other = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        other.Open();
+        using (var begin = new SqliteCommand("BEGIN EXCLUSIVE", other))
+            begin.ExecuteNonQuery();
+
+        var clock = Stopwatch.StartNew();
+        using var capture = Log.Capture();
+        var opened = SqliteKeyValueStore.Open(SavePath).Store;
+        Assert.NotNull(opened);
+        using var store2 = opened;
+        Assert.Equal(640, store2.GetInt("gold"));
+        store2.SetInt("gold", 700);
+        Assert.Contains("locked", store2.SaveProblem);
+        Assert.Equal(700, store2.GetInt("gold"));
+        // Seconds, where a save waited a minute before giving up (the bound is loose: this machine is shared).
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 20);
+
+        using (var commit = new SqliteCommand("COMMIT", other))
+            commit.ExecuteNonQuery();
+        store2.SetInt("kills", 1);
+        Assert.Null(store2.SaveProblem);
+        store2.Dispose();
+        using var reopened = SqliteKeyValueStore.Open(SavePath).Store!;
+        Assert.Equal((700, 1), (reopened.GetInt("gold"), reopened.GetInt("kills")));
+    }
+
+    [Fact]
+    public void AnotherProgramHoldingTheSaveAgainstReadersLeavesTheRunInMemoryAfterABriefWaitAndTheFileUntouched()
+    {
+        using (var store = SqliteKeyValueStore.Open(SavePath).Store!)
+            store.SetInt("gold", 640);
+        byte[] saved = File.ReadAllBytes(SavePath);
+        using var other = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        other.Open();
+        using (var hold = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE entries SET value = value WHERE 0;", other))
+            hold.ExecuteNonQuery();
+
+        var clock = Stopwatch.StartNew();
+        var opening = SqliteKeyValueStore.Open(SavePath);
+
+        Assert.Null(opening.Store);
+        Assert.Null(opening.SavedValues);
+        Assert.Equal(StoreOpenFailure.Unusable, opening.Failure);
+        Assert.Contains("is locked by another program", opening.Reason);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 20);
+        using (var rollback = new SqliteCommand("ROLLBACK", other))
+            rollback.ExecuteNonQuery();
+        other.Close();
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Engine.Diagnostics;
 
 namespace Duzev.Game.Tests.Companions;
 
@@ -75,17 +76,25 @@ public class AllyTests : FreshProgress
     }
 
     [Theory]
-    [InlineData("", new int[0])]
-    [InlineData("1", new[] { 1 })]
-    [InlineData("x,1,,2 ,-1,9,2", new[] { 1, 2 })]
-    [InlineData("2,0", new[] { 0, 2 })]
-    public void StoredPartsThatAreNotPositionsOfTheLevelAreSkipped(string stored, int[] restored)
+    [InlineData("", new int[0], null)]
+    [InlineData("1", new[] { 1 }, null)]
+    [InlineData("x,1,,2 ,-1,9,2", new[] { 1, 2 }, "'x', '', '2 ', '-1'.")]
+    [InlineData("2,0", new[] { 0, 2 }, null)]
+    [InlineData(7, new int[0], "is not a text")]
+    public void StoredPartsThatAreNotPositionsOfTheLevelAreSkippedAndNamed(object stored, int[] restored, string? named)
     {
-        HerdSea.Saved(Store, level: 12, tamed: stored);
+        HerdSea.Saved(Store, level: 12, tamed: stored as string);
+        if (stored is int wrongKind)
+            Store.SetInt(AllyController.TamedAlliesKey, wrongKind);
+        using var capture = Log.Capture();
         var herd = new HerdSea(Far, Far, Far);
 
         var tamed = Enumerable.Range(0, 3).Where(i => herd[i].ally).ToArray();
         Assert.Equal(restored, tamed);
+        if (named is null)
+            Assert.Empty(capture.Errors);
+        else
+            Assert.Contains(named, Assert.Single(capture.Errors));
     }
 
     [Fact]

@@ -169,6 +169,7 @@ public sealed class ProgressStoreTests : FreshProgress
     [InlineData("PlayerLevel", "twelve", "PlayerLevel is not a whole number (now 1)")]
     [InlineData("EnergyLevel", 2.5f, "EnergyLevel is not a whole number (now 1)")]
     [InlineData("HungerLevel", null, "HungerLevel is missing (now 1)")]
+    [InlineData("GoldCurrent", null, "GoldCurrent is missing (now 0)")]
     public void AStoredValueThatCannotBeUsedIsHeldToItsRangeWithOneErrorLine(string key, object? stored, string correction)
     {
         StoreSavedProgress(("GoldCurrent", 320), ("GoldTotal", 15), ("PlayerLevel", 7), ("HigestLevel", 12), ("HealthLevel", 3));

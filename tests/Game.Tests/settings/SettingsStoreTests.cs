@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Input;
+using Duzev.Engine.Storage;
 
 namespace Duzev.Game.Tests;
 
@@ -67,10 +69,11 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void StoredValuesOutOfRangeAreClampedAndDoubledBindingsGoBackToTheDefaults()
+    public void StoredValuesOutOfRangeAreClampedAndDoubledBindingsGoBackToTheDefaultsAllInOneErrorLine()
     {
         File.WriteAllText(FilePath, """
-            { "masterVolume": 7, "effectsVolume": -1, "windowWidth": 10, "windowHeight": 100000, "renderScale": 0.1,
+            { "masterVolume": 7, "effectsVolume": -1, "musicVolume": 1e30, "windowWidth": -2147483648, "windowHeight": 100000,
+              "renderScale": 0, "crossPromoServer": "http://hollowtide.games/{0}/{1}",
               "keys": { "Bite": "Space" }, "pad": { "Eat": "South" } }
             """);
         using var log = Log.Capture();
@@ -78,12 +81,83 @@ public sealed class SettingsStoreTests : IDisposable
         SettingsStore.Open(FilePath);
 
         var read = SettingsStore.Current;
-        Assert.Equal((1f, 0f), (read.MasterVolume, read.EffectsVolume));
-        Assert.Equal((GameSettings.SmallestWidth, GameSettings.LargestSide), (read.WindowWidth, read.WindowHeight));
+        Assert.Equal((1f, 0f, 1f), (read.MasterVolume, read.EffectsVolume, read.MusicVolume));
+        Assert.Equal((GameSettings.SmallestWidth, GameSettings.LargestHeight), (read.WindowWidth, read.WindowHeight));
         Assert.Equal(GameSettings.LowestRenderScale, read.RenderScale);
+        Assert.Null(read.CrossPromoServer);
         Assert.Equal(InputBindings.DefaultKeys(), read.Keys);
         Assert.Equal(InputBindings.DefaultPad(), read.Pad);
-        Assert.Equal(2, log.Errors.Count());
+        string error = Assert.Single(log.Errors);
+        foreach (string named in new[] { "masterVolume 7", "effectsVolume -1", "musicVolume", "windowWidth -2147483648", "windowHeight 100000 is out of range (now 4320)",
+                     "renderScale 0 is out of range (now 0.5)", "crossPromoServer is refused: plain http", "Space" })
+            Assert.Contains(named, error);
+    }
+
+    [Theory]
+    [InlineData("a link to /dev/zero", "is a pipe or a device")]
+    [InlineData("a link to /dev/urandom", "is a pipe or a device")]
+    [InlineData("a pipe", "is a pipe or a device")]
+    [InlineData("two megabytes", "is larger than 1 MB")]
+    [InlineData("a dangling link", null)]
+    public void AFileThatIsNotARegularFileOfSettingsSizeIsNeverReadToTheEndButMovedAside(string hostile, string? reason)
+    {
+        switch (hostile)
+        {
+            case "a link to /dev/zero": File.CreateSymbolicLink(FilePath, "/dev/zero"); break;
+            case "a link to /dev/urandom": File.CreateSymbolicLink(FilePath, "/dev/urandom"); break;
+            case "a pipe":
+                using (var mkfifo = Process.Start("mkfifo", [FilePath]))
+                    mkfifo.WaitForExit();
+                break;
+            case "two megabytes": File.WriteAllText(FilePath, "{ \"masterVolume\": 0.5 " + new string(' ', 2 << 20) + "}"); break;
+            case "a dangling link": File.CreateSymbolicLink(FilePath, Path.Join(_folder, "nowhere.json")); break;
+        }
+        using var log = Log.Capture();
+
+        SettingsStore.Open(FilePath);
+
+        Assert.Equal(1f, SettingsStore.Current.MasterVolume);
+        if (reason is null)
+        {
+            Assert.Empty(log.Errors); // a link to nothing is no file yet: the defaults, written on the first change
+            return;
+        }
+        Assert.Contains(log.Errors, line => line.Contains(reason) && line.Contains("moved to"));
+        Assert.Equal(FileKind.Regular, RegularFile.KindOf(FilePath));
+        SettingsStore.Open(FilePath);
+        Assert.Equal(1f, SettingsStore.Current.MasterVolume);
+    }
+
+    [Fact]
+    public void ASettingsFileThatIsAFolderIsNamedAndLeftAloneAndChangesStayInMemory()
+    {
+        Directory.CreateDirectory(FilePath);
+        using var log = Log.Capture();
+
+        SettingsStore.Open(FilePath);
+        var edited = SettingsStore.Current.Copy();
+        edited.MasterVolume = 0.5f;
+        SettingsStore.Commit(edited, null);
+
+        Assert.Contains(log.Errors, line => line.Contains("is a folder"));
+        Assert.Equal(0.5f, SettingsStore.Current.MasterVolume);
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    [Fact]
+    public void ASettingsFileThatCannotBeWrittenKeepsTheChangeForTheRunWithAnErrorLine()
+    {
+        SettingsStore.Open(FilePath);
+        File.CreateSymbolicLink(FilePath, "/dev/full");
+        using var log = Log.Capture();
+
+        var edited = SettingsStore.Current.Copy();
+        edited.MasterVolume = 0.5f;
+        SettingsStore.Commit(edited, null);
+
+        Assert.Contains(log.Errors, line => line.Contains("could not be written"));
+        Assert.Equal(0.5f, SettingsStore.Current.MasterVolume);
+        Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
     [Fact]
