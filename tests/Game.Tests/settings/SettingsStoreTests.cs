@@ -189,9 +189,11 @@ public sealed class SettingsStoreTests : IDisposable
     public void AccessibilityValuesOutOfRangeAreHeldToTheirBounds(string json, int textScale, int turn, int swim)
     {
         File.WriteAllText(FilePath, json);
+        using var log = Log.Capture();
         SettingsStore.Open(FilePath);
         var read = SettingsStore.Current;
         Assert.Equal((textScale, turn, swim), (read.TextScale, read.TurnSpeed, read.SwimSpeed));
+        Assert.Equal(textScale == 150 ? 0 : 1, log.Errors.Count());
         Assert.Equal((PaletteChoice.Standard, PressMode.Hold), (read.Palette, read.DashMode));
     }
 
