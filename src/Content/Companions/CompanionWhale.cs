@@ -82,6 +82,7 @@ public static class CompanionWhale
         ally.statBox = statBox;
         ally.ground_height = Seabed.HeightAt;
         ally.water_level = waterLevel;
+        ally.body_shape = CreatureBody.ShapeOf(Look);
         return ally;
     }
 

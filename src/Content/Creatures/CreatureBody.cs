@@ -88,6 +88,17 @@ internal static class CreatureBody
         return head;
     }
 
+    /// <summary>
+    /// The room a body of <paramref name="kind"/> takes among the others: a capsule from the root
+    /// of the tail to the snout, about as thick as the trunk, weighing as its bulk.
+    /// </summary>
+    public static BodyShape ShapeOf(CreatureKind kind)
+    {
+        float l = kind.Length, radius = 0.85f * kind.Length * kind.Girth;
+        float back = -0.3f * l, front = MathF.Max(0.5f * l - radius, back);
+        return new BodyShape(radius, (front - back) * 0.5f, (front + back) * 0.5f, radius * radius * l);
+    }
+
     private static Transform Part(World world, Transform parent, string name, Vector3 at, Mesh mesh)
     {
         var obj = world.CreateObject(name, parent);

@@ -62,6 +62,7 @@ public static class CreatureTemplate
         npc.dash_speed = kind.DashSpeed;
         npc.attack_cd = kind.AttackCooldown;
         npc.SetGround(Seabed.HeightAt, Seabed.CeilingAt);
+        npc.body_shape = CreatureBody.ShapeOf(kind);
         npc.attack_range = BiteReach + 0.1f * kind.Length;
         npc.calm_down_distance = kind.CalmDownDistance;
         npc.dead_timer = kind.DeadTimer;

@@ -53,6 +53,8 @@ public static class WhaleBuilder
         player.anim = animator;
         player.step_snd = swimSound;
         player.playerNoseTip = noseTip.Transform;
+        // The hull's capsule, so what the whale bumps into is kept where the body is drawn.
+        player.body_shape = BodyShape.Immovable(hull.Radius, hull.Height * 0.5f - hull.Radius, hull.Center.Z);
         player.jump_cd = 3f;
         player.attack_cd = 0.8f;
         player.dash_cd = 2f;

@@ -43,6 +43,7 @@ public static class Nursery
         calf.Sqr_Range = CalfWaitsWithin * CalfWaitsWithin;
         calf.water_level = waterLevel;
         calf.ground_height = Seabed.HeightAt;
+        calf.body_shape = CreatureBody.ShapeOf(look);
         return calf;
     }
 

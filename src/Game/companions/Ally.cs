@@ -61,6 +61,10 @@ public class Ally : Component, IInterractable, IRadarContact
     public float water_level = float.PositiveInfinity;
     public float clearance = 3f;
 
+    /// <summary>The room the companion's body takes among the others.</summary>
+    public BodyShape body_shape;
+    private BodySpacing? _spacing;
+
     private float _lastDistanceSqr;
 
     /// <summary>
@@ -124,19 +128,27 @@ public class Ally : Component, IInterractable, IRadarContact
 
     protected override void FixedUpdate()
     {
-        if (!Alive(target))
-            return;
         float dt = Time.DeltaTime;
         var trans = Transform;
         var from = trans.Position;
-        var toTarget = target.Position - from;
-        if (toTarget.LengthSquared() > 1e-8f)
-            target_rotation = Rotations.LookRotation(toTarget, Vector3.UnitY);
-        trans.Rotation = Rotations.Slerp(trans.Rotation, target_rotation, dt * rotation_speed);
-        if (!out_of_range)
-            return;
-        var moved = from + trans.Forward * (SwimSpeed() * dt);
-        trans.Position = KeptInTheSea(moved);
+        var rotation = trans.Rotation;
+        var moved = from;
+        if (Alive(target))
+        {
+            var toTarget = target.Position - from;
+            if (toTarget.LengthSquared() > 1e-8f)
+                target_rotation = Rotations.LookRotation(toTarget, Vector3.UnitY);
+            trans.Rotation = rotation = Rotations.Slerp(rotation, target_rotation, dt * rotation_speed);
+            if (out_of_range)
+                moved += trans.Forward * (SwimSpeed() * dt);
+        }
+        // Waiting or wild, it still takes its room: whatever swims into it is pushed aside.
+        var shape = body_shape.On(trans);
+        var spacing = _spacing ??= BodySpacing.Of(World);
+        spacing.Apart(this, ref moved, rotation, shape, dt);
+        if (moved != from)
+            trans.Position = moved = KeptInTheSea(moved);
+        spacing.Publish(this, from, moved, rotation, shape);
     }
 
     // The hit, at the moment the attack clip's event fires.

@@ -43,6 +43,10 @@ public class FollwingAnimals : Component
     public float water_level = float.PositiveInfinity;
     public float clearance = 3f;
 
+    /// <summary>The room the young's body takes among the others.</summary>
+    public BodyShape body_shape;
+    private BodySpacing? _spacing;
+
     // The turn rate a touch of the whale took away, given back when the touch ends.
     private float _turnRateBeforeTouch;
     private bool _touchingWhale;
@@ -101,11 +105,17 @@ public class FollwingAnimals : Component
         var toTarget = target.Position - trans.Position;
         if (toTarget.LengthSquared() > 1e-8f)
             target_rotation = Rotations.LookRotation(toTarget, Vector3.UnitY);
-        trans.Rotation = Rotations.Slerp(trans.Rotation, target_rotation, step * rotation_speed);
-        var moved = trans.Position + trans.Forward * (move_speed * step);
+        var rotation = Rotations.Slerp(trans.Rotation, target_rotation, step * rotation_speed);
+        trans.Rotation = rotation;
+        var from = trans.Position;
+        var moved = from + trans.Forward * (move_speed * step);
+        var shape = body_shape.On(trans);
+        var spacing = _spacing ??= BodySpacing.Of(World);
+        spacing.Apart(this, ref moved, rotation, shape, step);
         if (moved.Y > HeightCap)
             moved.Y = HeightCap;
-        trans.Position = KeptInTheSea(moved);
+        trans.Position = moved = KeptInTheSea(moved);
+        spacing.Publish(this, from, moved, rotation, shape);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -94,6 +94,10 @@ public class NPCBehaviour : Food, IRadarContact
     public Func<float, float, float>? ground_height;
     public float ground_clearance = 3f;
 
+    /// <summary>The room the creature's body takes among the others while it lives.</summary>
+    public BodyShape body_shape;
+    private BodySpacing? _spacing;
+
     // A height the ground never rises above at a world X and Z, much cheaper than the ground's
     // height: a creature above it (most of the sea's) is clear of the ground without working out
     // exactly where the ground is. It holds only for the ground it came with (see SetGround).
@@ -303,6 +307,9 @@ public class NPCBehaviour : Food, IRadarContact
             rb.UseGravity = (_pulledDown = pulledDown).Value;
         var moved = position;
         var rotation = state == States.Agressive ? BattleMove(ref moved) : SimpleMove(ref moved);
+        var shape = body_shape.On(trans);
+        var spacing = _spacing ??= BodySpacing.Of(World);
+        spacing.Apart(this, ref moved, rotation, shape, Time.FixedDeltaTime);
         KeepClearOfGround(ref moved, position);
         // Only what changed is written: an idle creature that has finished turning is left alone.
         bool move = moved != trans.Position, turn = rotation != trans.Rotation;
@@ -312,6 +319,7 @@ public class NPCBehaviour : Food, IRadarContact
             trans.Position = moved;
         else if (turn)
             trans.Rotation = rotation;
+        spacing.Publish(this, position, moved, rotation, shape);
 
         double now = Time.TimeAsDouble;
         if (now >= _nextRangeCheckAt - TimeTolerance)

@@ -19,6 +19,10 @@ public class NPCDance : Component
     public Transform? target;
     private Transform? myTransform;
 
+    /// <summary>The room the animal's body takes among the others (a creature handed over keeps its own).</summary>
+    public BodyShape body_shape;
+    private BodySpacing? _spacing;
+
     public Transform MyTransform => myTransform ??= Transform;
 
     /// <summary>
@@ -35,8 +39,10 @@ public class NPCDance : Component
     public static NPCDance TakeOver(GameObject creature, Transform target, string key)
     {
         var world = creature.World;
+        var shape = default(BodyShape);
         if (creature.GetComponent<NPCBehaviour>() is { } npc)
         {
+            shape = npc.body_shape;
             // Its animation swims on: the calm swim, never idling or chasing.
             npc.anim.SetBool(NPCBehaviour.IdleParameter, false);
             world.DestroyImmediate(npc);
@@ -56,6 +62,7 @@ public class NPCDance : Component
         dance.rotation_speed = 2f;
         dance.target = target;
         dance.Key = key;
+        dance.body_shape = shape;
         return dance;
     }
 
@@ -68,11 +75,21 @@ public class NPCDance : Component
         var toTarget = target.Position - trans.Position;
         target_rotation = Rotations.YawToward(toTarget);
         var turned = Rotations.Slerp(trans.Rotation, target_rotation, step * rotation_speed);
-        trans.Rotation = Rotations.Euler(0f, Rotations.ToEuler(turned).Y, 0f);
+        var rotation = Rotations.Euler(0f, Rotations.ToEuler(turned).Y, 0f);
+        trans.Rotation = rotation;
+        var from = trans.Position;
+        var moved = from;
         // On the target itself there is no way to drift.
-        if (toTarget.LengthSquared() < 1e-12f)
-            return;
-        var drift = Vector3.Normalize(toTarget) * (speed * step);
-        trans.Translate(new Vector3(drift.X, drift.Y, 0f), Space.Self);
+        if (toTarget.LengthSquared() >= 1e-12f)
+        {
+            var drift = Vector3.Normalize(toTarget) * (speed * step);
+            moved += Vector3.Transform(new Vector3(drift.X, drift.Y, 0f), rotation);
+        }
+        var shape = body_shape.On(trans);
+        var spacing = _spacing ??= BodySpacing.Of(World);
+        spacing.Apart(this, ref moved, rotation, shape, step);
+        if (moved != from)
+            trans.Position = moved;
+        spacing.Publish(this, from, moved, rotation, shape);
     }
 }

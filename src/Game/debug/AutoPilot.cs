@@ -12,7 +12,7 @@ namespace Duzev.Game;
 /// low and rests when energy does; on the lose screen it presses "play again". In the menu it
 /// chooses free play, it taps through the first play's tutorial and resumes a paused game. It outlives scene
 /// loads (<see cref="Engage"/>), binds to each new scene's whale and HUD, and counts kills, meals
-/// and deaths over the whole run.
+/// and deaths over the whole run, and how long bodies reached into each other.
 /// </summary>
 public partial class AutoPilot : Component, ISummaryProvider
 {
@@ -77,6 +77,8 @@ public partial class AutoPilot : Component, ISummaryProvider
     {
         var holder = world.CreateObject("AutoPilot");
         world.KeepOnLoad(holder);
+        // Bodies reaching into each other are counted over the whole run, every scene in it.
+        BodySpacing.Of(world).CountOverlaps = true;
         return holder.AddComponent<AutoPilot>();
     }
 
@@ -137,6 +139,7 @@ public partial class AutoPilot : Component, ISummaryProvider
         summary["death_causes"] = death_causes;
         summary["creatures_out"] = CreaturesOut();
         summary["pool_objects"] = PoolObjects();
+        summary["overlap_seconds"] = Math.Round(BodySpacing.Of(World).OverlapSeconds, 2);
     }
 
     private void Bind(MainConroller? current)
@@ -359,7 +362,10 @@ public partial class AutoPilot : Component, ISummaryProvider
         float error = HeadingError(whale.Transform.Forward, toTarget);
         float flat = new Vector2(toTarget.X, toTarget.Z).Length();
         float turn = Math.Clamp(error / FullTurnDegrees, -1f, 1f);
-        float forward = MathF.Abs(error) > TurnInPlaceDegrees ? 0f : flat < CloseDistance && !Fleeing(target) ? 0.25f : 1f;
+        // Close is near the snout, where the whale bites and eats: the body keeps what it meets outside it.
+        var fromSnout = target.Position - whale.playerNoseTip.Position;
+        float nearSnout = new Vector2(fromSnout.X, fromSnout.Z).Length();
+        float forward = MathF.Abs(error) > TurnInPlaceDegrees ? 0f : nearSnout < CloseDistance && !Fleeing(target) ? 0.25f : 1f;
         float aimHeight = MathF.Min(target.Position.Y, whale.water_level - 1f);
         Steer(turn, forward, HeightControl(aimHeight - position.Y));
 

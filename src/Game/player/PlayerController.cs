@@ -42,6 +42,9 @@ public partial class PlayerController : Component
     public Animator anim = null!;
     public IDamageFlash? damage_popup;
     public Transform playerNoseTip = null!;
+    /// <summary>The room the whale's body takes: creatures and companions are kept out of it.</summary>
+    public BodyShape body_shape;
+    private BodySpacing? _spacing;
     public IIndicator? hp_indicator;
     public IIndicator? enrg_indicator;
     public IIndicator? hunger_indicator;
@@ -143,8 +146,11 @@ public partial class PlayerController : Component
 
     protected override void FixedUpdate()
     {
+        var from = trans.Position;
         Motion();
         SetMotionAnimation();
+        // The whale never gives way: the others are pushed out of it.
+        (_spacing ??= BodySpacing.Of(World)).Publish(this, from, trans.Position, trans.Rotation, body_shape);
     }
 
     private void Rotation()
