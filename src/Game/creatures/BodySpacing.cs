@@ -9,7 +9,7 @@ namespace Duzev.Game;
 /// the step (<see cref="Publish"/>), and on the next step, before it moves, it is pushed out of the
 /// bodies it overlaps as they stood then (<see cref="Apart"/>), by its share of their weights. A
 /// body that does not swim (a corpse, a body back in the pool) takes no room, so what is eaten is
-/// never in the way. Bodies are capsules (<see cref="BodyShape"/>), found through a hash of cells.
+/// never in the way; nor does a creature out in the haze beyond its animated distance. Bodies are capsules (<see cref="BodyShape"/>), found through a hash of cells.
 /// </summary>
 public sealed class BodySpacing : IWorldSystem
 {
@@ -51,7 +51,8 @@ public sealed class BodySpacing : IWorldSystem
     public void BeginFixedStep(World world)
     {
         (_settled, _moving) = (_moving, _settled);
-        Array.Clear(_moving, 0, _movingCount);
+        // The step before last's bodies, let go of so that nothing gone stays held.
+        Array.Clear(_moving, 0, _settledCount);
         _settledCount = _movingCount;
         _movingCount = 0;
         Bucket();

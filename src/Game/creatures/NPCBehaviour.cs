@@ -307,7 +307,10 @@ public class NPCBehaviour : Food, IRadarContact
             rb.UseGravity = (_pulledDown = pulledDown).Value;
         var moved = position;
         var rotation = state == States.Agressive ? BattleMove(ref moved) : SimpleMove(ref moved);
-        var shape = body_shape.On(trans);
+        // Out in the haze, where its animation holds still unseen, the creature takes no room
+        // either: bodies are kept apart where they can be seen.
+        bool spaced = _animated ?? true;
+        var shape = spaced ? body_shape.On(trans) : default;
         var spacing = _spacing ??= BodySpacing.Of(World);
         spacing.Apart(this, ref moved, rotation, shape, Time.FixedDeltaTime);
         KeepClearOfGround(ref moved, position);
