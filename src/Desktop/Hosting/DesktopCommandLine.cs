@@ -45,6 +45,7 @@ internal static class DesktopCommandLine
         var buildLevel = new Option<string?>("--build-level") { Description = "Build the stored mission list from the mission text, write it to FILE and exit." };
         var checkMissions = new Option<bool>("--check-missions") { Description = "List the stored missions with their problems; exit 1 when any cannot be played." };
         var checkContent = new Option<bool>("--check-content") { Description = "Build every scene and list the names wired by strings that do not resolve (routines, animator names, object paths, scenes, messages, sound clips); exit 1 when any." };
+        var checkFeel = new Option<bool>("--check-feel") { Description = "Steer the whale through a scripted turn, stop and dive into a slope without a window; print the turn's overshoot and settling, the camera's lag and the speed kept on the slope; exit 1 past the limits." };
         var checkPalettes = new Option<bool>("--check-palettes") { Description = "Print how far apart each danger palette's colours stay for colour-blind eyes; exit 1 when a safe palette has a pair too close." };
         var audioOut = new Option<string?>("--audio-out") { Description = "Mix everything the game plays into this WAV file instead of the sound device (with a window or --headless)." };
         var compareImage = new Option<string[]>("--compare-image")
@@ -73,7 +74,7 @@ internal static class DesktopCommandLine
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
             demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, record, replay, benchRuns, audioOut,
-            checkContent, checkPalettes,
+            checkContent, checkPalettes, checkFeel,
         };
         root.Validators.Add(result =>
         {
@@ -129,6 +130,7 @@ internal static class DesktopCommandLine
                 CheckMissions = parsed.GetValue(checkMissions),
                 CheckContent = parsed.GetValue(checkContent),
                 CheckPalettes = parsed.GetValue(checkPalettes),
+                CheckFeel = parsed.GetValue(checkFeel),
                 Dev = parsed.GetValue(dev),
                 AudioOutFile = parsed.GetValue(audioOut),
                 RecordFile = parsed.GetValue(record),

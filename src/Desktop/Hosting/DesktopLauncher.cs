@@ -26,6 +26,8 @@ internal static class DesktopLauncher
             return ContentCommands.CheckContent(Console.Out);
         if (options.CheckPalettes)
             return PaletteCommand.Run();
+        if (options.CheckFeel)
+            return FeelCheck.Run(Console.Out);
         if (options.CompareImageFiles is { } pair)
             return ImageCompare.Run(pair.Actual, pair.Reference);
         var session = ReplaySession.For(ref options, out string? replayProblem);

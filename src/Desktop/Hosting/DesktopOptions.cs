@@ -35,6 +35,8 @@ internal sealed record DesktopOptions
     public bool CheckContent { get; init; }
     /// <summary>Print the danger palettes' colour differences for colour-blind eyes and exit.</summary>
     public bool CheckPalettes { get; init; }
+    /// <summary>Measure the steering's feel headless and exit (1 past the limits).</summary>
+    public bool CheckFeel { get; init; }
     /// <summary>Run as a development build, whatever the build configuration.</summary>
     public bool Dev { get; init; }
     /// <summary>The WAV file that everything played is mixed into, instead of the sound device; none to use the device.</summary>

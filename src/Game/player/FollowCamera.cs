@@ -30,6 +30,9 @@ public class FollowCamera : Component
     private float _yaw;
     private float _height;
 
+    /// <summary>The heading the camera looks along, in degrees clockwise from +Z seen from above.</summary>
+    public float HeadingDegrees => _yaw * (180f / MathF.PI);
+
     protected override void Start()
     {
         _yaw = HeadingYaw();
