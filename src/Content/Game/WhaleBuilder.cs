@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Content.Creatures;
 using Duzev.Content.Demo;
 using Duzev.Engine.Animation;
 using Duzev.Engine.Audio;
@@ -50,6 +51,9 @@ public static class WhaleBuilder
 
         var player = whale.AddComponent<PlayerController>();
         player.water_level = waterLevel;
+        player.ground_mask = 1 << Seabed.GroundLayer;
+        player.hull_radius = hull.Radius;
+        player.hull_front = hull.Center.Z + hull.Height / 2f - hull.Radius;
         player.anim = animator;
         player.step_snd = swimSound;
         player.playerNoseTip = noseTip.Transform;

@@ -21,7 +21,7 @@ public class FollowCamera : Component
     public float look_ahead = 22f;
 
     /// <summary>How fast the view swings round after the target's heading, per second; higher is stiffer.</summary>
-    public float sharpness = 5f;
+    public float sharpness = 7f;
     /// <summary>How fast the camera's height follows the target's, per second.</summary>
     public float height_sharpness = 4f;
     /// <summary>The most the eased height may be off the target's height plus <see cref="height"/>, in units.</summary>

@@ -26,6 +26,11 @@ public partial class PlayerController : Component
     /// <summary>Below this much oxygen the bar warns "LOW".</summary>
     public const int LowOxygen = 20;
     private const float TurnStickThreshold = 0.4f;
+    // Another hand than the steering's (a leap, a teleport) turned the whale when its heading is off
+    // the steering's by more than this: the steering takes the new heading as its own.
+    private const float ForeignTurnDegrees = 0.01f;
+    // How far past the hull the ground is looked for ahead of a step.
+    private const float GroundSkin = 0.5f;
     private const float DepthStickThreshold = 0.4f;
 
     public static PlayerController? instance;
@@ -75,6 +80,23 @@ public partial class PlayerController : Component
     public PlayerStats stats = null!;
     public float speed_multipler = 1f;
     public bool ally_info_popup_enable = true;
+    /// <summary>
+    /// How briskly the whale's heading follows the heading the stick asks for, per second: the turn
+    /// is critically damped, so it comes to rest on the heading without swinging past it; content.
+    /// </summary>
+    public float turn_response = 12f;
+    /// <summary>The layers of the ground and the islands, along which the whale slides; content (none: no sliding).</summary>
+    public int ground_mask;
+    /// <summary>The hull's radius, the reach of the ground probe; content.</summary>
+    public float hull_radius = 2f;
+    /// <summary>How far ahead of the whale's middle its hull's front end is centred, where the ground meets it first; content.</summary>
+    public float hull_front;
+
+    // The heading the stick asks for, in degrees, the turn's rate toward it, and the heading the
+    // steering left the whale at last frame.
+    private float _wantedYaw;
+    private float _yawRate;
+    private float _steeredYaw = float.NaN;
 
     public static PlayerController? Instance => instance;
 
@@ -153,11 +175,38 @@ public partial class PlayerController : Component
         (_spacing ??= BodySpacing.Of(World)).Publish(this, from, trans.Position, trans.Rotation, body_shape);
     }
 
+    /// <summary>The heading the stick asks for, in degrees clockwise from +Z seen from above.</summary>
+    public float WantedHeading => _wantedYaw;
+
+    // The stick's x moves the wanted heading at the turn rate (positive x clockwise seen from
+    // above); the whale's heading follows it as a critically damped spring, solved exactly over the
+    // frame so that no frame length makes it swing past.
     private void Rotation()
     {
         rotation_speed = EnergyLevel * 0.25f + 60f;
+        float dt = Time.DeltaTime;
+        float yaw = Heading();
+        if (float.IsNaN(_steeredYaw) || MathF.Abs(MathF.IEEERemainder(yaw - _steeredYaw, 360f)) > ForeignTurnDegrees)
+        {
+            _wantedYaw = yaw;
+            _yawRate = 0f;
+        }
         if (joystic_value.X != 0f)
-            trans.Rotate(Vector3.UnitY, joystic_value.X * rotation_speed * Time.DeltaTime);
+            _wantedYaw = MathF.IEEERemainder(_wantedYaw + joystic_value.X * rotation_speed * dt, 360f);
+        float off = MathF.IEEERemainder(yaw - _wantedYaw, 360f);
+        float w = turn_response;
+        float decay = MathF.Exp(-w * dt);
+        float lead = _yawRate + w * off;
+        float nextOff = (off + lead * dt) * decay;
+        _yawRate = (_yawRate - w * lead * dt) * decay;
+        trans.Rotate(Vector3.UnitY, nextOff - off);
+        _steeredYaw = Heading();
+    }
+
+    private float Heading()
+    {
+        var forward = trans.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
     }
 
     private void Motion()
@@ -181,9 +230,40 @@ public partial class PlayerController : Component
 
         step_snd.Mute = motion_speed == 0f;
 
-        trans.Position = new Vector3(pos.X, Math.Clamp(pos.Y + v * dt, DeepestHeight, water_level), pos.Z);
-        trans.Translate(new Vector3(0f, 0f, motion_speed * dt));
+        var step = Slid(pos, trans.Forward * (motion_speed * dt) + new Vector3(0f, v * dt, 0f));
+        var next = pos + step;
+        trans.Position = next with { Y = Math.Clamp(next.Y, DeepestHeight, water_level) };
         anim.SetFloat(SpeedParameter, Math.Clamp(motion_speed / base_speed, 0.3f, 2f));
+    }
+
+    // A step into the ground or an island's side turns along it instead: the part that would go into
+    // the ground is taken away, and the whale keeps the speed along it that the surface's lie
+    // allows, all of it on a floor, what is left of the step along a wall (head on: none).
+    private Vector3 Slid(Vector3 from, Vector3 step)
+    {
+        float length = step.Length();
+        if (ground_mask == 0 || length < 1e-6f)
+            return step;
+        var physics = World.Physics();
+        var direction = step / length;
+        var front = from + trans.Forward * hull_front;
+        float reach = hull_radius + GroundSkin;
+        if (!physics.Raycast(front, direction, out var hit, reach + length, ground_mask, hitTriggers: false)
+            && !physics.Raycast(front, -Vector3.UnitY, out hit, reach, ground_mask, hitTriggers: false)
+            && !physics.Raycast(from, -Vector3.UnitY, out hit, reach, ground_mask, hitTriggers: false))
+            return step;
+        var normal = hit.Normal;
+        float into = Vector3.Dot(step, normal);
+        if (into >= 0f)
+            return step;
+        var along = step - normal * into;
+        float kept = along.Length();
+        if (kept < 1e-6f)
+            return Vector3.Zero;
+        float flatness = Math.Clamp(normal.Y, 0f, 1f);
+        float horizontal = MathF.Sqrt(step.X * step.X + step.Z * step.Z);
+        float speed = MathF.Min(length, MathF.Max(kept, kept + (horizontal - kept) * flatness));
+        return along * (speed / kept);
     }
 
     // Swim animations never cut a bite or a meal short.

@@ -100,13 +100,84 @@ public sealed class PlayerMotionTests : FreshProgress
         Assert.Equal(Vector3.Zero with { Y = WhaleRig.WaterLevel }, rig.Whale.position);
     }
 
+    // The step response: the stick held for a quarter turn and let go, at the game's frame lengths
+    // and at a long hitch. The heading never passes the quarter turn and rests on it soon after.
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void ATurnComesToRestOnTheHeadingAskedForWithoutSwingingPastIt(float frame)
+    {
+        var rig = new WhaleRig(new Vector3(0, 50, 0));
+        rig.Steer(horizontal: 1f);
+        rig.World.Step(frame);
+        while (rig.Whale.WantedHeading < 90f - 60.25f * frame / 2f)
+            rig.World.Step(frame);
+        rig.Steer();
+        float asked = rig.Whale.WantedHeading;
+        float passed = 0f, settledAfter = 0f;
+        for (float t = frame; t < 2f; t += frame)
+        {
+            rig.World.Step(frame);
+            float heading = rig.Whale.Transform.EulerAngles.Y;
+            passed = MathF.Max(passed, heading - asked);
+            if (MathF.Abs(heading - asked) > 2f)
+                settledAfter = t;
+        }
+
+        Assert.True(passed < 0.01f, $"swung {passed}° past");
+        Assert.InRange(settledAfter, 0.05f, 0.35f);
+        Assert.Equal(asked, rig.Whale.Transform.EulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
+    public void AHeadingSetFromOutsideIsKeptNotTurnedBack()
+    {
+        var rig = new WhaleRig(new Vector3(0, 50, 0));
+        rig.Run(0.2f);
+        rig.Whale.Transform.Rotation = Duzev.Engine.Mathematics.Rotations.Euler(0, 135, 0);
+        rig.Run(0.5f);
+        Assert.Equal(135f, rig.Whale.Transform.EulerAngles.Y, 0.01f);
+    }
+
+    // Forward and down into ground rising at 30° ahead: the whale slides up along it, above it, at
+    // most of its speed, where without the slide it would bury itself.
+    [Fact]
+    public void DivingIntoASlopeSlidesAlongItAtMostOfTheSpeed()
+    {
+        var rig = new WhaleRig(new Vector3(0, 3f, 0));
+        var ground = rig.World.CreateObject("Slope");
+        ground.Layer = 9;
+        var field = ground.AddComponent<Duzev.Engine.Physics.HeightFieldCollider>();
+        field.Origin = new Vector3(-50f, 0f, -20f);
+        float rise = MathF.Tan(MathF.PI / 6f);
+        var heights = new float[51, 51];
+        for (int i = 0; i <= 50; i++)
+            for (int j = 0; j <= 50; j++)
+                heights[i, j] = MathF.Max(0f, j * 2f - 20f - 10f) * rise; // rising from z = 10
+        field.CellSizeX = field.CellSizeZ = 2f;
+        field.SetHeights(heights);
+        rig.Whale.ground_mask = 1 << 9;
+        rig.Whale.hull_radius = 2.3f;
+        rig.Steer(vertical: 1f, depth: -1f);
+        rig.Run(1.2f);
+
+        var from = rig.Whale.position;
+        rig.Run(0.5f);
+        var to = rig.Whale.position;
+        Assert.True(from.Z > 12f && to.Y > from.Y, $"{from} -> {to}");
+        Assert.True(to.Y > (to.Z - 10f) * rise, "the whale went into the ground");
+        Assert.InRange(Vector3.Distance(from, to) / 0.5f / rig.Whale.base_speed, 0.8f, 1f);
+    }
+
     [Fact]
     public void TheStickTurnsTheWhaleClockwiseAndAnUpgradeChangesOnlyTheTurnRateAtOnce()
     {
         var rig = new WhaleRig(new Vector3(0, 50, 0));
         rig.Steer(horizontal: 1f);
         rig.Run(1f);
-        Assert.Equal(60.25f, rig.Whale.Transform.EulerAngles.Y, 0.01f);
+        Assert.Equal(60.25f, rig.Whale.WantedHeading, 0.01f);
+        Assert.InRange(rig.Whale.Transform.EulerAngles.Y, 45f, 60.25f); // the heading follows a little behind
 
         StaticData.StatLevels[StatType.energy] = 5;
         rig.Whale.StatIncreased(StatType.energy);
