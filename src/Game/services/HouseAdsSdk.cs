@@ -11,18 +11,29 @@ namespace Duzev.Game;
 /// button appears after <see cref="close_delay"/> seconds; a rewarded card earns its reward when it
 /// is closed after <see cref="reward_delay"/> seconds. It counts on real time, since the game is
 /// paused under its ads.
+/// Like a real network it paces its interstitials by its own settings: it has none to fill a load
+/// (the load fails, so the manager tries again later) before the first play's tutorial is done,
+/// during the first <see cref="new_save_quiet_seconds"/> of play of a new save, and until
+/// <see cref="interstitial_gap_seconds"/> of play have passed since the last one. Play is game
+/// time: paused screens (the tutorial, the lose and win screens) and the ads themselves do not count.
 /// </summary>
 public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
 {
     /// <summary>Error code of a load with no ad to fill it.</summary>
     public const int NoFill = 204;
-    /// <summary>Error code of a show with no loaded ad.</summary>
+    /// <summary>Error code of a show with no loaded ad, and of an interstitial load the pacing holds back.</summary>
     public const int NotReady = -23;
 
     public List<HouseAd> catalogue = new();
     public float load_time = 0.4f;
     public float close_delay = 3f;
     public float reward_delay = 5f;
+    /// <summary>No interstitial before the first play's tutorial is done.</summary>
+    public bool quiet_until_tutorial_done = true;
+    /// <summary>Seconds of play of a new save (one whose tutorial was still to come) before its first interstitial.</summary>
+    public float new_save_quiet_seconds = 300f;
+    /// <summary>Seconds of play between two interstitials.</summary>
+    public float interstitial_gap_seconds = 180f;
 
     public GameObject? card;
     public UiImage? card_backdrop;
@@ -61,6 +72,13 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
 
     /// <summary>Shows of every kind so far (the headless summary reports them).</summary>
     public int ads_shown;
+    /// <summary>Seconds of the run (unscaled) when the first interstitial showed; null before.</summary>
+    public double? first_ad_seconds;
+    /// <summary>Seconds of play so far, as the pacing counts them.</summary>
+    public double play_seconds;
+
+    private bool newSave;
+    private double? lastInterstitialAt;
 
     /// <summary>Whether a card is up.</summary>
     public bool IsShowing => showingUnit is not null;
@@ -76,6 +94,9 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
 
     protected override void Update()
     {
+        if (StaticData.loaded && !StaticData.TutorialCompleted)
+            newSave = true;
+        play_seconds += Time.DeltaTime;
         double now = Time.UnscaledTime;
         // A report may queue another one; take the due ones as they stand now.
         for (int i = 0; i < pending.Count; i++)
@@ -90,7 +111,23 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
             UpdateCard(now);
     }
 
-    public void AddToSummary(IDictionary<string, object> summary) => summary["ads_shown"] = ads_shown;
+    public void AddToSummary(IDictionary<string, object> summary)
+    {
+        summary["ads_shown"] = ads_shown;
+        summary["first_ad_seconds"] = first_ad_seconds is { } at ? Math.Round(at, 1) : null!;
+    }
+
+    /// <summary>Why the pacing holds an interstitial back now, or null when one may load.</summary>
+    public string? InterstitialHeldBack()
+    {
+        if (quiet_until_tutorial_done && !StaticData.TutorialCompleted)
+            return "the first play's tutorial is not done";
+        if (newSave && play_seconds < new_save_quiet_seconds)
+            return "a new save's first minutes";
+        if (lastInterstitialAt is { } last && play_seconds - last < interstitial_gap_seconds)
+            return "too soon after the last one";
+        return null;
+    }
 
     // The key stays inside the network: it is kept only as a flag that one was given.
     public void SetSdkKey(string key) => hasKey = !string.IsNullOrEmpty(key);
@@ -102,7 +139,7 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
         Later(0f, () => Initialized?.Invoke());
     }
 
-    public void LoadInterstitial(string adUnit) => Load(adUnit, unit => InterstitialLoaded?.Invoke(unit), (unit, code) => InterstitialLoadFailed?.Invoke(unit, code));
+    public void LoadInterstitial(string adUnit) => Load(adUnit, unit => InterstitialLoaded?.Invoke(unit), (unit, code) => InterstitialLoadFailed?.Invoke(unit, code), paced: true);
 
     public bool IsInterstitialReady(string adUnit) => loaded.ContainsKey(adUnit);
 
@@ -156,11 +193,13 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
             InterstitialHidden?.Invoke(unit);
     }
 
-    private void Load(string adUnit, Action<string> onLoaded, Action<string, int> onFailed)
+    private void Load(string adUnit, Action<string> onLoaded, Action<string, int> onFailed, bool paced = false)
     {
         Later(load_time, () =>
         {
-            if (NextAd() is { } ad)
+            if (paced && InterstitialHeldBack() is not null)
+                onFailed(adUnit, NotReady);
+            else if (NextAd() is { } ad)
             {
                 loaded[adUnit] = ad;
                 onLoaded(adUnit);
@@ -188,6 +227,11 @@ public class HouseAdsSdk : Component, IAdMediationSdk, ISummaryProvider
         showingAd = ad;
         shownAt = Time.UnscaledTime;
         ads_shown++;
+        if (!rewarded)
+        {
+            lastInterstitialAt = play_seconds;
+            first_ad_seconds ??= shownAt;
+        }
         if (card_title is not null) card_title.Text = ad.title;
         if (card_tagline is not null) card_tagline.Text = ad.tagline;
         if (card_backdrop is not null) card_backdrop.Color = ad.backdrop;

@@ -39,18 +39,18 @@ public sealed class StackedScreensTests : FreshProgress
     }
 
     [Fact]
-    public void TheStartUpAdClosedOverTheFirstTutorialLeavesTheGamePausedUnderItWithoutTheStick()
+    public void TheFirstPlaysTutorialOpensWithNoAdOverItAndTheGamePausedUnderIt()
     {
         ContinueFromTheMenu();
         var tutor = MainConroller.Instance!.Tutor!;
         Assert.True(tutor.GameObject.ActiveSelf);
 
-        CloseTheAd();
+        _scene.Step(600);
 
+        Assert.False(Ads.IsShowing);
+        Assert.Equal(0, Ads.ads_shown);
         Assert.Equal((0f, false), (TimeScale, Stick));
-        _scene.Step(60);
         Assert.Equal(0, tutor.step);
-        Assert.Equal(0f, TimeScale);
     }
 
     [Fact]
@@ -72,7 +72,6 @@ public sealed class StackedScreensTests : FreshProgress
     public void TheSpaceThatEndsTheTutorialDoesNotAlsoLeap()
     {
         ContinueFromTheMenu();
-        CloseTheAd();
         var tutor = MainConroller.Instance!.Tutor!;
         while (tutor.GameObject.ActiveSelf)
             _scene.Tap(tutor.step == 10 ? Key.Tab : tutor.step == 15 ? Key.U : Key.Space);
@@ -91,14 +90,14 @@ public sealed class StackedScreensTests : FreshProgress
         StoreSavedProgress(("TutorialCompleted", 1), ("HigestLevel", 3));
         ContinueFromTheMenu();
         CloseTheAd();
-        // A mission takes longer than the next interstitial's load.
         _scene.Step(60);
         var controller = MainConroller.Instance!;
         controller.task_controller!.CompleteMission();
         _scene.Step();
         var prompt = (RatePromptDialog)PlatformServices.Of(_scene.Host.World).RatePrompt;
         Assert.True(prompt.IsOpen);
-        CloseTheAd();
+        // The win's interstitial comes too soon after the start's: the network holds it back.
+        Assert.False(Ads.IsShowing);
         _scene.Step(120);
 
         _scene.Tap(answer);

@@ -15,6 +15,10 @@ public sealed class HouseAdsSdkTests
         {
             var holder = world.CreateObject("Ads");
             _sdk = holder.AddComponent<HouseAdsSdk>();
+            // The card and its events, not the pacing (its own tests): every load may fill.
+            _sdk.quiet_until_tutorial_done = false;
+            _sdk.new_save_quiet_seconds = 0f;
+            _sdk.interstitial_gap_seconds = 0f;
             for (int i = 0; i < games; i++)
                 _sdk.catalogue.Add(new HouseAd("Game " + i, "Fun", "com.hollowtide.game" + i, Color.Black, Color.White));
             _sdk.card = world.CreateObject("Card", holder.Transform);
