@@ -47,6 +47,8 @@ public static class SeaLife
     // The home waters: around the start, out to the islands, and no deeper than a dive of a few seconds.
     private const float HomeRadius = 320f;
     private const float HomeDepth = 60f;
+    /// <summary>The first missions, played in home waters without sharks.</summary>
+    public const int FirstMissions = 5;
 
     /// <summary>
     /// Adds the sea floor with its islands, a pool group per kind under <paramref name="game"/>'s
@@ -102,6 +104,8 @@ public static class SeaLife
         region.water_level = waterLevel;
         region.home_keys = WeightedKeys(home: true);
         region.open_keys = WeightedKeys(home: false);
+        region.first_missions = FirstMissions;
+        region.first_missions_keys = region.home_keys.Where(key => key != SeaCast.Shark.Key).ToArray();
         spawner.keys = region.home_keys;
         game.spawn_controller = spawner;
     }

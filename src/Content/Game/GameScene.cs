@@ -26,7 +26,8 @@ public static class GameScene
     // Inside the spawner's despawn ring (210 around the whale), with room for the camera trailing behind.
     private const float CreatureSightDistance = 180f;
 
-    private static readonly Vector3 WhaleStart = new(0f, WaterLevel - 6f, 0f);
+    // At the surface, breathing, where the leap the tutorial teaches works from the first second.
+    private static readonly Vector3 WhaleStart = new(0f, WaterLevel - PlayerController.SurfaceBand, 0f);
     // Floating numbers ready in the pool: a brawl shows a few a second, each for a second and a half.
     private const int ReadyNumbers = 12;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
@@ -10,22 +11,38 @@ namespace Duzev.Content.Missions;
 /// <summary>
 /// Checks every stored mission against the "Game" scene it is played in: a kind of creature the
 /// sea knows, a count above 0, a place where the mission needs one, under the water and above the
-/// ground.
+/// ground. The first missions are measured as a new player meets them: how far the zone lies from
+/// the whale's start, how deep, and how many creatures that hunt first (or sharks) are near the
+/// straight way there; the first five must stay within the limits below and bring their own prey.
 /// </summary>
 public static class MissionAudit
 {
     // A place closer to the ground than this is as good as inside it: a whale cannot swim there.
     private const float GroundClearance = 3f;
 
-    /// <summary>One line of the audit: the mission and what makes it unplayable (none when it can be played).</summary>
-    public sealed record Line(int Number, Task Mission, string Group, IReadOnlyList<string> Problems)
+    /// <summary>The missions whose way is measured, and the first ones held to the limits.</summary>
+    public const int MeasuredMissions = 10;
+    public const int NewcomerMissions = 5;
+    public const float NewcomerDistance = 150f;
+    public const float NewcomerDepth = 30f;
+    /// <summary>How near the straight way from the start to the zone a hunter counts.</summary>
+    public const float WayClearance = 50f;
+
+    /// <summary>How far the zone lies, how deep, and the hunters near the way to it.</summary>
+    public sealed record Way(float Distance, float Depth, int Hunters)
+    {
+        public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0,4:0} m away {1,3:0} m deep {2} hunters/sharks", Distance, Depth, Hunters);
+    }
+
+    /// <summary>One line of the audit: the mission, its way (the first missions only) and what makes it unplayable (none when it can be played).</summary>
+    public sealed record Line(int Number, Task Mission, string Group, IReadOnlyList<string> Problems, Way? Way = null)
     {
         public override string ToString()
         {
             var pair = Mission.task_keys_values.Count > 0 ? Mission.task_keys_values[0] : null;
             string point = Component.Alive(Mission.point) ? StoredMissionList.PathOf(Mission.point) : "-";
-            return string.Format(CultureInfo.InvariantCulture, "{0,2}  {1,-5}  {2,-9} {3,3}  {4,-42} {5,-38} {6}",
-                Number, Mission.action_req, pair?.task_key ?? "-", pair?.value ?? 0, point, Group, Problems.Count == 0 ? "ok" : string.Join("; ", Problems));
+            return string.Format(CultureInfo.InvariantCulture, "{0,2}  {1,-5}  {2,-9} {3,3}  {4,-42} {5,-38} {6,-30} {7}",
+                Number, Mission.action_req, pair?.task_key ?? "-", pair?.value ?? 0, point, Group, Way?.ToString() ?? "", Problems.Count == 0 ? "ok" : string.Join("; ", Problems));
         }
     }
 
@@ -40,15 +57,54 @@ public static class MissionAudit
         var pool = world.FindObjectOfType<MonoPull>()!;
         var spawner = world.FindObjectOfType<BotController>()!;
         var holder = controller.SOAL!;
+        var start = world.FindObjectOfType<MainConroller>()!.player.Transform.Position;
         var lines = new List<Line>();
         for (int n = 1; n < controller.tasks.Count; n++)
         {
             var problems = Problems(controller.tasks[n], pool, spawner);
             var group = n < holder.setActiveObj.Length ? holder.setActiveObj[n] : null;
             string contents = group is null ? "-" : GroupProblems(n, controller.tasks[n], group, problems);
-            lines.Add(new Line(n, controller.tasks[n], contents, problems));
+            var way = n <= MeasuredMissions ? MeasureWay(n, controller.tasks[n], group, start, problems) : null;
+            lines.Add(new Line(n, controller.tasks[n], contents, problems, way));
         }
         return lines;
+    }
+
+    // The way from the start to the zone, and for the first missions the limits a new player needs.
+    private static Way? MeasureWay(int number, Task mission, GameObject? group, Vector3 start, List<string> problems)
+    {
+        if (!Component.Alive(mission.point))
+            return null;
+        var zone = mission.point.Position;
+        int hunters = group is null ? 0 : group.GetComponentsInChildren<NPCBehaviour>(includeInactive: true).Count(npc => HuntsFirst(npc) && NearTheWay(npc.Transform.Position, start, zone))
+            + group.GetComponentsInChildren<NPCDance>(includeInactive: true).Count(dancer => dancer.Key is "Shark" or "Orca" && NearTheWay(dancer.Transform.Position, start, zone));
+        var way = new Way(Vector3.Distance(start, zone), GameScene.WaterLevel - zone.Y, hunters);
+        if (number > NewcomerMissions)
+            return way;
+        if (way.Distance > NewcomerDistance)
+            problems.Add($"zone {way.Distance:0} m from the start (a first mission's is within {NewcomerDistance:0})");
+        if (way.Depth > NewcomerDepth)
+            problems.Add($"zone {way.Depth:0} m deep (a first mission's is within {NewcomerDepth:0})");
+        if (way.Hunters > 0)
+            problems.Add($"{way.Hunters} hunters or sharks within {WayClearance:0} m of the way");
+        var pair = mission.task_keys_values.Count > 0 ? mission.task_keys_values[0] : null;
+        if (mission.action_req is TaskAction.Eat or TaskAction.Kill && pair is not null && !OwnPrey(group, pair.task_key))
+            problems.Add("no prey of its own at its place");
+        return way;
+    }
+
+    private static bool HuntsFirst(NPCBehaviour npc) =>
+        npc.task_keys.Contains("Shark") || npc is NPCAgressiveBehaviour { agrro_range_sqr: > 0f } || npc.GetComponent<NPCAutoBattleRange>() is not null;
+
+    private static bool OwnPrey(GameObject? group, string key) =>
+        group is not null && group.GetComponentsInChildren<Food>(includeInactive: true).Any(food => food.GetComponent<QuestItem>() is not null && food.task_keys.Contains(key));
+
+    // Within the clearance of the straight segment from the start to the zone.
+    private static bool NearTheWay(Vector3 at, Vector3 start, Vector3 zone)
+    {
+        var way = zone - start;
+        float t = way.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(at - start, way) / way.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(at, start + way * t) <= WayClearance;
     }
 
     // What the mission's group holds, as the audit line shows it; what it lacks goes to the problems.
@@ -87,7 +143,10 @@ public static class MissionAudit
                 return $"{name}: calf, {mother?.Name ?? "no mother"}";
             }
             default:
-                return name;
+            {
+                int own = group.GetComponentsInChildren<Food>(includeInactive: true).Count(food => food.GetComponent<QuestItem>() is not null && food.task_keys.Contains(key));
+                return own == 0 ? name : $"{name}: {own} own {key}";
+            }
         }
     }
 

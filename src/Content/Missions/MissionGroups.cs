@@ -25,6 +25,18 @@ public static class MissionGroups
     private const string SavedKind = "Saved";
     private const string FollowerKind = "Follower";
     private const string MotherKind = "Mother";
+    private const string PreyKind = "Prey";
+    private const string ItemKind = "Item";
+
+    /// <summary>The Eat and Kill missions up to this one bring their own creatures (or food) to their place.</summary>
+    public const int OwnPreyMissions = 10;
+    /// <summary>How many more than the mission asks for: a corpse lost or a swarm missed still leaves enough.</summary>
+    private const int SparePrey = 2;
+    /// <summary>How far from the place the prey spreads as it is laid out, and how far it roams.</summary>
+    private const float PreySpread = 8f;
+    private const float PreyRange = 18f;
+    /// <summary>A fleeing prey of a first mission swims no faster than this: a whale of level 1 catches it.</summary>
+    public const float PreyFleeSpeed = 7f;
 
     private const float SavedWakeDistance = 120f;
     /// <summary>Where a Bring mission's calf waits: beside the whale's start.</summary>
@@ -69,6 +81,11 @@ public static class MissionGroups
                 var attackers = creatures.Where(npc => npc != saved).ToList();
                 for (int j = 0; j < attackers.Count; j++)
                     Harassing(world, attackers[j].GameObject, saved.Transform, 2f * MathF.PI * j / attackers.Count, SaveAttackers.CircleOf(j));
+            }
+            else if (task.action_req is TaskAction.Eat or TaskAction.Kill && i <= OwnPreyMissions && task.task_keys_values.Count > 0 && task.point is not null)
+            {
+                var pair = task.task_keys_values[0];
+                task.point = OwnPrey(world, group.Transform, i, task.point.Position, pair.task_key, pair.value + SparePrey).Transform;
             }
             else if (task.action_req == TaskAction.Bring && task.task_keys_values.Count > 0)
             {
@@ -142,6 +159,21 @@ public static class MissionGroups
             form.speed = dance.speed;
             form.rotation_speed = dance.rotation_speed;
         }
+        else if (obj.GetComponent<Grazer>() is { } grazer)
+        {
+            var prey = obj.GetComponent<NPCBehaviour>()!;
+            form.kind = PreyKind;
+            form.template = prey.task_keys[0];
+            form.quest = prey.isQuest;
+            form.radius = grazer.range;
+            form.speed = prey.dash_speed;
+            form.home = new[] { grazer.home.X, grazer.home.Y, grazer.home.Z };
+        }
+        else if (obj.GetComponent<QuestItem>() is not null && obj.GetComponent<NPCBehaviour>() is null)
+        {
+            form.kind = ItemKind;
+            form.template = obj.GetComponent<Food>()!.task_keys[0];
+        }
         else if (obj.GetComponent<QuestItem>() is not null)
         {
             var attacker = obj.GetComponent<NPCBehaviour>()!;
@@ -200,6 +232,9 @@ public static class MissionGroups
             case MotherKind:
                 obj = Nursery.Mother(world, group, form.name, Nursery.MotherOf(Template(form)));
                 break;
+            case ItemKind:
+                obj = Item(world, group, Template(form));
+                break;
             case AttackerKind when form.agrro_range > 0f:
                 obj = SaveAttackers.Build(world, group, Template(form), form.agrro_range, form.radius);
                 obj.GetComponent<NPCBehaviour>()!.isQuest = form.quest;
@@ -220,6 +255,9 @@ public static class MissionGroups
                         break;
                     case SavedKind:
                         Waking(obj, form.radius);
+                        break;
+                    case PreyKind:
+                        Prey(obj, ToVector(form.home), form.radius, form.speed);
                         break;
                     default:
                         throw new FormatException($"Stored object '{form.name}' is of the unknown kind '{form.kind}'.");
@@ -254,6 +292,60 @@ public static class MissionGroups
                 break;
         }
     }
+
+    // A first mission's own creatures (or swarms of food) about its place, with a centre that
+    // follows them: the mission's zone, so the arrow leads to them and they are there on arrival.
+    private static Center OwnPrey(World world, Transform group, int mission, Vector3 place, string key, int count)
+    {
+        var centre = Shoals.Centre(world, group);
+        centre.GameObject.Name = $"Center M:({mission})";
+        centre.Points = new List<Transform?>();
+        var creature = SeaCast.All.FirstOrDefault(k => k.Key == key);
+        for (int j = 0; j < count; j++)
+        {
+            float angle = 2f * MathF.PI * j / count;
+            var at = place + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * PreySpread;
+            GameObject obj;
+            if (creature is not null)
+            {
+                obj = CreatureTemplate.Build(world, group, creature);
+                Prey(obj, place, PreyRange, MathF.Min(creature.DashSpeed, creature.Coward ? PreyFleeSpeed : creature.DashSpeed));
+            }
+            else
+            {
+                obj = Item(world, group, key);
+            }
+            obj.Name = $"{key} ({j + 1}) M:({mission})";
+            obj.Transform.Position = at;
+            centre.Points.Add(obj.Transform);
+        }
+        AmidItsPoints(centre);
+        return centre;
+    }
+
+    // A mission creature that keeps to its place and counts when it dies or is eaten.
+    private static void Prey(GameObject obj, Vector3 home, float range, float fleeSpeed)
+    {
+        var npc = obj.GetComponent<NPCBehaviour>()!;
+        npc.isQuest = true;
+        npc.dash_speed = fleeSpeed;
+        obj.AddComponent<QuestItem>();
+        var grazer = obj.AddComponent<Grazer>();
+        grazer.home = home;
+        grazer.range = range;
+    }
+
+    // A swarm of food of the mission's kind that counts when it is eaten.
+    private static GameObject Item(World world, Transform group, string key)
+    {
+        var kind = Pantry.All.FirstOrDefault(k => k.Key == key)
+            ?? throw new InvalidOperationException($"No creature or food kind '{key}' for a mission to bring.");
+        var obj = FoodTemplate.Build(world, group, kind);
+        obj.AddComponent<QuestItem>();
+        return obj;
+    }
+
+    private static Vector3 ToVector(float[]? p) => p is { Length: 3 } ? new Vector3(p[0], p[1], p[2]) : Vector3.Zero;
 
     // The small dolphin to save wakes as the whale comes near.
     private static void Saved(GameObject dolphin, int mission)

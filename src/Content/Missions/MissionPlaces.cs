@@ -13,14 +13,16 @@ public static class MissionPlaces
 {
     public const string HolderName = "MissionPoints";
 
-    /// <summary>Below and ahead of the whale's start, far enough that reaching it takes a dive.</summary>
-    public static readonly Vector3 UnderWaterPoint = new(0f, GameScene.WaterLevel - 60f, 170f);
+    /// <summary>Below and ahead of the whale's start, in the shallows a new player knows by then.</summary>
+    public static readonly Vector3 UnderWaterPoint = new(-20f, GameScene.WaterLevel - 18f, 115f);
 
     // X, Z and the depth under the surface: near the start first, farther out and deeper later.
+    // The first five missions' places lie within 150 of the start and 30 under the surface; the
+    // next five reach farther out.
     private static readonly (float X, float Z, float Depth)[] Points =
     {
-        (60f, 120f, 15f), (-120f, 60f, 25f), (150f, -90f, 20f), (-60f, -180f, 30f), (220f, 150f, 25f),
-        (-250f, -60f, 35f), (300f, -250f, 30f), (-150f, 220f, 25f), (420f, 60f, 40f), (-450f, 120f, 30f),
+        (30f, 85f, 8f), (-120f, 60f, 25f), (-85f, 75f, 12f), (80f, -70f, 10f), (-60f, -110f, 15f),
+        (-200f, -60f, 30f), (230f, -160f, 25f), (-150f, 220f, 25f), (300f, 120f, 35f), (-300f, -250f, 30f),
         (150f, 520f, 35f), (-600f, -400f, 40f), (650f, -100f, 35f), (-100f, -620f, 45f), (500f, 600f, 40f),
         (-750f, 350f, 45f), (850f, -500f, 50f), (-300f, 850f, 45f), (0f, -950f, 50f), (1000f, 300f, 50f),
         (-1000f, -700f, 55f), (700f, 1000f, 50f),

@@ -31,7 +31,7 @@ internal static class MissionCommands
         return 0;
     }
 
-    /// <summary>Prints one line per stored mission; 1 when any of them cannot be played.</summary>
+    /// <summary>Prints one line per stored mission (with the way to the zone for the first ones); 1 when any of them cannot be played or a first mission breaks a new player's limits.</summary>
     public static int CheckMissions()
     {
         Log.ToConsole = false;

@@ -26,6 +26,13 @@ public static class MissionWording
         return text.ToString();
     }
 
+    /// <summary>Where the zone lies from a whale facing it: " — follow the arrow: 90 m ahead, 8 m down".</summary>
+    public static string Where(float distance, float depth)
+    {
+        string down = depth < 3f ? "near the surface" : string.Format(CultureInfo.InvariantCulture, "{0:0} m down", depth);
+        return string.Format(CultureInfo.InvariantCulture, " — follow the arrow: {0:0} m ahead, {1}", distance, down);
+    }
+
     // "3 Sharks", "1 Fish", "5 Krill": kinds that read the same in the plural keep their name.
     private static string Creatures(string key, int count)
     {

@@ -72,6 +72,26 @@ public partial class SetObjActiveOnLevel : Component
     }
 
     /// <summary>
+    /// Whether the current group still holds its own creatures or food of kind <paramref name="key"/>
+    /// that can count: a living mission creature, a corpse that can still be eaten, a swarm not yet
+    /// eaten (corpses only when <paramref name="eat"/>). A mission that brings its own keeps its
+    /// zone on them rather than on spawned ones.
+    /// </summary>
+    public bool HoldsOwn(string key, bool eat)
+    {
+        if (CurrentGroup() is not { } group)
+            return false;
+        foreach (var food in group.GetComponentsInChildren<Food>())
+        {
+            if (food.GetComponent<QuestItem>() is null || Array.IndexOf(food.task_keys, key) < 0)
+                continue;
+            if (food is not NPCBehaviour npc || npc.isQuest || (eat && npc.enable_to_eat))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// The size unit of the current group's zone: its first capsule's height times its object's X
     /// scale; for a shoal of whales half that (one whale) or the capsule's radius (more); 5 for a
     /// group without a capsule.

@@ -27,4 +27,7 @@ public sealed class StoredObject
     public bool quest { get; set; }
     /// <summary>An attacker's hostility range; 0 for one that only bites back.</summary>
     public float agrro_range { get; set; }
+    /// <summary>Where a mission's own prey keeps to; null for every other kind.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public float[]? home { get; set; }
 }

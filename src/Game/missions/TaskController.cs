@@ -20,6 +20,8 @@ public partial class TaskController : Component, ISummaryProvider
     private const float SaveRadius = 5f;
     private const float SecondMissionReachRadius = 50f;
     private const float BringRadius = 20f;
+    // A mission that brings its own creatures has its zone about them: as wide as they roam.
+    private const float OwnPreyRadius = 25f;
     // Missions have no groups of their own until the scene has a mission holder; a shoal-less
     // place is as large as an empty group's.
     private const float NoGroupRadius = 5f;
@@ -90,7 +92,9 @@ public partial class TaskController : Component, ISummaryProvider
             {
                 case TaskAction.Eat:
                 case TaskAction.Kill:
-                    if (BotController.Instance?.FindWithKey(pair.task_key, true) is { } creature)
+                    if (HoldsOwn(pair.task_key))
+                        current_task.radius = OwnPreyRadius;
+                    else if (BotController.Instance?.FindWithKey(pair.task_key, true) is { } creature)
                     {
                         current_task.point = creature.trans;
                         current_task.radius = creature.InteractableTrigger?.Radius ?? 0f;
@@ -120,9 +124,24 @@ public partial class TaskController : Component, ISummaryProvider
             Zone.Radius = current_task.radius;
             Transform.Position = current_task.point!.Position;
             StartRoutine(nameof(cr_FollowDestination));
+            FaceTheZone(ID);
         }
         // An arrow with nowhere to point would only mislead: it shows for missions with a zone.
         SetArrow(current_task.ZoneReq);
+    }
+
+    // The whale starts facing the zone, and the mission's first line says where it is: a new
+    // player sees the arrow ahead and knows how far to swim.
+    private void FaceTheZone(int ID)
+    {
+        if (PlayerController.instance is not { } player || !Alive(player.trans))
+            return;
+        var way = Transform.Position - player.trans.Position;
+        if (way.X * way.X + way.Z * way.Z > 1e-4f)
+            player.trans.Rotation = Duzev.Engine.Mathematics.Rotations.YawToward(way with { Y = 0f });
+        string goal = MissionWording.Goal(current_task, ID) + MissionWording.Where(way.Length(), player.water_level - Transform.Position.Y);
+        task_box?.SetGoal(goal);
+        popup?.Show(goal);
     }
 
     /// <summary>Counts an eaten mission item (one carrying a <see cref="QuestItem"/>) against an Eat mission, inside its zone if it has one.</summary>
@@ -133,7 +152,9 @@ public partial class TaskController : Component, ISummaryProvider
         var pair = FirstPairIn(obj.task_keys);
         if (pair is null)
             return;
-        if (pair.value > 0 && (!current_task.ZoneReq || correct_zone))
+        // A mission's own creature counts wherever it is eaten, as a spawned one does: a bitten one
+        // may die out of the zone, and its corpse drifts.
+        if (pair.value > 0 && (obj is NPCBehaviour || !current_task.ZoneReq || correct_zone))
         {
             pair.value--;
             Progress();
@@ -222,7 +243,7 @@ public partial class TaskController : Component, ISummaryProvider
             return;
         pair.value--;
         Progress();
-        if (pair.value == 0)
+        if (pair.value == 0 || HoldsOwn(pair.task_key))
             return;
         if (current_task.action_req == TaskAction.Kill)
         {
@@ -252,7 +273,7 @@ public partial class TaskController : Component, ISummaryProvider
         }
         pair.value--;
         Progress();
-        if (pair.value == 0)
+        if (pair.value == 0 || HoldsOwn(pair.task_key))
             return;
         if (BotController.Instance?.FindWithKey(pair.task_key, true) is { } next)
         {
@@ -260,6 +281,9 @@ public partial class TaskController : Component, ISummaryProvider
             next.DotReturnPullWhileNotEated = true;
         }
     }
+
+    // Whether the mission's group brings its own of the kind: the zone then stays about them.
+    private bool HoldsOwn(string key) => current_task.action_req is TaskAction.Eat or TaskAction.Kill && Alive(current_task.point) && SOAL?.HoldsOwn(key, current_task.action_req == TaskAction.Eat) == true;
 
     // The first pair, in the mission's order, whose key the creature or item carries.
     private Task.TaskKeyValuePair? FirstPairIn(string[] keys)

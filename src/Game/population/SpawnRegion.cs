@@ -8,6 +8,8 @@ namespace Duzev.Game;
 /// <see cref="home_radius"/> of <see cref="home"/> (across the surface) and no deeper than
 /// <see cref="home_depth"/> below <see cref="water_level"/>, the spawner draws from
 /// <see cref="home_keys"/>; out in the open sea or in the deep, from <see cref="open_keys"/>.
+/// While one of the first <see cref="first_missions"/> missions is played, the home waters draw
+/// from <see cref="first_missions_keys"/>: no shark crosses a new player's way to the first zones.
 /// </summary>
 public class SpawnRegion : Component
 {
@@ -19,6 +21,10 @@ public class SpawnRegion : Component
     public float water_level;
     public string[] home_keys = Array.Empty<string>();
     public string[] open_keys = Array.Empty<string>();
+    public int first_missions;
+    public string[] first_missions_keys = Array.Empty<string>();
+
+    private bool FirstMission => StaticData.MissionLevel >= 1 && StaticData.MissionLevel <= first_missions;
 
     /// <summary>Whether the whale is in the home waters now.</summary>
     public bool AtHome
@@ -31,5 +37,5 @@ public class SpawnRegion : Component
         }
     }
 
-    protected override void Update() => spawner.keys = AtHome ? home_keys : open_keys;
+    protected override void Update() => spawner.keys = !AtHome ? open_keys : FirstMission ? first_missions_keys : home_keys;
 }

@@ -106,8 +106,11 @@ public sealed class FairStartTests : FreshProgress
                 host.RunSeconds(2 * whale.hunger_consume_time + 0.1f);
                 break;
             case "air":
+                // Under water: the whale starts at the surface, breathing.
+                whale.Transform.Position -= new System.Numerics.Vector3(0f, 10f, 0f);
                 whale.stats[StatType.water] = 1;
-                host.RunSeconds(whale.water_consume_time + 0.1f);
+                // The breath begun at the surface ends first, then the last of the air.
+                host.RunSeconds(3 * whale.water_consume_time + 0.1f);
                 break;
         }
 

@@ -72,6 +72,8 @@ public sealed class GameHudTests : FreshProgress
     [Fact]
     public void LowOxygenBlinksTheOxygenBarsWarning()
     {
+        // The whale starts at the surface, breathing: it dives first.
+        Whale.Transform.Position -= new System.Numerics.Vector3(0f, 10f, 0f);
         Whale.stats[StatType.water] = 10;
         _host.RunSeconds(10.5);
 
