@@ -100,7 +100,13 @@ internal sealed class IconPainter
     }
 
     /// <summary>The glyph in white on a disc of <paramref name="face"/> that fills the texture.</summary>
-    public Sprite ToButtonFace(string name, Color face)
+    public Sprite ToButtonFace(string name, Color face) => new(ToDisc(name, _ => face));
+
+    /// <summary>
+    /// The glyph in white on a disc that fills the texture, coloured row by row by
+    /// <paramref name="faceAt"/> (0 at the top edge, 1 at the bottom).
+    /// </summary>
+    public Texture ToDisc(string name, Func<float, Color> faceAt)
     {
         var pixels = new byte[_size * _size * 4];
         float radius = _size * 0.5f;
@@ -109,6 +115,7 @@ internal sealed class IconPainter
             for (int x = 0; x < _size; x++)
             {
                 int i = y * _size + x;
+                var face = faceAt((y + 0.5f) / _size);
                 float disc = Math.Clamp(radius - MathF.Sqrt((x + 0.5f - radius) * (x + 0.5f - radius) + (y + 0.5f - radius) * (y + 0.5f - radius)) + 0.5f, 0f, 1f);
                 float glyph = _alpha[i] * disc;
                 pixels[i * 4] = ToByte(face.R + (1f - face.R) * glyph);
@@ -117,7 +124,7 @@ internal sealed class IconPainter
                 pixels[i * 4 + 3] = ToByte(disc * (face.A + (1f - face.A) * glyph));
             }
         }
-        return new Sprite(new Texture(_size, _size, pixels) { Name = name });
+        return new Texture(_size, _size, pixels) { Name = name };
     }
 
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

@@ -15,8 +15,21 @@ namespace Duzev.Desktop.Hosting;
 /// </summary>
 internal static class DesktopSystems
 {
-    /// <summary>The files loaded at run time, copied next to the executable.</summary>
-    public static string AssetsFolder => Path.Join(AppContext.BaseDirectory, "assets");
+    /// <summary>The files loaded at run time, found from the executable's folder (never the current one).</summary>
+    public static string AssetsFolder { get; } = FindAssets(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The assets beside the executable, or those of the macOS bundle it sits in (the executable in
+    /// Contents/MacOS, its files in Contents/Resources).
+    /// </summary>
+    public static string FindAssets(string executableFolder)
+    {
+        var beside = Path.Join(executableFolder, "assets");
+        if (Directory.Exists(beside))
+            return beside;
+        var bundled = Path.GetFullPath(Path.Join(executableFolder, "..", "Resources", "assets"));
+        return Directory.Exists(bundled) ? bundled : beside;
+    }
 
     /// <summary>The clips the game plays, loaded by the progress store at start.</summary>
     public static string SoundFolder => Path.Join(AssetsFolder, "sound");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Duzev.Content.Hud;
 using Duzev.Desktop.Audio;
 using Duzev.Desktop.Rendering;
 using Duzev.Desktop.UserInterface;
@@ -20,6 +21,7 @@ internal sealed class WindowHost : IDisposable
 {
     public const string Title = "Duzev Eduziz";
     private const float FixedFrameTime = 1f / 60f;
+    private const int WindowIconSize = 64;
 
     /// <summary>The lowest share of the window's resolution the 3D scene may be drawn at.</summary>
     public const float LowestRenderScale = 0.5f;
@@ -54,6 +56,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.InitWindow(options.Width ?? settings.WindowWidth, options.Height ?? settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window library could not open one");
+        SetWindowIcon();
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen || (!options.Windowed && settings.Fullscreen))
@@ -68,6 +71,24 @@ internal sealed class WindowHost : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
+
+    // The title bar, task bar and task switcher show the game's whale rather than a blank window.
+    // The window library copies the pixels, so they need to live only for the call.
+    private static unsafe void SetWindowIcon()
+    {
+        var icon = GameIcon.Paint(WindowIconSize);
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
 
     /// <summary>Draws issued in the last frame: the 3D scene's, its stretch to the window when smaller, the HUD's.</summary>
     public int DrawCalls { get; private set; }
