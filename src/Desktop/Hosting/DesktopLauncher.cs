@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Duzev.Content;
+using Duzev.Desktop.Audio;
 using Duzev.Desktop.Rendering;
 using Duzev.Desktop.Services;
 using Duzev.Engine.Core;
@@ -55,10 +56,13 @@ internal static class DesktopLauncher
             return 1;
         SettingsFile.Open(options, playing);
         var settings = SettingsStore.Current;
+        using var audioCapture = options.AudioOutFile is { } audioFile ? AudioOut.Start(audioFile) : null;
+        if (options.AudioOutFile is not null && audioCapture is null)
+            return 1;
         WindowHost window;
         try
         {
-            window = new WindowHost(options, settings, vsync: playing || replaying, sound: playing || replaying);
+            window = new WindowHost(options, settings, vsync: playing || replaying, sound: playing || replaying, audioCapture?.Mixer);
         }
         catch (WindowUnavailableException e)
         {
@@ -82,6 +86,15 @@ internal static class DesktopLauncher
             AutoPilot.Engage(world);
         try
         {
+            return AudioOut.Finish(audioCapture, RunMode());
+        }
+        finally
+        {
+            SettingsStore.Changed -= window.Apply;
+        }
+
+        int RunMode()
+        {
             if (session is not null)
             {
                 // Ctrl+C or a kill signal ends a recording like closing the window, so the file is written.
@@ -95,10 +108,6 @@ internal static class DesktopLauncher
             if (benchmarking)
                 return FrameBench.Run(window, world, options.Frames!.Value, options.Bench, options.BenchRaw, options.BenchRuns);
             return window.RunInteractive(world);
-        }
-        finally
-        {
-            SettingsStore.Changed -= window.Apply;
         }
 
         void QuitOnSignal(PosixSignalContext context)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Duzev.Desktop.Audio;
 using Duzev.Desktop.Services;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
@@ -33,7 +34,10 @@ internal static class HeadlessRun
         double allocatedPerFrame;
         using var progress = ProgressStore.Open(options, playing: false)!;
         // Sound is mixed at the run's own pace: into --audio-out when given, and always counted.
-        using var sound = new MixingAudioBackend(options.AudioOutFile is { } file ? File.Create(file) : null);
+        using var audioCapture = options.AudioOutFile is { } file ? AudioOut.Start(file) : null;
+        if (options.AudioOutFile is not null && audioCapture is null)
+            return 1;
+        using var sound = audioCapture?.Mixer ?? new MixingAudioBackend(null);
         host.World.AddSystem(new AudioSystem(sound));
         SettingsFile.Open(options, playing: false);
         SettingsStore.ApplyTo(host.World);
@@ -59,7 +63,7 @@ internal static class HeadlessRun
         string summary = SummaryLine(world, scene, frames, string.Create(CultureInfo.InvariantCulture,
             $",\"allocated_bytes_per_frame\":{allocatedPerFrame:0.0},\"sounds_played\":{JsonSerializer.Serialize(sound.Starts)}"));
         output.WriteLine(summary);
-        int code = world.ExceptionCount > 0 ? 1 : 0;
+        int code = AudioOut.Finish(audioCapture, world.ExceptionCount > 0 ? 1 : 0);
         return session?.Finish(summary, code) ?? code;
     }
 

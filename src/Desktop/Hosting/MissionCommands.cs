@@ -1,5 +1,6 @@
 using Duzev.Content.Missions;
 using Duzev.Engine.Diagnostics;
+using Duzev.Engine.Storage;
 
 namespace Duzev.Desktop.Hosting;
 
@@ -20,13 +21,16 @@ internal static class MissionCommands
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
         // Written beside and moved over, so a failed write never leaves half a level.
-        string temporary = file + ".tmp";
-        File.WriteAllText(temporary, stored);
-        File.Move(temporary, file, overwrite: true);
+        try
+        {
+            AtomicFile.WriteAllText(file, stored);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: the level could not be written to {file} ({DataFolderCheck.Reason(e)}); nothing was changed there.");
+            return 1;
+        }
         Console.WriteLine($"wrote {file}");
         return 0;
     }

@@ -70,6 +70,9 @@ internal static class OptionChecks
         }
         if (Directory.Exists(full))
             return $"'{path}' is a folder";
+        // An output replaces what is there through a temporary file; a pipe or a device is not a file to replace.
+        if (RegularFile.KindOf(full) == FileKind.Special)
+            return $"'{path}' is a pipe or a device, not a file";
         if (Path.GetFileName(full).Length > DataFolderCheck.LongestName)
             return $"'{path}' has a file name longer than {DataFolderCheck.LongestName} characters";
         string folder = Path.GetDirectoryName(full) ?? full;

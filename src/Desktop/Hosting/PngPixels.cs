@@ -1,3 +1,4 @@
+using Duzev.Engine.Storage;
 using Raylib_cs;
 
 namespace Duzev.Desktop.Hosting;
@@ -12,10 +13,19 @@ internal static class PngPixels
     {
         width = height = 0;
         pixels = [];
+        // Never hand a pipe or a device to the decoder, which would wait on it or read forever.
+        switch (RegularFile.KindOf(file))
+        {
+            case FileKind.Missing:
+                return $"{file} does not exist";
+            case FileKind.Folder:
+                return $"{file} is a folder";
+            case FileKind.Special:
+                return $"{file} is a pipe or a device, not a file";
+        }
         var info = new FileInfo(file);
-        if (!info.Exists)
-            return $"{file} does not exist";
-        // An empty length is also what pipes and devices report: never hand those to the decoder, which would wait on them or read forever.
+        if (info.LinkTarget is not null)
+            info = new FileInfo(File.ResolveLinkTarget(file, returnFinalTarget: true)!.FullName);
         if (info.Length == 0)
             return $"{file} is empty";
         if (info.Length > LargestFile)

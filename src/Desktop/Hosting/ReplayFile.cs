@@ -119,7 +119,8 @@ internal sealed class ReplayFile
             store.SetString(HerdKey, Herd);
     }
 
-    public void Write(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
+    /// <summary>Writes the recording whole or not at all; throws <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>) with the place untouched.</summary>
+    public void Write(string path) => AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(this, Json));
 
     /// <summary>Reads a replay, or says in plain words why it cannot be played here.</summary>
     public static ReplayFile? Read(string path, out string? problem)

@@ -4,6 +4,7 @@ using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
+using Duzev.Engine.Storage;
 using Duzev.Engine.UI;
 using Duzev.Game;
 
@@ -164,7 +165,15 @@ internal sealed class ReplaySession
             if (!_file.Headless && _times.Count > 0)
                 (_file.Width, _file.Height) = ((int)_times[0].Screen.X, (int)_times[0].Screen.Y);
             _file.Summary = summary;
-            _file.Write(_path);
+            try
+            {
+                _file.Write(_path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: the recording could not be written to {_path} ({DataFolderCheck.Reason(e)}); nothing was left there.");
+                return 1;
+            }
             Console.Error.WriteLine($"record: {_file.Frames.Count} frames written to {_path}.");
             return exitCode;
         }

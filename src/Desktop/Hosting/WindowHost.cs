@@ -42,8 +42,9 @@ internal sealed class WindowHost : IDisposable
     /// <summary>
     /// Opens the window at the size and mode the command line asks for, or else the one in
     /// <paramref name="settings"/>; <paramref name="vsync"/> false keeps it from waiting for the display.
+    /// The sound goes to <paramref name="capture"/> when given, else to the device when <paramref name="sound"/>.
     /// </summary>
-    public WindowHost(DesktopOptions options, GameSettings settings, bool vsync, bool sound)
+    public WindowHost(DesktopOptions options, GameSettings settings, bool vsync, bool sound, MixingAudioBackend? capture = null)
     {
         _screenshotFolder = Path.Join(SaveLocation.DataFolder(options.DataDir), "screenshots");
         _fullscreenSetting = settings.Fullscreen;
@@ -65,7 +66,7 @@ internal sealed class WindowHost : IDisposable
         _textures = new TextureCache(DesktopSystems.AssetsFolder);
         Renderer = new SceneRenderer(Fonts, _textures);
         _painter = new UiPainter(Fonts, _textures);
-        Audio = options.AudioOutFile is { } capture ? new MixingAudioBackend(File.Create(capture))
+        Audio = capture is not null ? capture
             : sound ? RaylibAudioBackend.Open()
             : new NullAudioBackend();
     }
@@ -165,20 +166,23 @@ internal sealed class WindowHost : IDisposable
     {
         for (int i = 1; i < frames; i++)
             Frame(world, FixedFrameTime);
-        Frame(world, FixedFrameTime, captureTo: file);
-        if (!File.Exists(file))
+        if (Frame(world, FixedFrameTime, captureTo: file) is { } problem)
         {
-            Console.Error.WriteLine($"error: the screenshot could not be written to {file}.");
+            Console.Error.WriteLine($"error: the screenshot could not be written to {file} ({problem}); nothing was left there.");
             return 1;
         }
         Console.WriteLine($"screenshot: {file} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} frames)");
         return 0;
     }
 
-    /// <summary>One frame of <paramref name="deltaTime"/> seconds; with <paramref name="captureTo"/> the drawn frame is also saved there.</summary>
-    public void Frame(World world, float deltaTime, string? captureTo = null)
+    /// <summary>
+    /// One frame of <paramref name="deltaTime"/> seconds; with <paramref name="captureTo"/> the drawn
+    /// frame is also saved there. Returns why that capture could not be saved, or null.
+    /// </summary>
+    public string? Frame(World world, float deltaTime, string? captureTo = null)
     {
-        if (HandleWindowKeys())
+        bool asked = HandleWindowKeys();
+        if (asked)
             captureTo ??= NextScreenshot();
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
@@ -197,9 +201,17 @@ internal sealed class WindowHost : IDisposable
 
         Raylib.BeginDrawing();
         Draw(world, width, height);
-        if (captureTo is not null)
-            Capture(captureTo);
+        string? problem = captureTo is null ? null : Capture(captureTo);
         Raylib.EndDrawing();
+        // A screenshot the player asked for is told of in the log, whether it was saved or not.
+        if (asked && captureTo is not null)
+        {
+            if (problem is null)
+                Log.Info($"Screenshot saved to '{captureTo}'.");
+            else
+                Log.Error($"The screenshot could not be saved to '{captureTo}' ({problem}).");
+        }
+        return problem;
     }
 
     /// <summary>
@@ -296,22 +308,43 @@ internal sealed class WindowHost : IDisposable
         return Raylib.IsKeyPressed(KeyboardKey.F12);
     }
 
-    private string NextScreenshot()
-    {
-        string file = Path.Join(_screenshotFolder, $"shot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        Log.Info($"Screenshot saved to '{file}'.");
-        return file;
-    }
+    private string NextScreenshot() => Path.Join(_screenshotFolder, $"shot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
-    private static void Capture(string file)
+    // The frame as a PNG, written through a temporary file that must decode to the frame's size
+    // before it takes the name: a full disk never leaves part of a picture. Returns why it failed, or null.
+    private static unsafe string? Capture(string file)
     {
         // Flush Raylib's pending 2D batch so the read-back holds everything drawn.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        Raylib.ExportImage(image, file);
-        Raylib.UnloadImage(image);
+        try
+        {
+            int size = 0;
+            byte* encoded;
+            fixed (byte* png = ".png\0"u8)
+                encoded = Raylib.ExportImageToMemory(image, (sbyte*)png, &size);
+            if (encoded is null || size <= 0)
+                return "the picture could not be encoded";
+            byte[] bytes;
+            try
+            {
+                bytes = new ReadOnlySpan<byte>(encoded, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(encoded);
+            }
+            (int width, int height) = (image.Width, image.Height);
+            AtomicFile.WriteAllBytes(file, bytes, written => PngCheck.Problem(written, width, height));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return DataFolderCheck.Reason(e);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

@@ -22,16 +22,25 @@ public sealed class MixingAudioBackend : IAudioBackend, IDisposable
     private int _nextHandle;
     private float _masterVolume = 1f;
 
-    /// <summary>A mixer writing to <paramref name="output"/> (seekable; owned and closed by the mixer), or only counting and keeping time when it is null.</summary>
-    public MixingAudioBackend(Stream? output, int sampleRate = DefaultSampleRate)
+    /// <summary>
+    /// A mixer writing to <paramref name="output"/> (seekable; closed by the mixer unless
+    /// <paramref name="leaveOpen"/>), or only counting and keeping time when it is null.
+    /// </summary>
+    public MixingAudioBackend(Stream? output, int sampleRate = DefaultSampleRate, bool leaveOpen = false)
     {
         if (sampleRate < 1)
             throw new ArgumentOutOfRangeException(nameof(sampleRate));
         SampleRate = sampleRate;
-        _stream = output;
+        _stream = leaveOpen ? null : output;
         if (output is not null)
             _writer = new WavWriter(output, 1, sampleRate);
     }
+
+    /// <summary>
+    /// Why the stream stopped taking the mix (a full disk), or null while it takes it. From the first
+    /// failed write on, the mixer only keeps time and counts, so the run goes on; the file is incomplete.
+    /// </summary>
+    public string? WriteProblem { get; private set; }
 
     /// <summary>Frames a second of the mix.</summary>
     public int SampleRate { get; }
@@ -128,21 +137,47 @@ public sealed class MixingAudioBackend : IAudioBackend, IDisposable
             if (!_oneShots[i].Playing)
                 _oneShots.RemoveAt(i);
         }
-        if (_writer is not null)
+        if (_writer is not null && WriteProblem is null)
         {
             for (int i = 0; i < mix.Length; i++)
                 mix[i] = Limit(mix[i] * _masterVolume);
-            _writer.Write(mix);
+            try
+            {
+                _writer.Write(mix);
+            }
+            catch (IOException e)
+            {
+                WriteProblem = Reason(e);
+            }
         }
         FramesMixed += frames;
     }
 
-    /// <summary>Completes the WAV file and closes its stream.</summary>
+    /// <summary>Completes the WAV file (unless a write failed) and closes its stream (unless it was left open).</summary>
     public void Dispose()
     {
-        _writer?.Dispose();
-        _stream?.Dispose();
+        if (_writer is not null && WriteProblem is null)
+        {
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException e)
+            {
+                WriteProblem = Reason(e);
+            }
+        }
+        try
+        {
+            _stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing flushes again, which fails like the write before it: the problem is already noted.
+        }
     }
+
+    private static string Reason(IOException e) => Storage.DataFolderCheck.Reason(e);
 
     private void Count(AudioClip clip) => _starts[clip.Name] = _starts.GetValueOrDefault(clip.Name) + 1;
 

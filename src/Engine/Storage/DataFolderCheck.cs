@@ -77,7 +77,7 @@ public static class DataFolderCheck
     }
 
     /// <summary>An exception's message as a clause: no trailing full stop, and not the path the caller already names.</summary>
-    internal static string Reason(Exception e)
+    public static string Reason(Exception e)
     {
         string message = e.Message;
         // File errors on Unix end in " : 'the path'".

@@ -38,8 +38,13 @@ public sealed class PendingFile : IDisposable
     public static PendingFile Create(string path)
     {
         string full = System.IO.Path.GetFullPath(path);
-        if (RegularFile.KindOf(full) is FileKind.Folder or FileKind.Special)
-            throw new IOException($"'{path}' is {(RegularFile.KindOf(full) == FileKind.Folder ? "a folder" : "a pipe or a device")}, not a file");
+        switch (RegularFile.KindOf(full))
+        {
+            case FileKind.Folder:
+                throw new IOException($"'{path}' is a folder, not a file");
+            case FileKind.Special:
+                throw new IOException($"'{path}' is a pipe or a device, not a file");
+        }
         string folder = System.IO.Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
         // A short name of its own, hidden and unique: the place's name with a suffix could pass the
@@ -85,10 +90,11 @@ public sealed class PendingFile : IDisposable
             return;
         try
         {
-            // Closing flushes what is buffered, which fails again on a full disk: the file goes anyway.
+            // Closing flushes what is buffered, which fails again on a full disk (or past a file size
+            // limit, which the runtime reports as an argument out of range): the file goes anyway.
             Stream.Dispose();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ArgumentException)
         {
         }
         try

@@ -96,7 +96,7 @@ public static class SettingsStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
-            return ReplaceDamaged(path, e.Message.TrimEnd('.'));
+            return ReplaceDamaged(path, DataFolderCheck.Reason(e));
         }
         if (stored is null)
             return ReplaceDamaged(path, "it holds no settings");
@@ -131,7 +131,7 @@ public static class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The settings could not be written to '{path}' ({e.Message.TrimEnd('.')}); they are kept for this run.");
+            Log.Error($"The settings could not be written to '{path}' ({DataFolderCheck.Reason(e)}); they are kept for this run.");
         }
     }
 }

@@ -39,4 +39,42 @@ public class MixingAudioBackendTests
         Assert.Equal(0.4f * 0.5f, mixed.Samples[380], 2);
         Assert.Equal(new Dictionary<string, int> { ["loop"] = 1, ["once"] = 2, ["shot"] = 1 }, mixer.Starts);
     }
+
+    [Fact]
+    public void AStreamThatFillsUpStopsTheFileNotThePlayAndSaysWhy()
+    {
+        var full = new FillingStream(capacity: 1000);
+        var mixer = new MixingAudioBackend(full, sampleRate: 1000);
+        int loop = mixer.CreateVoice(Constant("loop", 1000, 0.1f, 0.4f));
+        mixer.SetLoop(loop, true);
+        mixer.Play(loop);
+
+        for (int i = 0; i < 20; i++)
+            mixer.Update(0.1f);
+        mixer.PlayOneShot(Constant("shot", 1000, 0.1f, 0.6f), 1f);
+        mixer.Dispose();
+
+        Assert.Equal("No space left on device", mixer.WriteProblem);
+        Assert.Equal(2000, mixer.FramesMixed);
+        Assert.True(mixer.IsPlaying(loop));
+        Assert.Equal(1, mixer.Starts["shot"]);
+    }
+
+    // A disk with room for a few bytes: past them every write fails as a full disk's does.
+    private sealed class FillingStream(int capacity) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Position + count > capacity)
+                throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Position + buffer.Length > capacity)
+                throw new IOException("No space left on device");
+            base.Write(buffer);
+        }
+    }
 }
