@@ -9,12 +9,18 @@ public static class CreatureNames
 
     public static string WithArticle(NPCBehaviour creature)
     {
-        string name = creature.GameObject.Name;
-        while (name.EndsWith(CloneSuffix, StringComparison.Ordinal))
-            name = name[..^CloneSuffix.Length];
-        name = name.Trim().ToLowerInvariant();
+        string name = Of(creature);
         if (name.Length == 0)
             return "a creature";
         return ("aeiou".Contains(name[0]) ? "an " : "a ") + name;
+    }
+
+    /// <summary>The kind alone ("shark"), empty when the creature has no name.</summary>
+    public static string Of(NPCBehaviour creature)
+    {
+        string name = creature.GameObject.Name;
+        while (name.EndsWith(CloneSuffix, StringComparison.Ordinal))
+            name = name[..^CloneSuffix.Length];
+        return name.Trim().ToLowerInvariant();
     }
 }

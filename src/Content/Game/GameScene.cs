@@ -69,6 +69,7 @@ public static class GameScene
         var look = CameraRig.Build(world, controller.player, water, CreatureSightDistance, SeaLife.CreatureLayer);
         WorldsBuilder.Build(world, controller.player, look.Transform.Find(CameraRig.EyeName)!, WaterLevel);
         look.GameObject.AddComponent<ComfortLook>().grade = look.Transform.Find(CameraRig.EyeName)!.GameObject.GetComponent<ColorGrade>();
+        CaptionStrip.Build(world, look.music);
         DevTools.Build(world, hud);
         GameHud.RaiseWindows(hud);
     }

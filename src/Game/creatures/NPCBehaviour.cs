@@ -236,7 +236,7 @@ public class NPCBehaviour : Food, IRadarContact
         _attackEnabledAt = Time.TimeAsDouble + attack_cd;
         player.TakeDamege(damage, this);
         if (!string.IsNullOrEmpty(attack_snd))
-            Sounder.Instance?.Play(attack_snd, 1f);
+            Sounder.Instance?.Play(attack_snd, 1f, this);
     }
 
     public void ToBattleState()

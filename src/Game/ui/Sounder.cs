@@ -19,6 +19,9 @@ public class Sounder : Component
     public int SourcesCount = 5;
     public AudioSource[] sources = Array.Empty<AudioSource>();
 
+    /// <summary>Raised for every effect asked for (heard or not: its captions serve players who cannot hear it), with the creature it comes from, if any.</summary>
+    public static event Action<Sounder, string, NPCBehaviour?>? Played;
+
     /// <summary>The live sounder (the last one created), or null when it is gone with its scene.</summary>
     public static Sounder? Instance => Alive(instance) ? instance : null;
 
@@ -31,10 +34,14 @@ public class Sounder : Component
     public void Play(string name) => Play(name, 1f);
 
     /// <summary>Plays the clip called <paramref name="name"/> once at <paramref name="volume"/> on a free source, or on a random busy one; an empty name is no sound.</summary>
-    public void Play(string name, float volume)
+    public void Play(string name, float volume) => Play(name, volume, null);
+
+    /// <summary>The same for a sound made by <paramref name="from"/>, which its caption points to.</summary>
+    public void Play(string name, float volume, NPCBehaviour? from)
     {
         if (string.IsNullOrEmpty(name))
             return;
+        Played?.Invoke(this, name, from);
         if (!StaticData.Audio.TryGet(name, out var clip))
         {
             if (ReportedMissing.Add(name))
