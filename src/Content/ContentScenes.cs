@@ -25,6 +25,7 @@ public static class ContentScenes
         DemoScene.Register(world, demoBodies);
         HudGallery.Register(world);
         AidsGallery.Register(world);
+        AccessGallery.Register(world);
         CreatureGallery.Register(world);
         WorldsGallery.Register(world);
         ServicesGallery.Register(world);

@@ -26,5 +26,7 @@ internal static class FreshGameState
             StaticData.StatLevels[type] = 1;
         StaticData.SoundFolder = null;
         StaticData.Audio = new AudioLibrary();
+        // The settings too: a gallery scene or a test that chose a palette or a text size leaves none behind.
+        SettingsStore.Open(null);
     }
 }

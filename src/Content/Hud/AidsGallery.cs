@@ -48,7 +48,7 @@ public static class AidsGallery
     }
 
     // A creature of kind key just ahead of the whale's snout, inside its reach, side on to the camera.
-    private static void InReach(MainConroller controller, string key)
+    internal static void InReach(MainConroller controller, string key)
     {
         HudGallery.Dive(controller);
         if (HudGallery.Opponent(controller, key, new Vector3(0f, 0f, 11f)) is { } npc)

@@ -64,8 +64,7 @@ public static class GameHud
         keys.blocker = controller.lose_screen;
         keys.Add(Key.J, pad.Bite.button);
         keys.Add(Key.Space, pad.Jump.button);
-        keys.Add(Key.LeftShift, pad.Dash.button);
-        keys.Add(Key.RightShift, pad.Dash.button);
+        keys.AddHeld(pad.Dash.button, () => SettingsStore.Current.DashMode, Key.LeftShift, Key.RightShift);
         keys.Add(Key.E, pad.Eat.GetComponent<UiButton>()!);
         keys.Add(Key.T, pad.Ally.GetComponent<UiButton>()!);
         keys.Add(Key.Tab, menu.Button);

@@ -8,8 +8,9 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The settings panel, for the menu and the pause menu alike: a "General" page (volumes, window,
-/// vsync, render scale, invert, the deep-water comfort look) and a "Controls" page (each action's
-/// key and gamepad button, a reset), the message line and Back. It draws on a canvas of its own above the screen it opens from.
+/// vsync, render scale, invert, the deep-water comfort look), a "Controls" page (each action's
+/// key and gamepad button, a reset) and an "Accessibility" page (danger colours, text size, fewer
+/// flashes, captions, hold or toggle, turn and swim speeds, one-hand keys), the message line and Back. It draws on a canvas of its own above the screen it opens from.
 /// </summary>
 internal static class SettingsPanel
 {
@@ -25,22 +26,34 @@ internal static class SettingsPanel
         var panel = MenuParts.Panel(world, "Panel", holder.Transform, new Vector2(1560f, 980f));
         panel.GameObject.GetComponent<UiImage>()!.Color = HudPalette.Panel.WithAlpha(0.97f);
         var screen = holder.AddComponent<SettingsScreen>();
-        MenuParts.Label(world, "Title", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1000f, 80f),
-            "Settings", 60f, TextAlignment.MiddleCenter);
+        // Top right, clear of the three tabs.
+        MenuParts.Label(world, "Title", panel.Transform, new Vector2(1f, 0f), new Vector2(-60f, 34f), new Vector2(560f, 80f),
+            "Settings", 60f, TextAlignment.MiddleRight);
 
         var general = HudParts.Fill(world, "General", panel.Transform).GameObject;
         var controls = HudParts.Fill(world, "Controls", panel.Transform).GameObject;
+        var access = HudParts.Fill(world, "Accessibility", panel.Transform).GameObject;
+        var pages = new[] { general, controls, access };
         var items = new List<Component>();
-        var (generalTab, _) = MenuParts.Button(world, "GeneralTab", panel.Transform, new Vector2(0f, 0f), new Vector2(60f, 40f), new Vector2(240f, 64f), "General");
-        var (controlsTab, _) = MenuParts.Button(world, "ControlsTab", panel.Transform, new Vector2(0f, 0f), new Vector2(320f, 40f), new Vector2(240f, 64f), "Controls");
-        generalTab.OnClick.AddListener(() => { general.SetActive(true); controls.SetActive(false); });
-        controlsTab.OnClick.AddListener(() => { general.SetActive(false); controls.SetActive(true); });
-        items.Add(generalTab);
-        items.Add(controlsTab);
+        void Tab(string name, string text, float x, GameObject page)
+        {
+            var (tab, _) = MenuParts.Button(world, name, panel.Transform, new Vector2(0f, 0f), new Vector2(x, 40f), new Vector2(260f, 64f), text);
+            tab.OnClick.AddListener(() =>
+            {
+                foreach (var other in pages)
+                    other.SetActive(other == page);
+            });
+            items.Add(tab);
+        }
+        Tab("GeneralTab", "General", 60f, general);
+        Tab("ControlsTab", "Controls", 340f, controls);
+        Tab("AccessibilityTab", "Accessibility", 620f, access);
 
         BuildGeneral(world, general.Transform, screen, items);
         BuildControls(world, controls.Transform, screen, items);
+        BuildAccessibility(world, access.Transform, screen, items);
         controls.SetActive(false);
+        access.SetActive(false);
 
         screen.message = MenuParts.Label(world, "Message", panel.Transform, new Vector2(0f, 1f), new Vector2(60f, -130f), new Vector2(1100f, 50f),
             "", 30f, TextAlignment.MiddleLeft, HudPalette.Energy);
@@ -94,6 +107,36 @@ internal static class SettingsPanel
         screen.comfort_label = Choice("Comfort", "Deep-water comfort", screen.ToggleComfort);
         MenuParts.Label(world, "Comfort hint", page, Vector2.Zero, new Vector2(80f, 140f + row * RowHeight - 8f), new Vector2(1200f, 44f),
             "Comfort keeps the deep sea lighter and clearer, for players uneasy in dark water.", 26f, TextAlignment.MiddleLeft, HudPalette.DimText);
+    }
+
+    // Two columns: what is seen and heard on the left, how the whale is steered on the right.
+    private static void BuildAccessibility(World world, Transform page, SettingsScreen screen, List<Component> items)
+    {
+        UiText Choice(int column, int row, string name, string text, Action click)
+        {
+            float x = column == 0 ? 60f : 800f;
+            float y = 150f + row * RowHeight;
+            MenuParts.Label(world, text, page, Vector2.Zero, new Vector2(x, y), new Vector2(400f, ControlSize.Y), text, 32f);
+            var (button, caption) = MenuParts.Button(world, name, page, Vector2.Zero, new Vector2(x + 410f, y), new Vector2(280f, ControlSize.Y), "", fontSize: 30f);
+            button.OnClick.AddListener(click);
+            items.Add(button);
+            return caption;
+        }
+
+        screen.palette_label = Choice(0, 0, "Palette", "Danger colours", screen.NextPalette);
+        screen.text_scale_label = Choice(0, 1, "TextScale", "Text and HUD size", screen.NextTextScale);
+        screen.flashes_label = Choice(0, 2, "Flashes", "Fewer flashes, calm motion", screen.ToggleFlashes);
+        screen.captions_label = Choice(0, 3, "Captions", "Sound captions", screen.ToggleCaptions);
+        screen.dash_mode_label = Choice(1, 0, "DashMode", "Dash", screen.ToggleDashMode);
+        screen.rise_mode_label = Choice(1, 1, "RiseMode", "Rise", screen.ToggleRiseMode);
+        screen.dive_mode_label = Choice(1, 2, "DiveMode", "Dive", screen.ToggleDiveMode);
+        screen.turn_speed_label = Choice(1, 3, "TurnSpeed", "Turn speed", screen.NextTurnSpeed);
+        screen.swim_speed_label = Choice(1, 4, "SwimSpeed", "Swim speed", screen.NextSwimSpeed);
+        screen.one_hand_label = Choice(1, 5, "OneHand", "One-hand keys", screen.ToggleOneHand);
+        MenuParts.Label(world, "Accessibility hint", page, Vector2.Zero, new Vector2(60f, 150f + 6 * RowHeight + 10f), new Vector2(1440f, 100f),
+            "Every danger mark also has a shape: a triangle hunts you, a diamond bites back, a circle is harmless. "
+            + "Hold keeps an action going while its key is down; toggle starts it with one press and stops it with the next.",
+            26f, TextAlignment.UpperLeft, HudPalette.DimText);
     }
 
     private static void BuildControls(World world, Transform page, SettingsScreen screen, List<Component> items)

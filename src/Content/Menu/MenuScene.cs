@@ -54,6 +54,7 @@ public static class MenuScene
         AdsBuilder.Build(world);
         CrossPromoBuilder.Build(world);
         SocialButtonsBuilder.Build(world, root, new Vector2(0f, 1f), new Vector2(40f, -40f));
+        AccessibilityOfferPanel.Build(world, root);
     }
 
     private static GameObject MainPanel(World world, Transform root, MenuController menu)

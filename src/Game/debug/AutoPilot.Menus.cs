@@ -13,11 +13,18 @@ public partial class AutoPilot
     private bool watchingLoads;
     private MenuController? menu;
     private PauseMenu? pause;
+    private AccessibilityOffer? offer;
 
     /// <summary>Handles the menu, the pause menu and the tutorial; true while one of them has the screen.</summary>
     private bool UseMenus()
     {
         FindScreens();
+        if (Alive(offer) && offer.GameObject.ActiveInHierarchy)
+        {
+            if (Due(menu_delay))
+                offer.Skip();
+            return true;
+        }
         if (Alive(menu))
         {
             if (menu.MainMenu.ActiveInHierarchy && Due(menu_delay))
@@ -59,6 +66,7 @@ public partial class AutoPilot
         screensFound = true;
         menu = World.FindObjectOfType<MenuController>();
         pause = World.FindObjectOfType<PauseMenu>();
+        offer = World.FindObjectOfType<AccessibilityOffer>(includeInactive: true);
     }
 
     // Presses come a little apart on real time, since the screens pause the game.

@@ -100,6 +100,10 @@ public partial class PlayerController : Component
 
     public static PlayerController? Instance => instance;
 
+    // Rising and diving set to toggle go on from one press of their key to the next.
+    private readonly PressLatch _rise = new();
+    private readonly PressLatch _dive = new();
+
     public Vector3 position => trans.Position;
 
     public PlayerStats Stats => stats;
@@ -162,6 +166,7 @@ public partial class PlayerController : Component
     {
         var input = World.GetOrAddSystem<InputSystem>();
         joystic_value = new Vector2(input.GetAxis(InputSystem.Horizontal), input.GetAxis(InputSystem.Vertical));
+        LatchDepthKeys(input);
         Rotation();
         WakeBarsInReach();
     }
@@ -192,7 +197,7 @@ public partial class PlayerController : Component
             _yawRate = 0f;
         }
         if (joystic_value.X != 0f)
-            _wantedYaw = MathF.IEEERemainder(_wantedYaw + joystic_value.X * rotation_speed * dt, 360f);
+            _wantedYaw = MathF.IEEERemainder(_wantedYaw + joystic_value.X * rotation_speed * SettingsStore.Current.TurnSpeed / 100f * dt, 360f);
         float off = MathF.IEEERemainder(yaw - _wantedYaw, 360f);
         float w = turn_response;
         float decay = MathF.Exp(-w * dt);
@@ -215,7 +220,8 @@ public partial class PlayerController : Component
             return;
         float dt = Time.DeltaTime;
         float y = joystic_value.Y;
-        float e = EnergyShare;
+        // The player's own swimming speed, lowered in the settings, scales every way of swimming.
+        float e = EnergyShare * SettingsStore.Current.SwimSpeed / 100f;
         var pos = trans.Position;
 
         motion_speed = 0f;
@@ -282,8 +288,31 @@ public partial class PlayerController : Component
             anim.SetTrigger(MoveTrigger);
     }
 
-    /// <summary>The depth control, −1 (dive) to 1 (rise).</summary>
-    private float DepthControl() => World.GetOrAddSystem<InputSystem>().GetAxis(DepthAxis);
+    /// <summary>The depth control, −1 (dive) to 1 (rise): the depth axis and a toggled rise or dive.</summary>
+    private float DepthControl() => Math.Clamp(World.GetOrAddSystem<InputSystem>().GetAxis(DepthAxis) + LatchedDepth(), -1f, 1f);
+
+    // A key set to hold pushes the depth axis itself; only a toggled one adds to it. Its direction
+    // follows the inverted depth keys like the axis does.
+    private float LatchedDepth()
+    {
+        var settings = SettingsStore.Current;
+        float depth = (settings.RiseMode == PressMode.Toggle && _rise.On ? 1f : 0f) - (settings.DiveMode == PressMode.Toggle && _dive.On ? 1f : 0f);
+        return settings.InvertVertical ? -depth : depth;
+    }
+
+    private void LatchDepthKeys(InputSystem input)
+    {
+        var settings = SettingsStore.Current;
+        bool riseDown = input.GetKeyDown(InputBindings.GameKey(PlayerAction.Rise)) || input.GetKeyDown(Key.PageUp);
+        bool diveDown = input.GetKeyDown(InputBindings.GameKey(PlayerAction.Dive)) || input.GetKeyDown(Key.PageDown);
+        // Each turns the other off: one press changes direction.
+        if (riseDown)
+            _dive.Release();
+        if (diveDown)
+            _rise.Release();
+        _rise.Step(settings.RiseMode, riseDown, input.GetKey(InputBindings.GameKey(PlayerAction.Rise)) || input.GetKey(Key.PageUp));
+        _dive.Step(settings.DiveMode, diveDown, input.GetKey(InputBindings.GameKey(PlayerAction.Dive)) || input.GetKey(Key.PageDown));
+    }
 
     private void UpdateIndicator(StatType type, int val)
     {

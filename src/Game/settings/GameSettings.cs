@@ -79,6 +79,9 @@ public sealed class GameSettings
     /// <summary>The whale's swimming speed, in percent of full (40..100).</summary>
     public int SwimSpeed { get; set; } = 100;
 
+    /// <summary>Every action under the left hand: the one-hand key set, and the menus moved with W A S D and chosen with Space.</summary>
+    public bool OneHandKeys { get; set; }
+
     /// <summary>The first start's accessibility screen was shown (chosen or skipped), so it is not offered again.</summary>
     public bool AccessibilityOffered { get; set; }
 

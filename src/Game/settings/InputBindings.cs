@@ -50,6 +50,19 @@ public static class InputBindings
         [PlayerAction.Map] = Key.M,
     };
 
+    /// <summary>
+    /// The one-hand set: every action within reach of the left hand on W A S D (the bite on Q, the
+    /// upgrades on G, the map on Z), so the other hand may rest or hold the mouse.
+    /// </summary>
+    public static Dictionary<PlayerAction, Key> OneHandKeys()
+    {
+        var keys = DefaultKeys();
+        keys[PlayerAction.Bite] = Key.Q;
+        keys[PlayerAction.Upgrades] = Key.G;
+        keys[PlayerAction.Map] = Key.Z;
+        return keys;
+    }
+
     /// <summary>The gamepad's buttons for the actions a stick or trigger does not already do.</summary>
     public static Dictionary<PlayerAction, GamepadButton> DefaultPad() => new()
     {

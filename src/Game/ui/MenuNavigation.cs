@@ -43,15 +43,17 @@ public class MenuNavigation : Component
             return;
         if (Current is null)
             Move(1);
-        if (input.GetKeyDown(Key.Down))
+        // With the one-hand keys, the swimming keys move too and Space chooses, all under the left hand.
+        bool oneHand = SettingsStore.Current.OneHandKeys;
+        if (input.GetKeyDown(Key.Down) || oneHand && input.GetKeyDown(Key.S))
             Move(columns);
-        else if (input.GetKeyDown(Key.Up))
+        else if (input.GetKeyDown(Key.Up) || oneHand && input.GetKeyDown(Key.W))
             Move(-columns);
-        else if (input.GetKeyDown(Key.Right))
+        else if (input.GetKeyDown(Key.Right) || oneHand && input.GetKeyDown(Key.D))
             Sideways(1);
-        else if (input.GetKeyDown(Key.Left))
+        else if (input.GetKeyDown(Key.Left) || oneHand && input.GetKeyDown(Key.A))
             Sideways(-1);
-        else if (Current is UiButton button && (Used(input, Key.Enter) || Used(input, Key.KeypadEnter)))
+        else if (Current is UiButton button && (Used(input, Key.Enter) || Used(input, Key.KeypadEnter) || oneHand && Used(input, Key.Space)))
             button.Press();
     }
 

@@ -6,7 +6,7 @@ using Duzev.Engine.UI;
 namespace Duzev.Game;
 
 /// <summary>
-/// The settings panel of the menu and the pause menu. Every change applies at once; the file is
+/// The settings panel of the menu and the pause menu (general, controls, accessibility). Every change applies at once; the file is
 /// written when the panel closes. A binding is changed by choosing it and pressing the new key or
 /// gamepad button (Escape cancels); a key another action has is refused with a message.
 /// </summary>
@@ -30,6 +30,16 @@ public class SettingsScreen : Component
     public UiText render_scale_label = null!;
     public UiText invert_label = null!;
     public UiText comfort_label = null!;
+    public UiText palette_label = null!;
+    public UiText text_scale_label = null!;
+    public UiText flashes_label = null!;
+    public UiText captions_label = null!;
+    public UiText dash_mode_label = null!;
+    public UiText rise_mode_label = null!;
+    public UiText dive_mode_label = null!;
+    public UiText turn_speed_label = null!;
+    public UiText swim_speed_label = null!;
+    public UiText one_hand_label = null!;
     public UiText message = null!;
     public List<BindingRow> bindings = new();
     public MenuNavigation? navigation;
@@ -103,6 +113,32 @@ public class SettingsScreen : Component
 
     public void ToggleComfort() => Change(s => s.DeepWaterComfort = !s.DeepWaterComfort);
 
+    public void NextPalette() => Change(AccessibilityChoices.NextPalette);
+
+    public void NextTextScale() => Change(AccessibilityChoices.NextTextScale);
+
+    public void ToggleFlashes() => Change(s => s.FewerFlashes = !s.FewerFlashes);
+
+    public void ToggleCaptions() => Change(s => s.SoundCaptions = !s.SoundCaptions);
+
+    public void ToggleDashMode() => Change(s => s.DashMode = AccessibilityChoices.Other(s.DashMode));
+
+    public void ToggleRiseMode() => Change(s => s.RiseMode = AccessibilityChoices.Other(s.RiseMode));
+
+    public void ToggleDiveMode() => Change(s => s.DiveMode = AccessibilityChoices.Other(s.DiveMode));
+
+    public void NextTurnSpeed() => Change(AccessibilityChoices.NextTurnSpeed);
+
+    public void NextSwimSpeed() => Change(AccessibilityChoices.NextSwimSpeed);
+
+    public void ToggleOneHand()
+    {
+        Change(AccessibilityChoices.ToggleOneHand);
+        message.Text = editing.OneHandKeys
+            ? "One hand: bite Q, upgrades G, map Z; W A S D and Space also work the menus."
+            : "Controls are back to their defaults.";
+    }
+
     /// <summary>Puts every key and gamepad binding back to its default.</summary>
     public void ResetBindings()
     {
@@ -110,6 +146,7 @@ public class SettingsScreen : Component
         {
             s.Keys = InputBindings.DefaultKeys();
             s.Pad = InputBindings.DefaultPad();
+            s.OneHandKeys = false;
         });
         message.Text = "Controls are back to their defaults.";
     }
@@ -217,6 +254,16 @@ public class SettingsScreen : Component
         render_scale_label.Text = editing.RenderScale is { } scale ? Percent(scale) : "Auto";
         invert_label.Text = OnOff(editing.InvertVertical);
         comfort_label.Text = OnOff(editing.DeepWaterComfort);
+        palette_label.Text = AccessibilityChoices.PaletteName(editing.Palette);
+        text_scale_label.Text = AccessibilityChoices.Percent(editing.TextScale);
+        flashes_label.Text = OnOff(editing.FewerFlashes);
+        captions_label.Text = OnOff(editing.SoundCaptions);
+        dash_mode_label.Text = AccessibilityChoices.ModeName(editing.DashMode);
+        rise_mode_label.Text = AccessibilityChoices.ModeName(editing.RiseMode);
+        dive_mode_label.Text = AccessibilityChoices.ModeName(editing.DiveMode);
+        turn_speed_label.Text = AccessibilityChoices.Percent(editing.TurnSpeed);
+        swim_speed_label.Text = AccessibilityChoices.Percent(editing.SwimSpeed);
+        one_hand_label.Text = OnOff(editing.OneHandKeys);
         foreach (var row in bindings)
         {
             row.key_label.Text = capturing == row.action && !capturingPad ? "…" : KeyNames.Of(editing.Keys[row.action]);
@@ -226,9 +273,9 @@ public class SettingsScreen : Component
         }
     }
 
-    private static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(float value) => AccessibilityChoices.Percent((int)MathF.Round(value * 100f));
 
-    private static string OnOff(bool value) => value ? "On" : "Off";
+    private static string OnOff(bool value) => AccessibilityChoices.OnOff(value);
 
     /// <summary>One action's row: its key and, for actions a gamepad button can do, its button.</summary>
     public class BindingRow

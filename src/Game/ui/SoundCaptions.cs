@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
+using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 
 namespace Duzev.Game;
@@ -33,6 +34,7 @@ public class SoundCaptions : Component
 
     private AudioClip? _music;
     private bool _adShown;
+    private long _shown;
 
     /// <summary>One caption's place on screen: its panel and its text.</summary>
     public sealed class Slot
@@ -43,7 +45,8 @@ public class SoundCaptions : Component
         internal string Text = "";
         internal float Left;
         internal Vector3? Source;
-        internal double Since;
+        // The order captions came in, for the oldest to give way and to sit lowest.
+        internal long Since;
     }
 
     /// <summary>The caption of a clip the game plays, or null for a clip not worth one (the interface, the whale's bite and dash, the swim loop).</summary>
@@ -95,21 +98,23 @@ public class SoundCaptions : Component
     {
         if (!SettingsStore.Current.SoundCaptions || slots.Length == 0)
             return;
-        Slot? chosen = null;
+        // The same caption showing, else a free slot, else the oldest.
+        Slot? same = null, free = null, oldest = null;
         foreach (var slot in slots)
         {
             if (slot.Left > 0f && slot.Text == caption)
-            {
-                chosen = slot;
-                break;
-            }
+                same ??= slot;
+            else if (slot.Left <= 0f)
+                free ??= slot;
+            if (oldest is null || slot.Since < oldest.Since)
+                oldest = slot;
         }
-        chosen ??= slots.FirstOrDefault(slot => slot.Left <= 0f) ?? slots.MinBy(slot => slot.Since)!;
+        var chosen = same ?? free ?? oldest!;
         if (chosen.Text != caption)
         {
             chosen.Text = caption;
             chosen.label.Text = caption;
-            chosen.Since = Time.UnscaledTime;
+            chosen.Since = ++_shown;
         }
         chosen.Left = show_seconds + fade_seconds;
         chosen.Source = source;
@@ -132,8 +137,7 @@ public class SoundCaptions : Component
         bool on = SettingsStore.Current.SoundCaptions;
         // Unscaled: the captions of a paused game (an ad) fade as well.
         float dt = Time.UnscaledDeltaTime;
-        int bottom = 0;
-        foreach (var slot in slots.OrderBy(slot => slot.Since))
+        foreach (var slot in slots)
         {
             if (!on)
                 slot.Left = 0f;
@@ -144,19 +148,16 @@ public class SoundCaptions : Component
             }
             slot.Left = MathF.Max(0f, slot.Left - dt);
             Paint(slot, MathF.Min(1f, slot.Left / fade_seconds));
-            Place(slot, ref bottom);
+            Place(slot);
         }
     }
 
-    private void Place(Slot slot, ref int bottom)
+    private void Place(Slot slot)
     {
         var size = area.Rect.Size;
         var half = slot.rect.SizeDelta * 0.5f;
-        if (slot.Source is { } source && ViewPoint.Of(World) is { } camera)
+        if (slot.Source is { } source && Direction(source, size) is { } direction)
         {
-            // Clockwise from straight ahead: ahead is the top edge, behind the bottom one.
-            float bearing = HitDirection.ClockwiseDegrees(camera, source) * (MathF.PI / 180f);
-            var direction = new Vector2(MathF.Sin(bearing), -MathF.Cos(bearing));
             var reach = size * 0.5f - half - new Vector2(edge_margin);
             float scale = MathF.Min(
                 MathF.Abs(direction.X) > 1e-4f ? reach.X / MathF.Abs(direction.X) : float.MaxValue,
@@ -164,9 +165,34 @@ public class SoundCaptions : Component
             slot.rect.AnchoredPosition = direction * scale;
             return;
         }
-        float y = size.Y * 0.5f - bottom_line - bottom * (slot.rect.SizeDelta.Y + 10f);
+        // Those without a place stack upward from the bottom line, the oldest lowest.
+        int below = 0;
+        foreach (var other in slots)
+        {
+            if (other != slot && other.Left > 0f && other.Source is null && other.Since < slot.Since)
+                below++;
+        }
+        float y = size.Y * 0.5f - bottom_line - below * (slot.rect.SizeDelta.Y + 10f);
         slot.rect.AnchoredPosition = new Vector2(0f, y);
-        bottom++;
+    }
+
+    // From the screen's middle toward the source, in canvas units: where it shows for one in front
+    // of the camera, its bearing (ahead up, behind down) for one behind.
+    private Vector2? Direction(Vector3 source, Vector2 size)
+    {
+        if (Camera.MainOf(World) is { } lens && lens.ScreenSize.X > 0f && lens.ScreenSize.Y > 0f)
+        {
+            var seen = lens.WorldToScreenPoint(source);
+            if (seen.Z > 0f)
+            {
+                var offset = (new Vector2(seen.X, seen.Y) / lens.ScreenSize - new Vector2(0.5f)) * size;
+                return offset.LengthSquared() > 1e-6f ? Vector2.Normalize(offset) : new Vector2(0f, -1f);
+            }
+        }
+        if (ViewPoint.Of(World) is not { } camera)
+            return null;
+        float bearing = HitDirection.ClockwiseDegrees(camera, source) * (MathF.PI / 180f);
+        return new Vector2(MathF.Sin(bearing), -MathF.Cos(bearing));
     }
 
     private static void Paint(Slot slot, float alpha)
