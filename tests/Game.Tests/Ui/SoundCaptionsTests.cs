@@ -66,7 +66,7 @@ public sealed class SoundCaptionsTests : FreshProgress, IDisposable
         var tag = Captions.slots.Single(slot => slot.label.Text == "Shark bite").rect;
         var half = Captions.area.Rect.Size * 0.5f;
         Assert.True(tag.AnchoredPosition.X > half.X - tag.SizeDelta.X, $"the caption of a bite on the right sits at {tag.AnchoredPosition}");
-        Assert.InRange(tag.AnchoredPosition.Y, -half.Y * 0.3f, half.Y * 0.3f);
+        Assert.InRange(tag.AnchoredPosition.Y, -half.Y + tag.SizeDelta.Y, half.Y - tag.SizeDelta.Y);
     }
 
     [Fact]

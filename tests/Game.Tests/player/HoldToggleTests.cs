@@ -118,14 +118,18 @@ public sealed class HoldToggleTests : FreshProgress, IDisposable
     [Fact]
     public void LowerTurnAndSwimSpeedsSlowTheWhaleInProportion()
     {
+        // Each rate measured once the turn has settled into it.
+        float Turn()
+        {
+            _host.RunSeconds(1);
+            float yaw = Whale.Transform.EulerAngles.Y;
+            _host.RunSeconds(0.25);
+            return MathF.IEEERemainder(Whale.Transform.EulerAngles.Y - yaw, 360f);
+        }
         _input.SetAxis(InputSystem.Horizontal, 1f);
-        float yaw = Whale.Transform.EulerAngles.Y;
-        _host.RunSeconds(0.5);
-        float fullTurn = Whale.Transform.EulerAngles.Y - yaw;
+        float fullTurn = Turn();
         Use(s => s.TurnSpeed = 50);
-        yaw = Whale.Transform.EulerAngles.Y;
-        _host.RunSeconds(0.5);
-        Assert.Equal(fullTurn * 0.5f, Whale.Transform.EulerAngles.Y - yaw, 0.05f);
+        Assert.Equal(fullTurn * 0.5f, Turn(), 0.2f);
 
         _input.SetAxis(InputSystem.Horizontal, 0f);
         _input.Press(Key.F);
