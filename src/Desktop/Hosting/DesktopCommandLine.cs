@@ -34,6 +34,7 @@ internal static class DesktopCommandLine
         var bot = new Option<bool>("--bot") { Description = "Let the autopilot play through the player's controls (in a window or with --headless)." };
         var bench = new Option<bool>("--bench") { Description = "Time --frames frames of the renderer and print frame times, draw calls and allocations." };
         var benchRaw = new Option<bool>("--bench-raw") { Description = "Time a bare Raylib loop drawing the same meshes, for comparison." };
+        var overdraw = new Option<bool>("--overdraw") { Description = "With --bench: count the fragments per pixel of each pass in one frame of each bench scene (or of --scene / --mission) instead of timing frames." };
         var benchRuns = new Option<int>("--bench-runs") { Description = "How many runs of --frames frames --bench and --bench-raw time (1 to 100), for the spread.", DefaultValueFactory = _ => 5 };
         var demoBodies = new Option<int>("--demo-bodies") { Description = "Swimming bodies in the demo-bench scene.", DefaultValueFactory = _ => 500 };
         var renderScale = new Option<double?>("--render-scale") { Description = "Draw the 3D scene at this share of the window's resolution and stretch it; by default it is chosen from the first seconds of play." };
@@ -74,7 +75,7 @@ internal static class DesktopCommandLine
         {
             windowed, fullscreen, width, height, dataDir, seed, scene, screenshot, frames, headless, seconds, bot, bench, benchRaw,
             demoBodies, checkImage, renderScale, mission, buildLevel, checkMissions, compareImage, dev, record, replay, benchRuns, audioOut,
-            checkContent, checkPalettes, checkFeel,
+            checkContent, checkPalettes, checkFeel, overdraw,
         };
         root.Validators.Add(result =>
         {
@@ -95,7 +96,9 @@ internal static class DesktopCommandLine
                 result.AddError("--headless draws nothing, so it cannot take --screenshot, --bench or --bench-raw.");
             if (Has(screenshot) && (Has(bench) || Has(benchRaw)))
                 result.AddError("--screenshot and --bench/--bench-raw exclude each other.");
-            if ((Has(screenshot) || Has(bench) || Has(benchRaw)) && !Has(frames))
+            if (Has(overdraw) && (!Has(bench) || Has(benchRaw) || Has(frames) || Has(benchRuns)))
+                result.AddError("--overdraw goes with --bench alone: it counts one frame, so it takes no --bench-raw, --frames or --bench-runs.");
+            if ((Has(screenshot) || (Has(bench) && !Has(overdraw)) || Has(benchRaw)) && !Has(frames))
                 result.AddError("--screenshot, --bench and --bench-raw need --frames N.");
             if (Has(frames) && !(Has(screenshot) || Has(bench) || Has(benchRaw)))
                 result.AddError("--frames only applies with --screenshot, --bench or --bench-raw.");
@@ -120,6 +123,7 @@ internal static class DesktopCommandLine
                 Bot = parsed.GetValue(bot),
                 Bench = parsed.GetValue(bench),
                 BenchRaw = parsed.GetValue(benchRaw),
+                Overdraw = parsed.GetValue(overdraw),
                 BenchRuns = parsed.GetValue(benchRuns),
                 DemoBodies = parsed.GetValue(demoBodies),
                 CheckImageFile = parsed.GetValue(checkImage),

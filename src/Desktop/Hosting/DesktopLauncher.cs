@@ -59,6 +59,8 @@ internal static class DesktopLauncher
         using var audioCapture = options.AudioOutFile is { } audioFile ? AudioOut.Start(audioFile) : null;
         if (options.AudioOutFile is not null && audioCapture is null)
             return 1;
+        // Counting needs every program built to count, so it is decided before the window builds them.
+        ShaderProgram.CountsFragments = options.Overdraw;
         WindowHost window;
         try
         {
@@ -105,6 +107,8 @@ internal static class DesktopLauncher
             }
             if (options.ScreenshotFile is { } file)
                 return window.RunScreenshot(world, options.Frames!.Value, file);
+            if (options.Overdraw)
+                return OverdrawBench.Run(window, world, options, scene);
             if (benchmarking)
                 return FrameBench.Run(window, world, options.Frames!.Value, options.Bench, options.BenchRaw, options.BenchRuns);
             return window.RunInteractive(world);

@@ -18,6 +18,8 @@ internal sealed record DesktopOptions
     public bool Bench { get; init; }
     public bool Bot { get; init; }
     public bool BenchRaw { get; init; }
+    /// <summary>With --bench: count each pass's fragments per pixel in one frame of each bench scene instead of timing frames.</summary>
+    public bool Overdraw { get; init; }
     /// <summary>How many times --bench and --bench-raw time their frames, for the spread of the figures.</summary>
     public int BenchRuns { get; init; } = 5;
     public int DemoBodies { get; init; } = 500;

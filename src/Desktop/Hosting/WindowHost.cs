@@ -229,6 +229,9 @@ internal sealed class WindowHost : IDisposable
     private void Draw(World? world, int width, int height)
     {
         DrawCalls = DrawScene(world, width, height);
+        var counter = Renderer.Counter;
+        if (counter is not null)
+            Raylib.BeginShaderMode(counter.BatchShader.Shader);
         if (_lastUi is not null)
         {
             _painter.Paint(_lastUi.DrawList);
@@ -236,6 +239,11 @@ internal sealed class WindowHost : IDisposable
         }
         if (_lastInput is not null)
             DrawCalls += _painter.PaintJoystick(_lastInput.Joystick, _lastInput.StickDeflection);
+        if (counter is not null)
+        {
+            Raylib.EndShaderMode();
+            counter.Ended(RenderPass.Hud);
+        }
     }
 
     public void Dispose()

@@ -60,6 +60,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>When set, each frame's draws are also kept, for <see cref="Replay"/>.</summary>
     public bool Records { get; set; }
 
+    /// <summary>When set, frames start black and each pass's fragments are counted (<see cref="FragmentCounter"/>).</summary>
+    public FragmentCounter? Counter { get; set; }
+
     /// <summary>Draws <paramref name="world"/> into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Render(World world, int width, int height)
     {
@@ -84,7 +87,8 @@ internal sealed class SceneRenderer : IDisposable
         ApplyScreenEffects(ref look, registry.ScreenEffects, new Vector2(width, height));
 
         var clear = ColorConversion.ToRaylib(settings.FogEnabled ? settings.FogColor : camera.ClearColor);
-        Raylib.ClearBackground(clear);
+        Raylib.ClearBackground(Counter is null ? clear : Raylib_cs.Color.Black);
+        Counter?.Begin();
         var eye = camera.Transform;
         var view = new Camera3D(
             look.CameraPosition,
@@ -106,29 +110,39 @@ internal sealed class SceneRenderer : IDisposable
 
         var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
         DrawMeshes(camera, settings, registry, look, frustum);
+        Counter?.Ended(RenderPass.OpaqueMeshes);
         frame?.MarkSky();
         DrawSkyBehind(settings, look, camera.Far);
+        Counter?.Ended(RenderPass.Sky);
         _worldUi.Collect(world, camera, look);
         if (water is not null)
         {
             frame?.MarkWorldUiBeyond();
             DrawCalls += _worldUi.Draw(camera, look, beyondWater: true);
+            Counter?.Ended(RenderPass.WorldSprites);
             frame?.MarkWater();
             DrawCalls += _water.Draw(water, look, frustum, frame?.Draws);
+            Counter?.Ended(RenderPass.WaterSurface);
         }
         frame?.MarkWorldUiNear();
         DrawCalls += _worldUi.Draw(camera, look, beyondWater: false);
+        Counter?.Ended(RenderPass.WorldSprites);
 
         DrawDebugLines(world);
         Raylib.EndMode3D();
         if (settings.UnderwaterTintEnabled)
         {
             var tint = ColorConversion.ToRaylib(settings.UnderwaterTintColor.WithAlpha(Math.Clamp(settings.UnderwaterTintStrength, 0f, 1f)));
+            if (Counter is not null)
+                Raylib.BeginShaderMode(Counter.BatchShader.Shader);
             Raylib.DrawRectangle(0, 0, width, height, tint);
+            if (Counter is not null)
+                Raylib.EndShaderMode();
             DrawCalls++;
             if (frame is not null)
                 frame.Tint = tint;
         }
+        Counter?.Ended(RenderPass.TransparentLayers);
         _meshes.EndFrame();
     }
 

@@ -12,10 +12,17 @@ namespace Duzev.Desktop.Rendering;
 internal sealed class ShaderProgram : IDisposable
 {
     private const string IncludeDirective = "#include \"";
+    private const string CountingFragmentFile = "count.fs.glsl";
+
+    /// <summary>
+    /// When set before programs are built, each is built to count its fragments instead of
+    /// shading them (<see cref="FragmentCounter"/>): the same vertex shader, so the same pixels.
+    /// </summary>
+    public static bool CountsFragments { get; set; }
 
     public ShaderProgram(string vertexFile, string fragmentFile)
     {
-        Shader = Raylib.LoadShaderFromMemory(Source(vertexFile), Source(fragmentFile));
+        Shader = Raylib.LoadShaderFromMemory(Source(vertexFile), Source(CountsFragments ? CountingFragmentFile : fragmentFile));
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException($"The shaders {vertexFile} and {fragmentFile} did not compile; see the log above.");
         Material = Raylib.LoadMaterialDefault();

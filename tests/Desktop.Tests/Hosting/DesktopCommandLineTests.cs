@@ -54,6 +54,10 @@ public class DesktopCommandLineTests
         var bench = Parse("--bench", "--bench-raw", "--frames", "300", "--demo-bodies", "0", "--fullscreen");
         Assert.Equal(0, bench.ExitCode);
         Assert.Equal(new DesktopOptions { Bench = true, BenchRaw = true, Frames = 300, DemoBodies = 0, Fullscreen = true }, bench.Options);
+
+        var overdraw = Parse("--bench", "--overdraw", "--width", "1920", "--height", "1080");
+        Assert.Equal(0, overdraw.ExitCode);
+        Assert.Equal(new DesktopOptions { Bench = true, Overdraw = true, Width = 1920, Height = 1080 }, overdraw.Options);
     }
 
     [Fact]
@@ -81,6 +85,9 @@ public class DesktopCommandLineTests
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen exclude each other.")]
     [InlineData("--demo-bodies -1", "--demo-bodies must be from 0 to 5000 bodies, not -1.")]
     [InlineData("--bench --frames 10 --bench-runs 0", "--bench-runs must be from 1 to 100 runs, not 0.")]
+    [InlineData("--overdraw", "--overdraw goes with --bench alone")]
+    [InlineData("--bench --overdraw --frames 10", "--overdraw goes with --bench alone")]
+    [InlineData("--bench --bench-raw --overdraw --frames 10", "--overdraw goes with --bench alone")]
     [InlineData("--demo-bodies 100000000", "--demo-bodies must be from 0 to 5000 bodies, not 100000000.")]
     [InlineData("--frames ten --bench", "--frames expects a whole number of frames, not 'ten'.")]
     [InlineData("--width 1.5", "--width expects a whole number of pixels, not '1.5'.")]
