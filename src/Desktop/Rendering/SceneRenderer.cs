@@ -20,38 +20,31 @@ namespace Duzev.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
-    private readonly ShaderProgram _lit = new("lit.vs.glsl", "lit.fs.glsl");
-    private readonly SharedUniforms _litShared;
+    private readonly LitProgram _lit = new(caustics: false);
+    private readonly LitProgram _litWithCaustics = new(caustics: true);
     // How long a mesh that appears mid-scene (a creature out of the pool) takes to come out of the murk.
     private const float EmergeSeconds = 0.6f;
     // The last share of a layer's own cull distance, over which its meshes fade into the view behind.
     private const float FadeShare = 0.3f;
 
-    private readonly int _ambient, _lit01, _caustics, _causticsScale, _causticsFade, _visibility;
     private readonly SkyPass _sky = new();
     private readonly WaterPass _water = new();
     private readonly WorldUiPass _worldUi;
     private readonly RecordedFrame _frame = new();
-    private float _currentLit = -1f, _currentCaustics = -1f, _currentVisibility = -1f;
     private bool _cullingFrontFaces;
     // The renderers to draw this frame (indices into the registry) and their sort keys; grown, never shrunk.
     private int[] _drawIndices = new int[256];
     private float[] _drawOrder = new float[256];
     // How far each renderer (by registry index) has faded with distance this frame, 1 for not at all; grown with them.
     private float[] _distanceFade = new float[256];
+    // Whether each renderer (by registry index) reaches into the band of water the caustic net lights this frame; grown with them.
+    private bool[] _inCaustics = new bool[256];
     private World? _preparedWorld;
     private int _preparedGeneration;
 
     public SceneRenderer(FontSet fonts, TextureCache textures)
     {
         _worldUi = new WorldUiPass(fonts, textures);
-        _litShared = new SharedUniforms(_lit);
-        _ambient = _lit.Location("ambientColor");
-        _lit01 = _lit.Location("lit");
-        _caustics = _lit.Location("caustics");
-        _causticsScale = _lit.Location("causticsScale");
-        _causticsFade = _lit.Location("causticsFade");
-        _visibility = _lit.Location("visibility");
     }
 
     /// <summary>Draws issued in the last frame: meshes (sky and water included), world sprites and texts, the tint.</summary>
@@ -192,12 +185,9 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             var draw = draws[i];
             SetBothSides(ref bothSides, draw.BothSides);
-            if (!draw.BothSides)
+            if (draw.Program is { } program)
             {
-                SetIfChanged(_lit01, ref _currentLit, draw.Lit);
-                SetIfChanged(_caustics, ref _currentCaustics, draw.Caustics);
-                SetIfChanged(_visibility, ref _currentVisibility, draw.Visibility);
-                _lit.SetDiffuse(draw.Tint);
+                program.SetDraw(draw.Lit, draw.Caustics, draw.Visibility, draw.Tint);
                 CullFrontFaces(draw.FrontFaces);
             }
             Raylib.DrawMesh(draw.Mesh, draw.Material, draw.Matrix);
@@ -238,6 +228,7 @@ internal sealed class SceneRenderer : IDisposable
         _water.Dispose();
         _sky.Dispose();
         _lit.Dispose();
+        _litWithCaustics.Dispose();
     }
 
     private static FrameLook Look(World world, EngineCamera camera, RenderSettings settings, RenderRegistry registry, WaterSurface? water)
@@ -288,42 +279,45 @@ internal sealed class SceneRenderer : IDisposable
 
         var eye = camera.Transform.Position;
         var renderers = registry.Renderers;
-        int count = CollectVisible(renderers, camera, eye, frustum, new DeepWaterCulling(look, eye));
+        int count = CollectVisible(renderers, camera, eye, frustum, new DeepWaterCulling(look, eye), CausticBand(settings, look));
         // Nearest first: what is in front fills the depth buffer, so the software rasteriser skips
         // shading the terrain behind it (near slopes over the far floor, creatures over both).
         Array.Sort(_drawOrder, _drawIndices, 0, count);
         for (int n = 0; n < count; n++)
         {
-            var renderer = renderers[_drawIndices[n]];
+            int index = _drawIndices[n];
+            var renderer = renderers[index];
             var localToWorld = renderer.Transform.DrawnLocalToWorldMatrix;
-            SetIfChanged(_lit01, ref _currentLit, renderer.Lit ? 1f : 0f);
-            SetIfChanged(_caustics, ref _currentCaustics, renderer.ReceivesCaustics ? settings.CausticsStrength : 0f);
+            var program = _inCaustics[index] ? _litWithCaustics : _lit;
+            float lit = renderer.Lit ? 1f : 0f;
+            float caustics = _inCaustics[index] ? settings.CausticsStrength : 0f;
             float emerged = Math.Clamp((now - renderer.ShownAt) / EmergeSeconds, 0f, 1f);
-            SetIfChanged(_visibility, ref _currentVisibility, MathF.Min(emerged, _distanceFade[_drawIndices[n]]));
+            float visibility = MathF.Min(emerged, _distanceFade[index]);
             var tint = ColorConversion.ToRaylib(renderer.Tint);
-            _lit.SetDiffuse(tint);
+            program.SetDraw(lit, caustics, visibility, tint);
             // A mirroring scale turns the winding inside out; cull the other side for it.
             bool frontFaces = localToWorld.GetDeterminant() < 0f;
             CullFrontFaces(frontFaces);
             var gpu = _meshes.Get(renderer.Mesh!);
             var matrix = SpaceConversion.ModelMatrix(localToWorld);
-            Raylib.DrawMesh(gpu, _lit.Material, matrix);
-            Record(new RecordedDraw(gpu, _lit.Material, matrix, _currentLit, _currentCaustics, _currentVisibility, Tint: tint, FrontFaces: frontFaces));
+            Raylib.DrawMesh(gpu, program.Material, matrix);
+            Record(new RecordedDraw(gpu, program.Material, matrix, program, lit, caustics, visibility, Tint: tint, FrontFaces: frontFaces));
         }
         CullFrontFaces(false);
     }
 
     private void SetLitFrameUniforms(RenderSettings settings, in FrameLook look)
     {
-        _litShared.Apply(look);
-        _lit.Set(_ambient, look.AmbientColor);
-        _lit.Set(_causticsScale, settings.CausticsScale);
-        _lit.Set(_causticsFade, MathF.Max(settings.CausticsFadeDepth, 1e-3f));
-        // Uniform values survive across frames in the program, but another context user may have changed them: start fresh.
-        _currentLit = -1f;
-        _currentCaustics = -1f;
-        _currentVisibility = -1f;
+        _lit.SetFrame(settings, look);
+        _litWithCaustics.SetFrame(settings, look);
     }
+
+    // The heights (engine space) between which the caustic net shows this frame: from the calm
+    // surface down to where it has faded out; an empty band when there is none.
+    private static (float Bottom, float Top) CausticBand(RenderSettings settings, in FrameLook look) =>
+        look.HasWater && settings.CausticsStrength > 0f
+            ? (look.WaterLevel - MathF.Max(settings.CausticsFadeDepth, 1e-3f), look.WaterLevel)
+            : (0f, float.NegativeInfinity);
 
     // Before a scene's first frame: every mesh it can show, the pooled copies' included, goes up to
     // the GPU, and the draw order gets room for all its renderers at once, so neither waits for the
@@ -354,11 +348,13 @@ internal sealed class SceneRenderer : IDisposable
         _drawIndices = new int[capacity];
         _drawOrder = new float[capacity];
         _distanceFade = new float[capacity];
+        _inCaustics = new bool[capacity];
     }
 
     // Fills the draw order with the renderers in view, within their layer's distance and not lost in
     // the deep, keyed by how far their far side may reach; returns how many there are.
-    private int CollectVisible(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, Vector3 eye, in FrustumPlanes frustum, in DeepWaterCulling deep)
+    private int CollectVisible(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, Vector3 eye, in FrustumPlanes frustum, in DeepWaterCulling deep,
+        (float Bottom, float Top) causticBand)
     {
         MakeRoom(renderers.Count);
         int count = 0;
@@ -378,6 +374,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(bounds) || deep.Hides(bounds))
                 continue;
             _distanceFade[i] = cullDistance < camera.Far ? DistanceFade(renderer.Transform, layer, eye, cullDistance) : 1f;
+            _inCaustics[i] = renderer.ReceivesCaustics && bounds.Min.Y < causticBand.Top && bounds.Max.Y > causticBand.Bottom;
             _drawOrder[count] = distance + radius;
             _drawIndices[count] = i;
             count++;
@@ -416,14 +413,6 @@ internal sealed class SceneRenderer : IDisposable
             return;
         _cullingFrontFaces = front;
         Rlgl.SetCullFace(front ? 0 : 1);
-    }
-
-    private void SetIfChanged(int location, ref float current, float value)
-    {
-        if (current == value)
-            return;
-        current = value;
-        _lit.Set(location, value);
     }
 
     private void Record(RecordedDraw draw)

@@ -7,7 +7,7 @@ namespace Duzev.Desktop.Rendering;
 /// <summary>
 /// A GLSL 330 program built from the shader files embedded in this assembly, with a material that
 /// draws meshes through it. <c>#include "file"</c> lines pull in another embedded file, since GLSL
-/// has no includes of its own.
+/// has no includes of its own; each of <c>defines</c> is defined in both stages, to build a variant.
 /// </summary>
 internal sealed class ShaderProgram : IDisposable
 {
@@ -20,9 +20,10 @@ internal sealed class ShaderProgram : IDisposable
     /// </summary>
     public static bool CountsFragments { get; set; }
 
-    public ShaderProgram(string vertexFile, string fragmentFile)
+    public ShaderProgram(string vertexFile, string fragmentFile, params string[] defines)
     {
-        Shader = Raylib.LoadShaderFromMemory(Source(vertexFile), Source(CountsFragments ? CountingFragmentFile : fragmentFile));
+        Shader = Raylib.LoadShaderFromMemory(
+            Defined(Source(vertexFile), defines), Defined(Source(CountsFragments ? CountingFragmentFile : fragmentFile), defines));
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException($"The shaders {vertexFile} and {fragmentFile} did not compile; see the log above.");
         Material = Raylib.LoadMaterialDefault();
@@ -65,6 +66,15 @@ internal sealed class ShaderProgram : IDisposable
 
     /// <summary>Frees the material and, with it, the shader.</summary>
     public void Dispose() => Raylib.UnloadMaterial(Material);
+
+    // The defines go right after the #version line, which must come first.
+    private static string Defined(string source, string[] defines)
+    {
+        if (defines.Length == 0)
+            return source;
+        int lineEnd = source.IndexOf('\n') + 1;
+        return source[..lineEnd] + string.Concat(defines.Select(name => $"#define {name}\n")) + source[lineEnd..];
+    }
 
     private static string Source(string file)
     {

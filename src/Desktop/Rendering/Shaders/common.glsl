@@ -1,4 +1,4 @@
-// Shared by the fragment shaders: the sea's effect on light and the fog. World space here is
+// Shared by the shaders: the sea's effect on light, the fog and the colour grade. World space here is
 // Raylib's (Z mirrored from the engine's), which none of these formulas depend on.
 //
 // The fog settings belong to the medium the camera is in. Seen from above, the part of a view
@@ -45,26 +45,41 @@ float pathUnderWater(vec3 p, float dist)
     return dist * max(cameraDepth, pointDepth) / abs(cameraDepth - pointDepth);
 }
 
+// What the way to the camera does to light: it keeps kept of it and adds added (fog, deep colour).
+// Both vary slowly over a surface, so the mesh shader works them out per vertex.
+struct Passage
+{
+    vec3 kept;
+    vec3 added;
+};
+
 // Light that left a thing (or the sky) and travelled dist, wet of it under water, to the camera.
 // Seen from above, tinted is the stretch of water that colours it.
-vec3 throughWaterAndAir(vec3 color, float dist, float wet, float tinted)
+Passage throughWaterAndAir(float dist, float wet, float tinted)
 {
     if (cameraAbove > 0.5)
     {
         vec3 kept = exp(-murk * tinted * waterExtinction);
-        color = color * kept + deepColor * (1.0 - kept);
-        return mix(fogColor, color, exp(-fogDensity * (dist - wet)));
+        float clear = exp(-fogDensity * (dist - wet));
+        return Passage(kept * clear, deepColor * (1.0 - kept) * clear + fogColor * (1.0 - clear));
     }
-    return mix(fogColor, color, exp(-fogDensity * wet));
+    float clear = exp(-fogDensity * wet);
+    return Passage(vec3(clear), fogColor * (1.0 - clear));
 }
 
-vec3 applyWaterAndFog(vec3 color, vec3 p)
+Passage passageFrom(vec3 p)
 {
     float dist = length(p - cameraPos);
     float wet = pathUnderWater(p, dist);
     // Sunlight comes down to a thing through the water over it, so a shallow bed keeps its colour
     // at a grazing glance too: the tint counts no more water than a few times the depth.
-    return throughWaterAndAir(color, dist, wet, min(wet, depthBelowSurface(p) * depthsSeenThrough));
+    return throughWaterAndAir(dist, wet, min(wet, depthBelowSurface(p) * depthsSeenThrough));
+}
+
+vec3 applyWaterAndFog(vec3 color, vec3 p)
+{
+    Passage way = passageFrom(p);
+    return color * way.kept + way.added;
 }
 
 // What a view ray meets when nothing is in its way; sky is what the air beyond shows. From above
@@ -86,20 +101,28 @@ vec3 applyFogToSurface(vec3 color, vec3 p)
 {
     float dist = length(p - cameraPos);
     float wet = cameraAbove > 0.5 ? 0.0 : dist;
-    return throughWaterAndAir(color, dist, wet, wet);
+    Passage way = throughWaterAndAir(dist, wet, wet);
+    return color * way.kept + way.added;
 }
 
-// The colour grade of the whole picture (under water: a cooler, softer, darker-cornered view),
-// applied to each fragment's final colour: no extra pass over the screen.
-vec3 graded(vec3 c)
+// The colour grade of the whole picture (under water: a cooler, softer view) but for its
+// darker corners: an affine map of the colour, so per vertex it gives what it would per pixel.
+vec3 gradedColor(vec3 c)
 {
     if (gradeTint.a < 0.5)
         return c;
     c *= gradeTint.rgb;
     float luma = dot(c, vec3(0.299, 0.587, 0.114));
     c = mix(vec3(luma), c, gradeShape.x);
-    c = (c - 0.5) * gradeShape.y + 0.5;
-    vec2 uv = gl_FragCoord.xy / screenSize - 0.5;
-    c *= 1.0 - gradeShape.z * dot(uv, uv) * 2.0;
-    return max(c, vec3(0.0));
+    return (c - 0.5) * gradeShape.y + 0.5;
+}
+
+// The grade's linear part alone, for light a fragment adds to a colour graded already.
+vec3 gradedLight(vec3 c)
+{
+    if (gradeTint.a < 0.5)
+        return c;
+    c *= gradeTint.rgb;
+    float luma = dot(c, vec3(0.299, 0.587, 0.114));
+    return mix(vec3(luma), c, gradeShape.x) * gradeShape.y;
 }

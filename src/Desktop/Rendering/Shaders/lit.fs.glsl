@@ -1,23 +1,20 @@
 #version 330
 
-in vec3 fragPosition;
-in vec3 fragNormal;
-in vec4 fragColor;
-
-uniform vec4 colDiffuse;       // the renderer's tint
-uniform vec3 lightDir;         // the direction the light travels
-uniform vec3 lightColor;
-uniform vec3 ambientColor;
-uniform float lit;             // 0 shows colours as they are
-uniform float caustics;        // this mesh's caustic strength (0 for none)
+// The mesh shader's per-pixel part (see lit.vs.glsl): the caustic net, for meshes built with
+// CAUSTICS, and the vignette.
+in vec3 shaded;
+#ifdef CAUSTICS
+in vec3 causticLight;
+in vec2 causticPlace;
 uniform float causticsScale;
-uniform float causticsFade;
-uniform float visibility;      // below 1 while the mesh comes into view
+#endif
 
 out vec4 finalColor;
 
 #include "common.glsl"
+#include "screen.glsl"
 
+#ifdef CAUSTICS
 vec2 cellPoint(vec2 cell)
 {
     // A repeatable point per cell that wanders slowly, so the pattern shimmers without sliding.
@@ -52,30 +49,15 @@ float causticPattern(vec2 q, float blur)
     float net = 1.0 - smoothstep(0.0, max(0.09, 2.0 * blur), second - nearest);
     return mix(net, 0.3, smoothstep(0.08, 0.3, blur));
 }
+#endif
 
 void main()
 {
-    vec3 n = normalize(fragNormal);
-    vec3 base = fragColor.rgb * colDiffuse.rgb;
-    float depth = depthBelowSurface(fragPosition);
+    vec3 color = shaded;
+#ifdef CAUSTICS
     // Derivatives are taken here, where every pixel of the triangle runs the same code.
-    float causticsBlur = length(fwidth(fragPosition.xz)) * causticsScale;
-    vec3 color = base;
-    if (lit > 0.5)
-    {
-        // Sunlight weakens with depth; ambient keeps the shade side readable.
-        float sunReach = mix(1.0, 0.6, clamp(depth / 120.0, 0.0, 1.0));
-        float diffuse = max(dot(n, -lightDir), 0.0);
-        color = base * (ambientColor + lightColor * diffuse * sunReach);
-    }
-    if (caustics > 0.0 && depth > 0.0)
-    {
-        float fade = 1.0 - clamp(depth / causticsFade, 0.0, 1.0);
-        color += lightColor * caustics * causticPattern(fragPosition.xz, causticsBlur) * fade * max(n.y, 0.0);
-    }
-    // Something that has just appeared comes out of the murk, the colour of the view behind it.
-    vec3 seen = applyWaterAndFog(color, fragPosition);
-    if (visibility < 1.0)
-        seen = mix(alongEndlessRay(fogColor, normalize(fragPosition - cameraPos)), seen, visibility);
-    finalColor = vec4(graded(seen), 1.0);
+    float blur = length(fwidth(causticPlace)) * causticsScale;
+    color += causticLight * causticPattern(causticPlace, blur);
+#endif
+    finalColor = vec4(vignetted(color), 1.0);
 }

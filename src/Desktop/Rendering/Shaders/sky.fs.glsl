@@ -11,6 +11,7 @@ uniform vec3 lightColor;
 out vec4 finalColor;
 
 #include "common.glsl"
+#include "screen.glsl"
 
 float hash(vec2 p)
 {

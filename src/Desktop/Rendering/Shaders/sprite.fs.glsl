@@ -11,6 +11,7 @@ uniform float onTop;
 out vec4 finalColor;
 
 #include "common.glsl"
+#include "screen.glsl"
 
 void main()
 {

@@ -9,6 +9,7 @@ uniform vec3 lightColor;
 out vec4 finalColor;
 
 #include "common.glsl"
+#include "screen.glsl"
 #include "waves.glsl"
 
 void main()
