@@ -9,8 +9,8 @@ namespace Duzev.Content.Missions;
 /// Scenes for looking at the mission screens and groups (<c>--scene NAME</c>): mission 4 won, its
 /// reward counting up; the last mission won, with no next mission to offer; a Save mission's small
 /// dolphin and its attackers circling it, seen from above; the whale put beside the place of a
-/// Reach mission to a shoal of whales; and the mission arrow with the zone ahead of the whale, behind it, to its
-/// left and above it.
+/// Reach mission to a shoal of whales; the mission arrow with the zone ahead of the whale, behind it, to its
+/// left and above it; and the map with the mission's zone marked on it.
 /// </summary>
 public static class MissionGallery
 {
@@ -18,6 +18,8 @@ public static class MissionGallery
     public const string LastWon = "mission-won-last";
     public const string Save = "mission-save";
     public const string ReachWhales = "mission-reach-whales";
+    /// <summary>The map open, the mission's zone marked on it ahead and to the right of the whale.</summary>
+    public const string Map = "mission-map";
 
     /// <summary>The arrow scenes, "mission-arrow-" and where the zone lies from the whale.</summary>
     public const string ArrowPrefix = "mission-arrow-";
@@ -39,6 +41,11 @@ public static class MissionGallery
         world.Scenes.Register(LastWon, w => Staged(w, StaticData.MaxLevel, controller => controller.task_controller!.CompleteMission()));
         world.Scenes.Register(Save, w => Staged(w, RingedSaveMission, Overlooking));
         world.Scenes.Register(ReachWhales, w => Staged(w, WhaleShoalMission, Beside));
+        world.Scenes.Register(Map, w => Staged(w, ArrowMission, controller =>
+        {
+            ZoneAt(controller, new System.Numerics.Vector3(160f, -30f, 180f));
+            w.FindObjectOfType<MapBox>(includeInactive: true)!.GameObject.SetActive(true);
+        }));
         foreach (var (way, offset) in ArrowWays)
             world.Scenes.Register(ArrowPrefix + way, w => Staged(w, ArrowMission, controller => ZoneAt(controller, offset)));
     }

@@ -1,6 +1,7 @@
 using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Engine.Physics;
+using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 using Duzev.Game;
 
@@ -8,8 +9,8 @@ namespace Duzev.Content.Missions;
 
 /// <summary>
 /// Puts the missions into the "Game" scene: the numbered places, the mission controller with its
-/// zone trigger and the stored mission list, the arrow over the whale, the mission panel and the
-/// win screen.
+/// zone trigger and the stored mission list, the arrow over the whale, the mission's marks over the
+/// view and the map, the mission panel and the win screen.
 /// </summary>
 public static class MissionSetup
 {
@@ -36,6 +37,10 @@ public static class MissionSetup
         controller.popup = game.popup;
         controller.task_box = MissionPanel.Build(world, hud.Transform);
         controller.arrow = MissionArrow.Build(world, game.player.Transform);
+        // Clear of the bars and the buttons at the corners, over the game's view and over the map's.
+        MissionMarkerView.Build(world, hud.Transform, controller, null, 90f);
+        if (hud.Transform.Find("MapWindow")?.GameObject.GetComponent<MapBox>() is { } map)
+            MissionMarkerView.Build(world, map.Transform, controller, map.map_camera.GetComponent<Camera>(), 110f);
         game.task_controller = controller;
         game.win_screen = MissionWonScreen.Build(world, game);
         // The HUD's keys rest while the win screen covers it.

@@ -52,6 +52,9 @@ public partial class TaskController : Component, ISummaryProvider
     /// <summary>The middle of the mission's zone, as the arrow and the markers point at it.</summary>
     public Vector3 ZonePosition => Transform.Position;
 
+    /// <summary>How far the zone reaches from its middle.</summary>
+    public float ZoneRadius => current_task.radius;
+
     private SphereCollider Zone => GetComponent<SphereCollider>()!;
 
     /// <summary>Listens to the spawner's deaths and meals and finds the scene's mission holder.</summary>
