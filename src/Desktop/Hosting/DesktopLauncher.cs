@@ -39,8 +39,14 @@ internal static class DesktopLauncher
         }
         if (options.Headless)
             return HeadlessRun.Run(options, session);
-        if (DisplayProbe.Problem() is { } noDisplay)
+        var (noDisplay, noOpenGl) = DisplayProbe.Check();
+        if (noDisplay is not null)
             return CannotOpenWindow(noDisplay);
+        if (noOpenGl is not null)
+        {
+            Console.Error.WriteLine($"error: cannot draw: no OpenGL ({noOpenGl}); --headless runs without a display.");
+            return DesktopCommandLine.UsageError;
+        }
 
         var world = new World(options.Seed);
         if (PrepareScene(world, options) is not { } scene)
