@@ -81,6 +81,26 @@ internal sealed class ReplayFile
             Background = background,
         };
 
+        /// <summary>What in this frame no run records, or null.</summary>
+        public string? Damage()
+        {
+            if (!float.IsFinite(Dt) || Dt < 0f)
+                return $"lasts {Dt} seconds";
+            if (!float.IsFinite(Px) || !float.IsFinite(Py))
+                return "puts the pointer nowhere";
+            if (Keys?.Where(key => key == Key.None || !Enum.IsDefined(key)).Select(key => (int?)key).FirstOrDefault() is { } key)
+                return $"presses a key the game does not know ({key})";
+            if (Buttons?.Where(button => !Enum.IsDefined(button)).Select(button => (int?)button).FirstOrDefault() is { } button)
+                return $"presses a button the game does not know ({button})";
+            if (Axes?.Values.Any(value => !float.IsFinite(value) || Math.Abs(value) > 1f) == true)
+                return "moves an axis beyond its range";
+            if (Touches?.Any(touch => !Enum.IsDefined(touch.Phase) || !float.IsFinite(touch.Position.X) || !float.IsFinite(touch.Position.Y)) == true)
+                return "holds a touch the game cannot take";
+            if (ScreenWidth is < 1 or > DesktopCommandLine.MaxWidth || ScreenHeight is < 1 or > DesktopCommandLine.MaxHeight)
+                return $"has a screen of {ScreenWidth} × {ScreenHeight}";
+            return null;
+        }
+
         public InputSnapshot Input => new()
         {
             Keys = Keys ?? Array.Empty<Key>(),
@@ -129,7 +149,7 @@ internal sealed class ReplayFile
         ReplayFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<ReplayFile>(ReadBounded(path), Json);
+            file = JsonSerializer.Deserialize<ReplayFile>(RegularFile.ReadAll(path, MaxBytes), Json);
         }
         catch (InvalidDataException e)
         {
@@ -145,21 +165,39 @@ internal sealed class ReplayFile
             problem = $"{path} is not a replay of this game";
         else if (file.Version != GameVersion)
             problem = $"{path} was recorded by version {file.Version} of the game, and this is version {GameVersion}; a replay plays back only in the version that recorded it";
+        else if (file.Damage() is { } damage)
+            problem = $"{path} is not a replay this game can play ({damage})";
         return problem is null ? file : null;
     }
 
-    private static byte[] ReadBounded(string path)
+    /// <summary>
+    /// What in a file of this version is not something the game could have recorded: a missing part,
+    /// a number out of its range, a key or button the game does not know, settings it would correct.
+    /// Null when every value is one a run can start from and be fed.
+    /// </summary>
+    private string? Damage()
     {
-        using var stream = File.OpenRead(path);
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        for (int read; (read = stream.Read(chunk, 0, chunk.Length)) > 0;)
+        if (Settings is null)
+            return "it holds no settings";
+        if (Frames is null)
+            return "it holds no frames";
+        if (MissionLevel is < 0 or > StaticData.MaxLevel)
+            return $"mission {MissionLevel} is not one of 0 to {StaticData.MaxLevel}";
+        if (Width != 0 && Width is < DesktopCommandLine.MinWidth or > DesktopCommandLine.MaxWidth || Height != 0 && Height is < DesktopCommandLine.MinHeight or > DesktopCommandLine.MaxHeight)
+            return $"a window of {Width} × {Height} is outside {DesktopCommandLine.MinWidth} × {DesktopCommandLine.MinHeight} to {DesktopCommandLine.MaxWidth} × {DesktopCommandLine.MaxHeight}";
+        if (Progress is null)
+            return "it holds no progress";
+        if (Progress.Keys.FirstOrDefault(key => !ProgressIntKeys.Contains(key)) is { } unknown)
+            return $"the progress key '{unknown}' is not one the game saves";
+        Settings.Normalised(out var corrections);
+        if (corrections.Count > 0)
+            return $"its settings hold values the game never records: {string.Join("; ", corrections)}";
+        for (int i = 0; i < Frames.Count; i++)
         {
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > MaxBytes)
-                throw new InvalidDataException($"is larger than {MaxBytes >> 20} MB, more than any replay");
+            if ((Frames[i] is null ? "is empty" : Frames[i].Damage()) is { } frame)
+                return $"frame {i + 1} {frame}";
         }
-        return buffer.ToArray();
+        return null;
     }
 
     /// <summary>The summary as a replay compares it: the run's state, not the heap size or the garbage made.</summary>

@@ -95,6 +95,58 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains(expected, problem);
     }
 
+    [Theory]
+    [InlineData("Settings", "null", "it holds no settings")]
+    [InlineData("Frames", "null", "it holds no frames")]
+    [InlineData("Frames[3]", "null", "frame 4 is empty")]
+    [InlineData("Frames[3].Keys", "[99999]", "frame 4 presses a key the game does not know (99999)")]
+    [InlineData("Frames[3].Buttons", "[-2]", "frame 4 presses a button the game does not know (-2)")]
+    [InlineData("Frames[3].Dt", "-1", "frame 4 lasts -1 seconds")]
+    [InlineData("Frames[3].Axes", "{\"Horizontal\": 40}", "frame 4 moves an axis beyond its range")]
+    [InlineData("Frames[3].ScreenWidth", "100000", "frame 4 has a screen of 100000")]
+    [InlineData("MissionLevel", "999", "mission 999 is not one of 0 to 40")]
+    [InlineData("MissionLevel", "-5", "mission -5 is not one of 0 to 40")]
+    [InlineData("Width", "100000", "a window of 100000")]
+    [InlineData("Progress", "{\"Gold\": 5}", "the progress key 'Gold' is not one the game saves")]
+    [InlineData("Settings", "{\"MasterVolume\": 40}", "its settings hold values the game never records: masterVolume 40")]
+    public void ATamperedRecordingOfThisVersionIsRefusedInPlainWordsBeforeAnythingPlays(string part, string value, string expected)
+    {
+        string file = Path.Join(_folder, "run.json");
+        Run(new DesktopOptions { Headless = true, Seconds = 0.2, Scene = PadScene, RecordFile = file });
+        var recording = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        var replaced = value == "null" ? null : System.Text.Json.Nodes.JsonNode.Parse(value);
+        if (part.StartsWith("Frames[3]"))
+        {
+            var frames = recording["Frames"]!.AsArray();
+            if (part == "Frames[3]")
+                frames[3] = replaced;
+            else
+                frames[3]!.AsObject()[part["Frames[3].".Length..]] = replaced;
+        }
+        else
+        {
+            recording[part] = replaced;
+        }
+        File.WriteAllText(file, recording.ToJsonString());
+        var options = new DesktopOptions { Headless = true, ReplayFile = file };
+
+        Assert.Null(ReplaySession.For(ref options, out string? problem));
+        Assert.Contains("is not a replay this game can play", problem);
+        Assert.Contains(expected, problem);
+    }
+
+    [Fact]
+    public void AReplayThatIsAPipeIsRefusedWithoutWaitingForAWriter()
+    {
+        string file = Path.Join(_folder, "pipe.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file]))
+            mkfifo.WaitForExit();
+        var options = new DesktopOptions { Headless = true, ReplayFile = file };
+
+        Assert.Null(ReplaySession.For(ref options, out string? problem));
+        Assert.Contains("is a pipe or a device, not a file", problem);
+    }
+
     [Fact]
     public void TheRecordingKeepsEveryKeyOfTheSaveAndPutsItBack()
     {
