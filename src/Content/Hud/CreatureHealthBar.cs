@@ -6,14 +6,15 @@ using Duzev.Game;
 namespace Duzev.Content.Hud;
 
 /// <summary>
-/// The health bar that floats over a creature: a dark back and a fill in the creature's danger
-/// colour (red hostile, yellow can hurt, green harmless in the standard palette), both transparent
-/// until the creature shows it.
+/// The health bar that floats over a creature: a dark back, a fill in the creature's danger
+/// colour (red hostile, yellow can hurt, green harmless in the standard palette) and the danger's
+/// shape beside it, all transparent until the creature shows it.
 /// </summary>
 public static class CreatureHealthBar
 {
     private const float Thickness = 0.8f;
     private const float FadeSeconds = 0.4f;
+    private const float MarkSize = 1.6f;
 
     private static Sprite? back;
     private static readonly Sprite?[] fills = new Sprite?[3];
@@ -40,6 +41,14 @@ public static class CreatureHealthBar
         indicator.sr_fill.Pivot = new Vector2(1f, 0.5f);
         indicator.sr_fill.SortingOrder = 1;
         indicator.sr_fill.Color = Color.Clear;
+        // The danger's shape just left of the bar as the viewer sees it, so the bar reads without its colour.
+        var markObject = world.CreateObject("Mark", bar.Transform);
+        markObject.Transform.LocalPosition = new Vector3(width * 0.5f + MarkSize * 0.6f, 0f, 0f);
+        indicator.sr_mark = markObject.AddComponent<WorldSprite>();
+        indicator.sr_mark.Sprite = DangerMarks.Of(danger);
+        indicator.sr_mark.Size = new Vector2(MarkSize);
+        indicator.sr_mark.SortingOrder = 1;
+        indicator.sr_mark.Color = Color.Clear;
         indicator.anim_time = FadeSeconds;
         return indicator;
     }

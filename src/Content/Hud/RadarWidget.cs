@@ -7,14 +7,15 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The round radar under the gold, left of the whale menu: a dark disc whose rim is the radar's
-/// range, a north tick that turns with it, a dot for each creature the spawner can have out (and
+/// range, a north tick that turns with it, a dot (circle, diamond or triangle by danger) for each creature the spawner can have out (and
 /// some for the mission's), a ring for the mission's zone, the whale's own mark fixed in the middle pointing up, and the map
 /// button beside it.
 /// </summary>
 internal static class RadarWidget
 {
     private const float Diameter = 240f;
-    private const float DotSize = 18f;
+    // Big enough for the shapes to read apart at 1280 × 720.
+    private const float DotSize = 24f;
     private const float MissionMarkSize = 34f;
     /// <summary>The spawner's whole crowd and the mission's creatures beside it.</summary>
     public const int Dots = 120;
@@ -51,6 +52,7 @@ internal static class RadarWidget
         var zoneMark = HudParts.Image(zone, DangerPalette.Mission, ring ??= SpriteFactory.Ring(128, 5f));
         zone.GameObject.SetActive(false);
         var radar = face.GameObject.AddComponent<Radar>();
+        radar.shapes = [DangerMarks.Shape(DangerShape.Circle), DangerMarks.Shape(DangerShape.Diamond), DangerMarks.Shape(DangerShape.Triangle)];
         radar.mission_mark = zoneMark;
 
         HudParts.Image(HudParts.Fill(world, "Rim", holder.Transform), Rim, ring);

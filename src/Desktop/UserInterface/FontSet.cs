@@ -78,8 +78,9 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 160; c <= 255; c++) list.Add(c);
-        // Punctuation and symbols a game's labels use: dashes, quotes, bullet, ellipsis, euro, arrows, star, heart, tick, cross.
-        foreach (var c in "–—‘’“”•…€←↑→↓★♥✓✗")
+        // Punctuation and symbols a game's labels use: dashes, quotes, bullet, ellipsis, euro, arrows, star, heart, tick, cross,
+        // and the danger marks (triangle, diamond, circle).
+        foreach (var c in "–—‘’“”•…€←↑→↓★♥✓✗▲◆●")
             list.Add(c);
         return list.ToArray();
     }

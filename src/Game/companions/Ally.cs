@@ -83,6 +83,9 @@ public class Ally : Component, IInterractable, IRadarContact
     // A wild one is only a harmless whale until it is tamed.
     public Color RadarColor => ally ? DangerPalette.Ally : DangerPalette.Harmless;
 
+    // A companion never attacks the whale: harmless, whatever its colour.
+    public DangerShape RadarShape => DangerShape.Circle;
+
     public Component GetMB() => this;
 
     /// <summary>Joins the herd: from the next frame the ally follows the whale and answers its fights.</summary>

@@ -45,6 +45,9 @@ public class allyScript : Component, IRadarContact
 
     public Color RadarColor => isAlly ? DangerPalette.Ally : DangerPalette.Harmless;
 
+    // A companion never attacks the whale: harmless, whatever its colour.
+    public DangerShape RadarShape => DangerShape.Circle;
+
     protected override void OnEnable() => RadarContacts.Of(World).Add(this);
 
     protected override void OnDisable() => RadarContacts.Of(World).Remove(this);

@@ -124,6 +124,8 @@ public class NPCBehaviour : Food, IRadarContact
 
     public Color RadarColor => DangerPalette.ColorOf(DangerPalette.Of(this));
 
+    public DangerShape RadarShape => DangerPalette.ShapeOf(DangerPalette.Of(this));
+
     /// <summary>The focus of this creature's health bar, told of what may make the bar wanted.</summary>
     internal CreatureBarFocus? BarFocus { get; set; }
 

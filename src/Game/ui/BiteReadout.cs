@@ -35,7 +35,7 @@ public class BiteReadout : Component
     // so that the readout stops making garbage once the sea's texts are made.
     private readonly Dictionary<ReadoutKey, string> _texts = new();
 
-    private readonly record struct ReadoutKey(FightOdds Odds, int Bites, int Damage, bool Coward, int Gains);
+    private readonly record struct ReadoutKey(FightOdds Odds, int Bites, int Damage, bool Coward, bool Agressive, int Gains);
 
     /// <summary>
     /// How a fight with <paramref name="creature"/> would go: the bites the whale needs, and the odds
@@ -105,29 +105,40 @@ public class BiteReadout : Component
             gains.Add(gain.type);
             gains.Add(gain.value);
         }
-        var key = new ReadoutKey(odds, bites, creature.damage, creature.coward, gains.ToHashCode());
+        var key = new ReadoutKey(odds, bites, creature.damage, creature.coward, creature.agressive, gains.ToHashCode());
         if (!_texts.TryGetValue(key, out var readout))
             _texts.Add(key, readout = Describe(creature, odds, bites));
         return readout;
     }
 
-    /// <summary>The readout's three lines: the odds, the creature's answer to a bite, the meal.</summary>
+    /// <summary>The readout's three lines: the odds, the creature's danger (its mark, its word and its bite), the meal.</summary>
     public string Describe(NPCBehaviour creature, FightOdds odds, int bites)
     {
         var b = _builder.Clear();
         b.Append(odds switch { FightOdds.Deadly => "Deadly", FightOdds.Even => "Even fight", _ => "Easy prey" })
             .Append(": ").Append(bites.ToString(CultureInfo.InvariantCulture)).Append(bites == 1 ? " bite" : " bites").Append('\n');
-        if (creature.damage < 1)
-            b.Append("Harmless");
-        else if (creature.coward)
-            b.Append("Flees when bitten");
-        else
-            b.Append("Bites back -").Append(creature.damage.ToString(CultureInfo.InvariantCulture));
+        // The danger's mark and word, as on the radar and beside the bar, so the line reads without colour.
+        var danger = DangerPalette.Of(creature);
+        b.Append(Mark(DangerPalette.ShapeOf(danger))).Append(' ').Append(DangerPalette.WordOf(danger));
+        if (creature.damage >= 1 && creature.coward)
+            b.Append(": flees when bitten");
+        else if (danger == Danger.Hostile)
+            b.Append(": bites -").Append(creature.damage.ToString(CultureInfo.InvariantCulture));
+        else if (danger == Danger.CanHurt)
+            b.Append(" -").Append(creature.damage.ToString(CultureInfo.InvariantCulture));
         b.Append('\n').Append("Eat:");
         foreach (var gain in creature.values)
             b.Append(" +").Append(gain.value.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(StatWord(gain.type));
         return b.ToString();
     }
+
+    /// <summary>The text glyph of a danger's shape.</summary>
+    public static char Mark(DangerShape shape) => shape switch
+    {
+        DangerShape.Triangle => '▲',
+        DangerShape.Diamond => '◆',
+        _ => '●',
+    };
 
     private static string StatWord(StatType type) => type switch
     {

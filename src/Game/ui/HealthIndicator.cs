@@ -12,6 +12,8 @@ namespace Duzev.Game;
 public class HealthIndicator : SimpleIndicator
 {
     public WorldSprite sr_fill = null!;
+    /// <summary>The danger mark beside the bar, which fades with it.</summary>
+    public WorldSprite? sr_mark;
     public Transform fill_trans = null!;
     public float base_x_scale;
     public float x_scale;
@@ -43,5 +45,7 @@ public class HealthIndicator : SimpleIndicator
     {
         base.SetAlpha(alpha);
         sr_fill.Color = sr_back.Color;
+        if (sr_mark is not null)
+            sr_mark.Color = sr_back.Color;
     }
 }

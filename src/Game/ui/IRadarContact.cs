@@ -13,4 +13,7 @@ public interface IRadarContact
 
     /// <summary>The colour of its dot, from <see cref="DangerPalette"/>.</summary>
     Color RadarColor { get; }
+
+    /// <summary>The shape of its dot, from <see cref="DangerPalette"/>, so the dot reads without its colour.</summary>
+    DangerShape RadarShape { get; }
 }

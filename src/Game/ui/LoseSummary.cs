@@ -48,7 +48,7 @@ public class LoseSummary : Component
         DeathCause.DrownedAndStarved => "Breathe first: swim up to the surface or into silver bubbles, then eat krill and sardines near the top.",
         DeathCause.Stranded => "A leap that comes down on an island or a sandbank leaves the whale on dry land.",
         _ when EngineObject.Alive(by) && DangerPalette.Of(by) == Danger.CanHurt
-            => "A yellow bar bites back when bitten: pick the fights you can win, and eat to heal.",
-        _ => "A red bar hunts on sight: keep your distance, or take it on at full health.",
+            => "A bar marked with a diamond bites back when bitten: pick the fights you can win, and eat to heal.",
+        _ => "A bar marked with a triangle hunts on sight: keep your distance, or take it on at full health.",
     };
 }

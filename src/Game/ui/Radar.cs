@@ -30,6 +30,8 @@ public class Radar : Component
     public Color calpha;
     public float a;
     public UiImage?[] botColor = Array.Empty<UiImage?>();
+    /// <summary>The dots' sprites by <see cref="DangerShape"/>; none keeps each dot's own.</summary>
+    public Sprite?[] shapes = Array.Empty<Sprite?>();
     /// <summary>The mission zone's mark, drawn over the dots; content, may be missing.</summary>
     public UiImage? mission_mark;
     public TaskController? missions;
@@ -44,6 +46,7 @@ public class Radar : Component
     {
         public Vector3 Offset;
         public Color Color;
+        public DangerShape Shape;
     }
 
     /// <summary>The number of dots.</summary>
@@ -108,6 +111,9 @@ public class Radar : Component
             var dot = botColor[FixedImages + i]!;
             var blip = _blips[i];
             dot.Color = blip.Color;
+            int shape = (int)blip.Shape;
+            if (shape < shapes.Length && shapes[shape] is { } sprite)
+                dot.Sprite = sprite;
             Place(dot, blip.Offset);
         }
         DrawMission(origin);
@@ -159,7 +165,9 @@ public class Radar : Component
             _blipCount++;
         }
         _distances[slot] = distance;
-        _blips[slot] = new Blip { Offset = offset, Color = contact?.RadarColor ?? DangerPalette.Harmless };
+        _blips[slot] = contact is null
+            ? new Blip { Offset = offset, Color = DangerPalette.Harmless, Shape = DangerShape.Circle }
+            : new Blip { Offset = offset, Color = contact.RadarColor, Shape = contact.RadarShape };
     }
 
     private int Farthest()

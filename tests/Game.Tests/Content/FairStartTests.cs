@@ -80,7 +80,7 @@ public sealed class FairStartTests : FreshProgress
 
     public static TheoryData<string, string, string> Deaths => new()
     {
-        { "shark", "Bitten by a shark", "yellow bar bites back" },
+        { "shark", "Bitten by a shark", "diamond bites back" },
         { "hunger", "Starved", "hunger bar" },
         { "air", "Drowned", "oxygen bar" },
     };

@@ -38,6 +38,18 @@ public class BiteReadoutTests : FreshProgress
         Assert.Equal((odds, bites), BiteReadout.Judge(npc, _sea.Player));
     }
 
+    [Theory]
+    [InlineData(25, true, false, "▲ Hunter: bites -25")]
+    [InlineData(25, false, false, "◆ Bites back -25")]
+    [InlineData(25, true, true, "● Harmless: flees when bitten")]
+    [InlineData(0, true, false, "● Harmless")]
+    public void TheDangerLineNamesTheClassWithItsMarkSoItReadsWithoutColour(int damage, bool agressive, bool coward, string line)
+    {
+        var npc = _sea.Creature(new Vector3(50f, 50f, 0f));
+        (npc.damage, npc.agressive, npc.coward) = (damage, agressive, coward);
+        Assert.Equal(line, _readout.Describe(npc, FightOdds.Even, 3).Split('\n')[1]);
+    }
+
     [Fact]
     public void TheCreatureInReachShowsItsOddsItsBiteAndItsMealUntilItLeaves()
     {
@@ -46,10 +58,11 @@ public class BiteReadoutTests : FreshProgress
         npc.damage = 25;
         npc.attack_cd = 1.5f;
         npc.coward = false;
+        npc.agressive = false;
         _sea.Step(2);
 
         Assert.True(_readout.text.Enabled);
-        Assert.Equal("Deadly: 37 bites\nBites back -25\nEat: +15 food", _readout.text.Text);
+        Assert.Equal("Deadly: 37 bites\n◆ Bites back -25\nEat: +15 food", _readout.text.Text);
         Assert.Equal(DangerPalette.Hostile, _readout.text.Color);
 
         npc.hp = 5f;
