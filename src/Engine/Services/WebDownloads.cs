@@ -5,12 +5,14 @@ using Duzev.Engine.Diagnostics;
 namespace Duzev.Engine.Services;
 
 /// <summary>
-/// Downloads over HTTP and HTTPS with a deadline for the whole transfer (a server that answers
-/// slowly, byte by byte, is cut off like one that never answers) and a cap on the body's size.
+/// Downloads over https (plain http only from this machine) with a deadline for the whole transfer
+/// (a server that answers slowly, byte by byte, is cut off like one that never answers) and a cap on
+/// the body's size. A redirect is followed only to an address that passes the same rule.
 /// Work runs on the thread pool; the game thread only waits for the task to finish.
 /// </summary>
 public sealed class WebDownloads : IWebDownloads, IDisposable
 {
+    private const int MostRedirects = 3;
     private readonly HttpClient _client;
 
     /// <summary>Downloads that give up after <paramref name="timeout"/> and refuse bodies over the caps.</summary>
@@ -19,7 +21,8 @@ public sealed class WebDownloads : IWebDownloads, IDisposable
         Timeout = timeout;
         MaxTextBytes = maxTextBytes;
         MaxImageBytes = maxImageBytes;
-        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3, AutomaticDecompression = DecompressionMethods.None })
+        // Redirects are followed here, each new address under the same rule as the first.
+        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, AutomaticDecompression = DecompressionMethods.None })
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         };
@@ -58,15 +61,17 @@ public sealed class WebDownloads : IWebDownloads, IDisposable
 
     private async Task<byte[]?> DownloadAsync(string address, int maxBytes)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (ExternalAddress.ToFetchable(address, out string? refused) is not { } uri)
         {
-            Log.Info($"Download of {Describe(address)} refused: only http and https addresses are fetched.");
+            Log.Info($"Download of {Describe(address)} refused: {refused}.");
             return null;
         }
         using var deadline = new CancellationTokenSource(Timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using var response = await FollowAsync(uri, address, deadline.Token).ConfigureAwait(false);
+            if (response is null)
+                return null;
             if (!response.IsSuccessStatusCode)
             {
                 Log.Info($"Download of {Describe(address)} failed: status {(int)response.StatusCode}.");
@@ -85,10 +90,36 @@ public sealed class WebDownloads : IWebDownloads, IDisposable
             Log.Info($"Download of {Describe(address)} failed: no complete answer within {Timeout.TotalSeconds:0.#} s.");
             return null;
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
         {
             Log.Info($"Download of {Describe(address)} failed: {exception.Message}");
             return null;
+        }
+    }
+
+    // The answer at the end of at most MostRedirects redirects, each to an address the first one's
+    // rule allows; null (with the reason in the log) when a redirect goes anywhere else.
+    private async Task<HttpResponseMessage?> FollowAsync(Uri uri, string address, CancellationToken token)
+    {
+        for (int redirects = 0; ; redirects++)
+        {
+            var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if ((int)response.StatusCode is < 300 or > 399 || response.StatusCode == HttpStatusCode.NotModified)
+                return response;
+            var location = response.Headers.Location;
+            response.Dispose();
+            string? refused = null;
+            var next = redirects >= MostRedirects ? null
+                : location is null ? null
+                : ExternalAddress.ToFetchable(location.IsAbsoluteUri ? location : new Uri(uri, location), out refused);
+            if (next is null)
+            {
+                string why = redirects >= MostRedirects ? $"more than {MostRedirects} redirects"
+                    : location is null ? "a redirect without an address" : $"a redirect refused: {refused}";
+                Log.Info($"Download of {Describe(address)} failed: {why}.");
+                return null;
+            }
+            uri = next;
         }
     }
 

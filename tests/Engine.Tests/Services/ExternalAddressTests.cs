@@ -30,4 +30,19 @@ public sealed class ExternalAddressTests
         Assert.Null(ExternalAddress.ToOpenable(address, out var reason));
         Assert.False(string.IsNullOrEmpty(reason));
     }
+
+    [Theory]
+    [InlineData("https://hollowtide.games/crosspromo/x/android.txt", true)]
+    [InlineData("http://127.0.0.1:8080/list.txt", true)]
+    [InlineData("http://[::1]/list.txt", true)]
+    [InlineData("http://hollowtide.games/list.txt", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("ftp://hollowtide.games/list.txt", false)]
+    [InlineData("https://someone@hollowtide.games/", false)]
+    [InlineData("/list.txt", false)]
+    public void DownloadsComeOnlyFromHttpsOrFromThisMachine(string address, bool fetched)
+    {
+        Assert.Equal(fetched, ExternalAddress.ToFetchable(address, out var reason) is not null);
+        Assert.Equal(fetched, reason is null);
+    }
 }

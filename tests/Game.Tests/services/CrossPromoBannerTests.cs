@@ -81,7 +81,9 @@ public sealed class CrossPromoBannerTests : IDisposable
     [Fact]
     public void AGoodListAndPictureShowTheOtherGameAndAClickOpensItsStorePageAndHidesTheBanner()
     {
-        _server.ServeText("x/android.txt", $"{_server.Root}one.bmp;com.x.one\r\n{_server.Root}two.bmp,com.x.two,123\r\n");
+        // The list has moved: a redirect on the same server is followed.
+        _server.ServeRedirect("x/android.txt", "/moved.txt");
+        _server.ServeText("moved.txt", $"{_server.Root}one.bmp;com.x.one\r\n{_server.Root}two.bmp,com.x.two,123\r\n");
         _server.Serve("two.bmp", ImageDecoderTests.Bmp(8, 4, 10, 20, 30));
         var banner = Banner();
 
@@ -138,6 +140,10 @@ public sealed class CrossPromoBannerTests : IDisposable
     [InlineData("no-picture")]
     [InlineData("garbage-list")]
     [InlineData("empty-list")]
+    [InlineData("redirect-to-a-file")]
+    [InlineData("redirect-to-plain-http")]
+    [InlineData("redirect-with-a-user")]
+    [InlineData("redirect-in-a-loop")]
     public void EveryFaultOfTheServerLeavesTheBannerHiddenAndTheGameRunning(string fault)
     {
         var never = new TaskCompletionSource();
@@ -153,6 +159,10 @@ public sealed class CrossPromoBannerTests : IDisposable
             case "no-picture": _server.ServeText("x/android.txt", list); _server.Serve("picture", "<html>not found</html>"u8.ToArray()); break;
             case "garbage-list": _server.ServeText("x/android.txt", "\u0001\u0002;\u00ff,,\n%%%;;\n"); break;
             case "empty-list": _server.ServeText("x/android.txt", "\n\r\nno separators here\n"); break;
+            case "redirect-to-a-file": _server.ServeRedirect("x/android.txt", "file:///etc/passwd"); break;
+            case "redirect-to-plain-http": _server.ServeRedirect("x/android.txt", "http://hollowtide.games/list.txt"); break;
+            case "redirect-with-a-user": _server.ServeRedirect("x/android.txt", "https://someone@hollowtide.games/list.txt"); break;
+            case "redirect-in-a-loop": _server.ServeRedirect("x/android.txt", "/x/android.txt"); break;
         }
         var banner = Banner();
 

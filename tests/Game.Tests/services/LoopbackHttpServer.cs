@@ -40,6 +40,11 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public void ServeText(string path, string text) => Serve(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>A redirect to <paramref name="location"/>, whatever it names.</summary>
+    public void ServeRedirect(string path, string location) =>
+        _routes[path] = (stream, token) => stream.WriteAsync(
+            Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), token).AsTask();
+
     /// <summary>A body of <paramref name="bytes"/> bytes sent without announcing its length.</summary>
     public void ServeEndless(string path, int bytes) =>
         _routes[path] = async (stream, token) =>
