@@ -17,6 +17,9 @@ internal static class DesktopCommandLine
     public const int MaxBenchRuns = 100;
     public const double MinSeconds = 0.02, MaxSeconds = 86_400;
 
+    // The words that print help or the version instead of running.
+    private static readonly string[] StandsAlone = { "--help", "-h", "-?", "/h", "/?", "--version" };
+
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
     public static int Run(string[] args, Func<DesktopOptions, int> run)
     {
@@ -102,6 +105,18 @@ internal static class DesktopCommandLine
                 result.AddError("--screenshot, --bench and --bench-raw need --frames N.");
             if (Has(frames) && !(Has(screenshot) || Has(bench) || Has(benchRaw)))
                 result.AddError("--frames only applies with --screenshot, --bench or --bench-raw.");
+
+            // Given twice, an option is refused whichever value was meant, rather than one of them taken.
+            bool Given(Option option) => result.GetResult(option) is { Implicit: false };
+            foreach (var option in root.Options)
+            {
+                if (result.GetResult(option) is { IdentifierTokenCount: > 1 })
+                    result.AddError($"{option.Name} is given more than once.");
+            }
+            // A check or a build runs on its own and exits: any option beside it would be ignored.
+            if (new Option[] { checkImage, compareImage, buildLevel, checkMissions, checkContent, checkPalettes, checkFeel }.FirstOrDefault(Given) is { } alone
+                && root.Options.Count(Given) > 1)
+                result.AddError($"{alone.Name} runs on its own: it takes no other option.");
         });
 
         int exitCode = 0;
@@ -141,6 +156,14 @@ internal static class DesktopCommandLine
                 ReplayFile = parsed.GetValue(replay),
             });
         });
+
+        // Help and the version print and exit: beside anything else (an unknown option, a run) they would hide it.
+        if (args.Length > 1 && args.FirstOrDefault(StandsAlone.Contains) is { } alone)
+        {
+            Console.Error.WriteLine($"error: {alone} stands alone: it takes no other option or argument.");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return UsageError;
+        }
 
         // No "@file" response files: an argument is never a file to read.
         var parseResult = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });

@@ -78,6 +78,78 @@ public sealed class CommandLineFuzzTests(ITestOutputHelper output)
         Assert.InRange(refused, 100, 400);
     }
 
+    // Each with a value it takes alone, so that only the repetition or the company can be at fault.
+    private static readonly string[][] Runs =
+    {
+        ["--headless", "--seconds", "1"], ["--windowed"], ["--fullscreen"], ["--width", "1280"], ["--seed", "3"], ["--scene", "Game"],
+        ["--mission", "2"], ["--bot"], ["--dev"], ["--render-scale", "0.75"], ["--screenshot", "/tmp/fuzz.png", "--frames", "2"],
+        ["--bench", "--frames", "2"], ["--demo-bodies", "10"], ["--audio-out", "/tmp/fuzz.wav"], ["--record", "/tmp/fuzz.json"],
+    };
+
+    private static readonly string[][] Alone =
+    {
+        ["--check-missions"], ["--check-content"], ["--check-palettes"], ["--check-feel"], ["--check-image", "/tmp/fuzz.png"],
+        ["--compare-image", "/tmp/a.png", "/tmp/b.png"], ["--build-level", "/tmp/fuzz.json"], ["--version"], ["--help"], ["-?"],
+    };
+
+    [Fact]
+    public void RepeatedOptionsAndOptionsBesideACommandThatRunsAloneAreRefusedWithAReason()
+    {
+        var random = new Random(23);
+        for (int i = 0; i < 300; i++)
+        {
+            var args = new List<string>();
+            string kind;
+            if (random.Next(2) == 0)
+            {
+                // One option twice, with the same value or another, somewhere in a run that is fine without it.
+                var run = Runs[random.Next(Runs.Length)];
+                args.AddRange(run);
+                string option = run.Where(a => a.StartsWith("--")).ElementAt(random.Next(run.Count(a => a.StartsWith("--"))));
+                int at = Array.IndexOf(run, option);
+                var again = new List<string> { option };
+                if (at + 1 < run.Length && !run[at + 1].StartsWith("--"))
+                {
+                    if (random.Next(3) > 0)
+                        again.Add(random.Next(2) == 0 ? run[at + 1] : Values[random.Next(Values.Length)]);
+                }
+                args.InsertRange(random.Next(args.Count + 1), again);
+                kind = "repeated";
+            }
+            else
+            {
+                // A command that runs alone, with a run's options or an unknown one beside it.
+                args.AddRange(Alone[random.Next(Alone.Length)]);
+                var beside = random.Next(4) == 0 ? ["--no-such-option"] : Runs[random.Next(Runs.Length)];
+                args.InsertRange(random.Next(2) == 0 ? 0 : args.Count, beside);
+                kind = "beside a command";
+            }
+
+            var errors = new StringWriter();
+            var previous = Console.Error;
+            Console.SetError(errors);
+            bool ran = false;
+            int exitCode;
+            try
+            {
+                exitCode = DesktopCommandLine.Run(args.ToArray(), _ =>
+                {
+                    ran = true;
+                    return 0;
+                });
+            }
+            finally
+            {
+                Console.SetError(previous);
+            }
+
+            string line = string.Join(' ', args);
+            Assert.False(ran, $"'{line}' ({kind}) ran");
+            Assert.True(exitCode == 2, $"'{line}' ({kind}) exited {exitCode}");
+            Assert.StartsWith("error: ", errors.ToString());
+        }
+    }
+
     private static void AssertInRange(DesktopOptions options, string line)
     {
         Assert.True(options.Width is null or >= DesktopCommandLine.MinWidth and <= DesktopCommandLine.MaxWidth, line);
