@@ -71,6 +71,7 @@ public static class GameScene
         look.GameObject.AddComponent<ComfortLook>().grade = look.Transform.Find(CameraRig.EyeName)!.GameObject.GetComponent<ColorGrade>();
         CaptionStrip.Build(world, look.music);
         DevTools.Build(world, hud);
+        ThreatMarks.Build(world, hud.Transform);
         GameHud.RaiseWindows(hud);
     }
 

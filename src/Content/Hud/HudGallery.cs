@@ -7,7 +7,8 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// Scenes for looking at the HUD one state at a time (<c>--scene NAME</c>): free play as it starts
 /// above and below the water, with low oxygen, in a fight (health bars, damage and gold numbers),
-/// with the whale menu open, and on the lose screen after a shark's bite.
+/// with the whale menu open, with hunters hidden by a panel and behind the whale, and on the lose
+/// screen after a shark's bite.
 /// </summary>
 public static class HudGallery
 {
@@ -17,6 +18,8 @@ public static class HudGallery
     public const string Menu = "hud-menu";
     public const string Lose = "hud-lose";
     public const string Fight = "hud-fight";
+    /// <summary>Hunters hidden from view: one behind the mission panel, one behind the whale.</summary>
+    public const string Threats = "hud-threats";
 
     private const float DiveDepth = 35f;
 
@@ -45,6 +48,13 @@ public static class HudGallery
             ((CD_Button)controller.player.attack_button!).StartCD();
             fish?.TakeDamage(100f);
         }));
+        world.Scenes.Register(Threats, w => Staged(w, controller =>
+        {
+            Dive(controller);
+            Hunter(controller, new Vector3(0f, 0f, -30f));
+            // Where the camera behind the whale sees the mission panel, left of the whale and ahead.
+            Hunter(controller, new Vector3(-38f, 3f, 27f));
+        }));
         world.Scenes.Register(Menu, w => Staged(w, _ => w.FindObjectOfType<StatisticBox>(includeInactive: true)!.Show()));
         // Killed by a shark's bite, as the lose screen says.
         world.Scenes.Register(Lose, w => Staged(w, controller =>
@@ -72,6 +82,17 @@ public static class HudGallery
         npc.Transform.Position = whale.TransformPoint(offset);
         npc.Transform.LookAt(whale.Position);
         return npc;
+    }
+
+    // A shark turned on the whale, held where it is put.
+    private static NPCBehaviour? Hunter(MainConroller controller, Vector3 offset)
+    {
+        var shark = Opponent(controller, "Shark", offset);
+        if (shark is null)
+            return null;
+        shark.walk_speed = shark.dash_speed = 0f;
+        shark.SetState(NPCBehaviour.States.Agressive);
+        return shark;
     }
 
     internal static void Dive(MainConroller controller)

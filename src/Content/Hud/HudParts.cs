@@ -43,6 +43,23 @@ internal static class HudParts
         return rect;
     }
 
+    /// <summary>The HUD's controls on the screen: every button, the depth slider and the radar.</summary>
+    public static List<RectTransform> Controls(Transform hud)
+    {
+        var controls = new List<RectTransform>();
+        foreach (var button in hud.GameObject.GetComponentsInChildren<UiButton>(includeInactive: true))
+        {
+            if (button.GetComponent<RectTransform>() is { } control)
+                controls.Add(control);
+        }
+        foreach (var name in new[] { "Depth", "RadarHolder" })
+        {
+            if (hud.Find(name)?.GameObject.GetComponent<RectTransform>() is { } control)
+                controls.Add(control);
+        }
+        return controls;
+    }
+
     public static UiImage Image(RectTransform rect, Color color, Sprite? sprite = null, bool sliced = false, bool hit = false)
     {
         var image = rect.GameObject.AddComponent<UiImage>();

@@ -26,6 +26,8 @@ public class BiteReadout : Component
     public WorldSprite? backing;
     /// <summary>The gap between the health bar's right end and the readout, in world units.</summary>
     public float side_gap = 1.5f;
+    /// <summary>The HUD's controls, which the readout never covers: it moves left of the bar, or under it, instead.</summary>
+    public List<RectTransform> keep_clear = new();
 
     private NPCBehaviour? _shown;
     private int _shownBites = -1;
@@ -86,9 +88,44 @@ public class BiteReadout : Component
         var bar = target.indicator;
         var anchor = Alive(bar) ? bar.Transform.Position : target.head.Position + Vector3.UnitY * 2f;
         float halfBar = Alive(bar) && bar.sr_back is not null ? bar.sr_back.Size.X * 0.5f : 0f;
-        var right = Camera.MainOf(World) is { } eye ? eye.Transform.Right : Vector3.UnitX;
-        Transform.Position = anchor + right * (halfBar + side_gap);
+        var eye = Camera.MainOf(World);
+        var right = eye is not null ? eye.Transform.Right : Vector3.UnitX;
+        var beside = anchor + right * (halfBar + side_gap);
+        Transform.Position = beside;
+        if (eye is null || backing is null || !OverControl(eye, beside))
+            return;
+        float width = backing.Size.X;
+        var left = anchor - right * (halfBar + side_gap + width);
+        var under = beside - eye.Transform.Up * backing.Size.Y;
+        Transform.Position = !OverControl(eye, left) ? left : !OverControl(eye, under) ? under : anchor - right * (width * 0.5f) - eye.Transform.Up * backing.Size.Y;
     }
+
+    // Whether the panel, placed at position, covers one of the controls on the screen.
+    private bool OverControl(Camera eye, Vector3 position)
+    {
+        var size = backing!.Size;
+        var right = eye.Transform.Right * size.X;
+        var up = eye.Transform.Up * size.Y;
+        var origin = position - right * backing.Pivot.X - up * backing.Pivot.Y;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var point = eye.WorldToScreenPoint(origin + right * (corner & 1) + up * (corner >> 1));
+            if (point.Z <= 0f)
+                return false;
+            min = Vector2.Min(min, new Vector2(point.X, point.Y));
+            max = Vector2.Max(max, new Vector2(point.X, point.Y));
+        }
+        var panel = UiRect.FromMinMax(min, max);
+        foreach (var control in keep_clear)
+        {
+            if (control.GameObject.ActiveInHierarchy && Overlap(panel, control.GetScreenRect(eye.ScreenSize)))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 
     private void Show(bool shown)
     {

@@ -93,26 +93,15 @@ public class MissionMarker : Component
         var point = new Vector2(screen.X / size.X, screen.Y / size.Y);
         var units = AreaUnits(size);
         var margin = new Vector2(edge_margin / MathF.Max(1f, units.X), edge_margin / MathF.Max(1f, units.Y));
-        bool inside = screen.Z > 0f && point.X >= margin.X && point.X <= 1f - margin.X && point.Y >= margin.Y && point.Y <= 1f - margin.Y;
+        bool inside = ScreenEdge.Inside(point, screen.Z <= 0f, margin);
         OnScreen = inside;
         if (!inside)
         {
-            // From the middle toward the zone; behind the camera the picture is mirrored.
-            var from = new Vector2(0.5f);
-            var toward = point - from;
-            if (screen.Z <= 0f)
-                toward = -toward;
-            if (toward.LengthSquared() < 1e-8f)
-                toward = new Vector2(0f, 1f);
-            float reachX = (0.5f - margin.X) / MathF.Max(1e-6f, MathF.Abs(toward.X));
-            float reachY = (0.5f - margin.Y) / MathF.Max(1e-6f, MathF.Abs(toward.Y));
-            point = from + toward * MathF.Min(reachX, reachY);
+            point = ScreenEdge.Toward(point, screen.Z <= 0f, margin, out var toward);
             if (pointer is not null)
             {
                 pointer.GameObject.SetActive(true);
-                // The canvas grows downwards: 0° points up, clockwise positive.
-                var across = toward * units;
-                pointer.Rotation = MathF.Atan2(across.X, -across.Y) * (180f / MathF.PI);
+                pointer.Rotation = ScreenEdge.Degrees(toward * units);
             }
         }
         else if (pointer is not null)

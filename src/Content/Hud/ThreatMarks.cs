@@ -1,0 +1,49 @@
+using System.Numerics;
+using Duzev.Engine.Core;
+using Duzev.Engine.UI;
+using Duzev.Game;
+
+namespace Duzev.Content.Hud;
+
+/// <summary>
+/// The HUD's watch for hunters: the panels that turn see-through over a creature (the stat bars,
+/// the level row, the breath line, the mission panel, the message line), the controls that may
+/// hide one, and a few edge marks, each a pointer in the danger colour of the hunter it stands for.
+/// Built once the HUD and the mission panel are in place.
+/// </summary>
+internal static class ThreatMarks
+{
+    private const int Marks = 6;
+    private static readonly string[] Panels = ["Stats", "Level", "BreathReadout", "MissionPanel", "Message"];
+    private static Sprite? tip;
+
+    public static ThreatView Build(World world, Transform hud)
+    {
+        var area = HudParts.Fill(world, "ThreatMarks", hud);
+        var view = area.GameObject.AddComponent<ThreatView>();
+        foreach (var name in Panels)
+        {
+            if (hud.Find(name)?.GameObject.GetComponent<RectTransform>() is { } panel)
+                view.panels.Add(panel);
+        }
+        view.controls = HudParts.Controls(hud);
+
+        view.marks = new RectTransform[Marks];
+        view.mark_images = new UiImage[Marks];
+        for (int i = 0; i < Marks; i++)
+        {
+            var mark = HudParts.Rect(world, "Mark", area.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(64f));
+            mark.Pivot = new Vector2(0.5f);
+            // A pointer with a dark rim, its tip toward the hunter.
+            var rim = HudParts.Rect(world, "Rim", mark.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(60f, 52f));
+            rim.Pivot = new Vector2(0.5f);
+            HudParts.Image(rim, HudPalette.Shade.WithAlpha(0.8f), tip ??= SpriteFactory.Triangle(32, 32));
+            var face = HudParts.Rect(world, "Face", mark.Transform, new Vector2(0.5f), new Vector2(0f, 3f), new Vector2(44f, 36f));
+            face.Pivot = new Vector2(0.5f);
+            view.mark_images[i] = HudParts.Image(face, Color.White, tip);
+            view.marks[i] = mark;
+            mark.GameObject.SetActive(false);
+        }
+        return view;
+    }
+}
