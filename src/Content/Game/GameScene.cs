@@ -70,6 +70,7 @@ public static class GameScene
         WorldsBuilder.Build(world, controller.player, look.Transform.Find(CameraRig.EyeName)!, WaterLevel);
         look.GameObject.AddComponent<ComfortLook>().grade = look.Transform.Find(CameraRig.EyeName)!.GameObject.GetComponent<ColorGrade>();
         CaptionStrip.Build(world, look.music);
+        world.CreateObject("TextSize").AddComponent<TextSize>();
         DevTools.Build(world, hud);
         ThreatMarks.Build(world, hud.Transform);
         GameHud.RaiseWindows(hud);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Engine.UI;
 
@@ -9,7 +10,11 @@ public static class HudBuilder
 {
     private static readonly Color GoldColor = new(1f, 0.86f, 0.25f);
 
-    public static Canvas Build(World world) => world.CreateObject("HUD").AddComponent<Canvas>();
+    /// <summary>The HUD's canvas; it grows with the text size as far as its corners keep clear of each other.</summary>
+    public static Canvas Build(World world) => TextScaling.Follow(world.CreateObject("HUD").AddComponent<Canvas>(), HudMinimum);
+
+    /// <summary>The least canvas the HUD's layout fits in: a 4:3 window's width, the height it was laid out for.</summary>
+    public static readonly Vector2 HudMinimum = new(1660f, 1080f);
 
     /// <summary>The spendable gold, in the top right corner.</summary>
     public static UiText GoldLabel(World world, Canvas hud)

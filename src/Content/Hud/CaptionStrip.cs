@@ -20,7 +20,8 @@ internal static class CaptionStrip
     public static SoundCaptions Build(World world, AudioSource? music)
     {
         var holder = world.CreateObject("Captions");
-        holder.AddComponent<Canvas>().SortOrder = SortOrder;
+        // Free to grow in full: a few short tags at the edges.
+        TextScaling.Follow(holder.AddComponent<Canvas>(), Vector2.Zero).SortOrder = SortOrder;
         var area = HudParts.Fill(world, "Area", holder.Transform);
         var captions = holder.AddComponent<SoundCaptions>();
         captions.area = area;

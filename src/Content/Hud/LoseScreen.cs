@@ -19,7 +19,7 @@ internal static class LoseScreen
     {
         var screen = world.CreateObject("LoseScreen");
         screen.AddComponent<LooseScrin>();
-        var canvas = screen.AddComponent<Canvas>();
+        var canvas = TextScaling.Follow(screen.AddComponent<Canvas>(), new Vector2(880f, 680f));
         canvas.SortOrder = SortOrder;
         // The shade takes the pointer, so nothing of the HUD below can be pressed.
         HudParts.Image(HudParts.Fill(world, "Shade", screen.Transform), HudPalette.Shade, hit: true);

@@ -21,7 +21,7 @@ internal static class MissionWonScreen
     public static WinScreen Build(World world, MainConroller controller)
     {
         var root = world.CreateObject("WinScreen");
-        var canvas = root.AddComponent<Canvas>();
+        var canvas = TextScaling.Follow(root.AddComponent<Canvas>(), new Vector2(920f, 700f));
         canvas.SortOrder = SortOrder;
         HudParts.Image(HudParts.Fill(world, "Shade", root.Transform), HudPalette.Shade.WithAlpha(0.55f), hit: true);
 

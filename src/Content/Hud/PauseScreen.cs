@@ -20,7 +20,7 @@ internal static class PauseScreen
         menu.whale_window = whaleWindow;
 
         var panel = world.CreateObject("PausePanel", screen.Transform);
-        panel.AddComponent<Canvas>().SortOrder = SortOrder;
+        TextScaling.Follow(panel.AddComponent<Canvas>(), new Vector2(740f, 700f)).SortOrder = SortOrder;
         HudParts.Image(HudParts.Fill(world, "Shade", panel.Transform), HudPalette.Shade, hit: true);
         var box = MenuParts.Panel(world, "Box", panel.Transform, new Vector2(680f, 640f));
         MenuParts.Label(world, "Title", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 90f),

@@ -21,7 +21,7 @@ internal static class SettingsPanel
     public static SettingsScreen Build(World world, Transform parent)
     {
         var holder = world.CreateObject("Settings", parent);
-        holder.AddComponent<Canvas>().SortOrder = SortOrder;
+        TextScaling.Follow(holder.AddComponent<Canvas>(), new Vector2(1600f, 1000f)).SortOrder = SortOrder;
         HudParts.Image(HudParts.Fill(world, "Shade", holder.Transform), HudPalette.Shade.WithAlpha(0.5f), hit: true);
         var panel = MenuParts.Panel(world, "Panel", holder.Transform, new Vector2(1560f, 980f));
         panel.GameObject.GetComponent<UiImage>()!.Color = HudPalette.Panel.WithAlpha(0.97f);

@@ -25,7 +25,8 @@ internal static class TutorialOverlay
     public static TutorialController Build(World world, Targets at)
     {
         var overlay = world.CreateObject("Tutorial");
-        overlay.AddComponent<Canvas>().SortOrder = SortOrder;
+        // The HUD's minimum too, so that both take the same size and the arrows meet their controls.
+        TextScaling.Follow(overlay.AddComponent<Canvas>(), HudBuilder.HudMinimum).SortOrder = SortOrder;
         var shade = HudParts.Fill(world, "Shade", overlay.Transform);
         HudParts.Image(shade, HudPalette.Shade.WithAlpha(0.3f), hit: true);
         var tutor = overlay.AddComponent<TutorialController>();

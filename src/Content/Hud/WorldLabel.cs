@@ -29,6 +29,7 @@ internal static class WorldLabel
         backing.SortingOrder = sortingOrder - 1;
         backing.OnTop = true;
         backing.Enabled = false;
+        TextScaling.Follow(holder, text, backing);
         return (holder, text, backing);
     }
 }

@@ -18,7 +18,7 @@ internal static class AccessibilityOfferPanel
     public static AccessibilityOffer Build(World world, Transform root, bool forced = false)
     {
         var holder = world.CreateObject("AccessibilityOffer", root);
-        holder.AddComponent<Canvas>().SortOrder = SortOrder;
+        TextScaling.Follow(holder.AddComponent<Canvas>(), new Vector2(1260f, 860f)).SortOrder = SortOrder;
         HudParts.Image(HudParts.Fill(world, "Shade", holder.Transform), HudPalette.Shade, hit: true);
         var panel = MenuParts.Panel(world, "Panel", holder.Transform, new Vector2(1200f, 820f));
         panel.GameObject.GetComponent<UiImage>()!.Color = HudPalette.Panel.WithAlpha(0.97f);

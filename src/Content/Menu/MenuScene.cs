@@ -32,7 +32,7 @@ public static class MenuScene
         Backdrop(world);
 
         var canvasObject = world.CreateObject("MenuUI");
-        var canvas = canvasObject.AddComponent<Canvas>();
+        var canvas = TextScaling.Follow(canvasObject.AddComponent<Canvas>(), new Vector2(1400f, 1080f));
         var root = canvas.Transform;
         // A dark copy under the title keeps it readable against the bright sky.
         MenuParts.Label(world, "TitleShadow", root, new Vector2(0.5f, 0f), new Vector2(5f, 75f), new Vector2(1600f, 150f),
@@ -55,6 +55,7 @@ public static class MenuScene
         CrossPromoBuilder.Build(world);
         SocialButtonsBuilder.Build(world, root, new Vector2(0f, 1f), new Vector2(40f, -40f));
         AccessibilityOfferPanel.Build(world, root);
+        world.CreateObject("TextSize").AddComponent<TextSize>();
     }
 
     private static GameObject MainPanel(World world, Transform root, MenuController menu)
@@ -105,7 +106,7 @@ public static class MenuScene
     {
         // A canvas of its own above the menu, shading what lies below so that only its answers can be pressed.
         var holder = world.CreateObject("ClearQuestion", root);
-        holder.AddComponent<Canvas>().SortOrder = 10;
+        TextScaling.Follow(holder.AddComponent<Canvas>(), new Vector2(960f, 480f)).SortOrder = 10;
         HudParts.Image(HudParts.Fill(world, "Shade", holder.Transform), HudPalette.Shade, hit: true);
         var panel = MenuParts.Panel(world, "Panel", holder.Transform, new Vector2(900f, 420f));
         MenuParts.Label(world, "Question", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(820f, 80f),

@@ -14,6 +14,8 @@ public sealed class Canvas : Component
 {
     private Vector2 _referenceResolution = new(1920f, 1080f);
     private float _matchWidthOrHeight = 0.5f;
+    private float _contentScale = 1f;
+    private Vector2 _minimumSize;
     private int _settingsVersion;
     private int _resolvedSettingsVersion = -1;
     private Vector2 _resolvedScreen;
@@ -47,8 +49,60 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// A factor on top of the screen's scale, for a player's choice of interface size: at 2 every
+    /// graphic shows twice as large and the canvas holds half as many units across. Kept to 0.25..4.
+    /// </summary>
+    public float ContentScale
+    {
+        get => _contentScale;
+        set
+        {
+            float clamped = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 4f) : 1f;
+            if (clamped == _contentScale)
+                return;
+            _contentScale = clamped;
+            _settingsVersion++;
+        }
+    }
+
+    /// <summary>
+    /// The smallest canvas, in units, that its layout fits in: <see cref="ContentScale"/> gives way
+    /// (down to 1, never below) rather than shrink the canvas under it on a small screen. None
+    /// (zero) lets the content scale apply in full.
+    /// </summary>
+    public Vector2 MinimumSize
+    {
+        get => _minimumSize;
+        set
+        {
+            _minimumSize = Vector2.Max(value, Vector2.Zero);
+            _settingsVersion++;
+        }
+    }
+
+    /// <summary>The share of <see cref="ContentScale"/> in use on a screen of the given size, after <see cref="MinimumSize"/>.</summary>
+    public float ContentScaleFor(float screenWidth, float screenHeight)
+    {
+        float fit = _contentScale;
+        float screenScale = ScreenScale(screenWidth, screenHeight);
+        if (_minimumSize.X > 0f)
+            fit = MathF.Min(fit, screenWidth / screenScale / _minimumSize.X);
+        if (_minimumSize.Y > 0f)
+            fit = MathF.Min(fit, screenHeight / screenScale / _minimumSize.Y);
+        return MathF.Max(MathF.Min(1f, _contentScale), fit);
+    }
+
     /// <summary>Screen pixels per canvas unit on a screen of the given size.</summary>
     public float ScaleFor(float screenWidth, float screenHeight)
+    {
+        if (screenWidth <= 0f || screenHeight <= 0f)
+            return _contentScale;
+        return ScreenScale(screenWidth, screenHeight) * ContentScaleFor(screenWidth, screenHeight);
+    }
+
+    // The scale from the reference resolution alone.
+    private float ScreenScale(float screenWidth, float screenHeight)
     {
         if (screenWidth <= 0f || screenHeight <= 0f || _referenceResolution.X <= 0f || _referenceResolution.Y <= 0f)
             return 1f;

@@ -23,6 +23,28 @@ public class RectTransformTests
     }
 
     [Theory]
+    [InlineData(2f, 0f, 0f, 1280, 720, 2f)]           // no minimum: the full factor
+    [InlineData(2f, 1200f, 700f, 1280, 720, 1.5428f)] // 1080 units high / 700: gives way to fit
+    [InlineData(2f, 1800f, 1000f, 1280, 720, 1.066f)]
+    [InlineData(2f, 2400f, 1000f, 1280, 720, 1f)]     // already too small: never below 1
+    [InlineData(1.5f, 900f, 500f, 3840, 2160, 1.5f)]
+    [InlineData(0.5f, 0f, 0f, 1920, 1080, 0.5f)]
+    public void Content_scale_multiplies_the_screen_scale_and_gives_way_to_the_minimum_size(
+        float factor, float minWidth, float minHeight, float width, float height, float expected)
+    {
+        var scene = new UiScene();
+        float screen = scene.Canvas.ScaleFor(width, height);
+        scene.Canvas.ContentScale = factor;
+        scene.Canvas.MinimumSize = new Vector2(minWidth, minHeight);
+
+        Assert.Equal(expected, scene.Canvas.ContentScaleFor(width, height), Tolerance);
+        Assert.Equal(screen * expected, scene.Canvas.ScaleFor(width, height), Tolerance);
+        var size = scene.Canvas.SizeFor(new Vector2(width, height));
+        if (expected > 1f && expected < factor)
+            Assert.True(size.X >= minWidth - 0.5f && size.Y >= minHeight - 0.5f, $"{size} is smaller than the minimum");
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void Element_anchored_bottom_right_keeps_its_margin_and_scales(float width, float height)
