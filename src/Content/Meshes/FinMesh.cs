@@ -35,8 +35,12 @@ public static class FinMesh
     public static Mesh BuildThick(IReadOnlyList<Vector3> outline, float thickness, Color root, Color tip, string name = "Fin")
     {
         var builder = Start(outline, out float reach);
-        var normal = Vector3.Normalize(Vector3.Cross(outline[1] - outline[0], outline[2] - outline[0]));
+        // The outline's own turn (the sum over its edges), not its first corner's, which a notch can reverse.
         int n = outline.Count;
+        var turn = Vector3.Zero;
+        for (int i = 0; i < n; i++)
+            turn += Vector3.Cross(outline[i], outline[(i + 1) % n]);
+        var normal = Vector3.Normalize(turn);
         var top = new Vector3[n];
         var bottom = new Vector3[n];
         var colours = new Color[n];
@@ -53,12 +57,12 @@ public static class FinMesh
             builder.AddTriangle(top[0], top[i], top[i + 1], colours[0], colours[i], colours[i + 1]);
             builder.AddTriangle(bottom[0], bottom[i + 1], bottom[i], colours[0], colours[i + 1], colours[i]);
         }
-        // The rim, both ways round, so it shows whichever way the outline turns.
+        // The rim, wound outward like the faces: the fan's normal turns the outline's way round,
+        // so each side of the rim faces away from the fin's middle and the part is one closed body.
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
             builder.AddQuad(top[i], bottom[i], bottom[j], top[j], colours[i], colours[i], colours[j], colours[j]);
-            builder.AddQuad(top[j], bottom[j], bottom[i], top[i], colours[j], colours[j], colours[i], colours[i]);
         }
         return builder.ToMesh(name);
     }
