@@ -26,15 +26,21 @@ public static class CreatureGallery
 
     public static void Register(World world)
     {
+        // Two rows ahead of the whale, each kind in profile facing right, the small ones above.
         world.Scenes.Register(Cast, w => Staged(w, 6f, (director, game) =>
         {
-            float x = -(SeaCast.All.Count - 1) * 11f;
-            foreach (var kind in SeaCast.All)
+            const float Gap = 4f;
+            var rows = new[] { SeaCast.All.Take(4).ToArray(), SeaCast.All.Skip(4).ToArray() };
+            for (int row = 0; row < rows.Length; row++)
             {
-                var npc = Place(game, kind.Key, new Vector3(x, 2f, 30f));
-                npc.trans.Rotation = npc.target_rotation = Rotations.Euler(0f, 90f, 0f);
-                npc.mobility = 0f;
-                x += 22f;
+                float x = -(rows[row].Sum(kind => kind.Length) + Gap * (rows[row].Length - 1)) / 2f;
+                foreach (var kind in rows[row])
+                {
+                    var npc = Place(game, kind.Key, new Vector3(x + kind.Length / 2f, row == 0 ? 4f : -8f, 34f));
+                    npc.trans.Rotation = npc.target_rotation = Rotations.Euler(0f, 90f, 0f);
+                    npc.mobility = 0f;
+                    x += kind.Length + Gap;
+                }
             }
         }));
         world.Scenes.Register(Fight, w => Staged(w, 2.2f, (director, game) =>

@@ -19,6 +19,14 @@ public sealed class CreatureKind
     /// <summary>Whales and dolphins have level flukes beating up and down; fish an upright tail sweeping sideways.</summary>
     public bool Mammal { get; init; }
     public bool DorsalFin { get; init; } = true;
+    /// <summary>How tall the dorsal fin stands, as a share of the body's radius.</summary>
+    public float DorsalHeight { get; init; } = 0.9f;
+    /// <summary>How wide the body is across, as a share of its height: fish are narrow, whales round.</summary>
+    public float Width { get; init; } = 0.9f;
+    /// <summary>Gill slits behind the eyes (sharks).</summary>
+    public bool Gills { get; init; }
+    /// <summary>A domed, plated shell with a head, four flippers and a stub of a tail (turtles).</summary>
+    public bool Shell { get; init; }
     /// <summary>Seconds of one swimming stroke.</summary>
     public float Beat { get; init; } = 1f;
 

@@ -5,8 +5,9 @@ using Duzev.Game;
 namespace Duzev.Content.Creatures;
 
 /// <summary>
-/// A kind of food or air the whale finds in the sea and what it gives: food is a shimmering swarm
-/// of warm-coloured bits circling its middle, air a column of silver bubbles rising through it.
+/// A kind of food or air the whale finds in the sea and what it gives: food is a swarm of bits
+/// circling its middle (a cloud of specks, or a shoal of little fish), air a column of silver
+/// bubbles rising through it.
 /// </summary>
 public sealed class FoodKind
 {
@@ -14,6 +15,8 @@ public sealed class FoodKind
     public required FoodType Type { get; init; }
     public required StatValuePair[] Gains { get; init; }
     public required Color Color { get; init; }
+    /// <summary>Fish: the back's colour (<see cref="Color"/> is the belly's); specks: every other one's colour.</summary>
+    public Color? SecondColor { get; init; }
     /// <summary>How many bits make up the cluster, and how big each is.</summary>
     public required int Bits { get; init; }
     public required float BitSize { get; init; }
@@ -21,6 +24,6 @@ public sealed class FoodKind
     public required float Spread { get; init; }
     /// <summary>How the bits move: circling as a swarm (food) or rising in a column (air).</summary>
     public FoodMotion Motion { get; init; } = FoodMotion.Swarm;
-    /// <summary>Food only: bits shaped like little fish, facing the way they circle.</summary>
+    /// <summary>Food only: bits shaped like little fish, facing the way the shoal circles and flashing as they turn.</summary>
     public bool Fishlike { get; init; }
 }

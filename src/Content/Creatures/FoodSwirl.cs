@@ -1,13 +1,15 @@
 using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
+using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 using Duzev.Game;
 
 namespace Duzev.Content.Creatures;
 
 /// <summary>
 /// Moves the bits of a food or air source so each kind reads at a glance, even in the murk: a swarm
-/// circles, a column of bubbles rises. Only within <see cref="moving_distance"/> of the camera and
+/// circles (a shoal of little fish turning together), a column of bubbles rises. Only within <see cref="moving_distance"/> of the camera and
 /// in its sight; beyond, the bits hold still, too far to tell, and out of sight nobody sees them.
 /// Where the bits are is a matter of the game's time alone, so a swarm coming into sight is where
 /// it would have been had it moved all along. Cosmetic: the reach volume does not move.
@@ -22,7 +24,12 @@ public sealed class FoodSwirl : Component
     public float rise_speed = 2f;
     /// <summary>Whether the bits face the way they circle (little fish).</summary>
     public bool face_along;
+    /// <summary>The little fish's looks, which flash silver as a flank turns to the light.</summary>
+    public MeshRenderer[] glints = Array.Empty<MeshRenderer>();
     public float moving_distance = 90f;
+
+    // Where the light the shoal flashes in comes from, across the sea.
+    private static readonly Vector3 GlintFrom = Vector3.Normalize(new Vector3(0.6f, 0f, 0.8f));
 
     private float[] _phase = Array.Empty<float>();
     // Each copy's own moment of the motion, from where it first stood.
@@ -69,16 +76,26 @@ public sealed class FoodSwirl : Component
     private void Circle(int i)
     {
         float phase = _phase[i];
-        float pace = 0.6f + 0.5f * phase;
-        float angle = phase * 2f * MathF.PI * 7f + _clock * pace * (i % 2 == 0 ? 1f : -1f);
+        // A shoal circles as one body, all one way round, speeding up and easing off together (its
+        // turn never stops); a swarm's bits wander both ways, each at its own pace.
+        float angle = face_along
+            ? phase * 2f * MathF.PI * 7f + 0.9f * _clock + 0.8f * MathF.Sin(0.5f * _clock)
+            : phase * 2f * MathF.PI * 7f + _clock * (0.6f + 0.5f * phase) * (i % 2 == 0 ? 1f : -1f);
         float r = radius * (0.35f + 0.65f * ((phase * 5.3f) % 1f));
         float y = radius * 0.5f * MathF.Sin(phase * 19f + _clock * 1.3f);
         var at = new Vector3(MathF.Cos(angle) * r, y, MathF.Sin(angle) * r);
         bits[i].LocalPosition = at;
         if (face_along)
         {
-            var along = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * (i % 2 == 0 ? 1f : -1f);
+            var along = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
             bits[i].LocalRotation = Rotations.YawToward(along);
+            if (i < glints.Length)
+            {
+                // The flank faces out from the circle: bright as it turns to the light, dull edge-on.
+                float facing = MathF.Abs(MathF.Cos(angle) * GlintFrom.X + MathF.Sin(angle) * GlintFrom.Z);
+                float flash = facing * facing * facing * facing;
+                glints[i].Tint = new Color(0.72f + 0.5f * flash, 0.74f + 0.5f * flash, 0.78f + 0.45f * flash);
+            }
         }
     }
 

@@ -31,10 +31,9 @@ public static class FoodTemplate
         food.values = kind.Gains;
         food.task_keys = new[] { kind.Key };
 
-        var bit = kind.Fishlike
-            ? BoxMesh.Build(new Vector3(0.35f, 0.5f, 1.6f) * kind.BitSize, kind.Color, kind.Color * 0.75f, kind.Key)
-            : SphereMesh.Build(kind.BitSize, 1, kind.Color, kind.Color * 0.8f, kind.Key);
+        var bit = kind.Fishlike ? LittleFish(kind) : SphereMesh.Build(kind.BitSize, kind.SecondColor is null ? 1 : 0, kind.Color, kind.Color * 0.8f, kind.Key);
         var bits = new Transform[kind.Bits];
+        var looks = new MeshRenderer[kind.Bits];
         for (int i = 0; i < kind.Bits; i++)
         {
             var part = world.CreateObject("Bit", obj.Transform);
@@ -42,7 +41,12 @@ public static class FoodTemplate
             var look = part.AddComponent<MeshRenderer>();
             look.Mesh = bit;
             look.Lit = false;
+            if (!kind.Fishlike && kind.SecondColor is { } second && i % 2 == 1)
+                look.Tint = new Color(second.R / kind.Color.R, second.G / kind.Color.G, second.B / kind.Color.B);
+            if (!kind.Fishlike)
+                part.Transform.LocalScale = new Vector3(0.7f + 0.6f * ((i * 0.618f) % 1f));
             bits[i] = part.Transform;
+            looks[i] = look;
         }
         var swirl = obj.AddComponent<FoodSwirl>();
         swirl.bits = bits;
@@ -50,7 +54,28 @@ public static class FoodTemplate
         swirl.radius = kind.Spread;
         swirl.column_height = kind.Spread * 2.4f;
         swirl.face_along = kind.Fishlike;
+        if (kind.Fishlike)
+            swirl.glints = looks;
         return obj;
+    }
+
+    // A slender fish along +Z: a spindle of a body, dark along the back and silver below, and a forked tail.
+    private static Mesh LittleFish(FoodKind kind)
+    {
+        float s = kind.BitSize;
+        var back = kind.SecondColor ?? kind.Color * 0.6f;
+        var belly = kind.Color;
+        var body = BodyMesh.Build(new[]
+        {
+            new SpineRing(-0.75f * s, 0.05f * s, 0.08f * s, back, belly),
+            new SpineRing(-0.35f * s, 0.13f * s, 0.22f * s, back, belly),
+            new SpineRing(0.2f * s, 0.16f * s, 0.27f * s, back, belly),
+            new SpineRing(0.6f * s, 0.1f * s, 0.16f * s, back, belly),
+            new SpineRing(0.85f * s, 0f, 0f, back, belly),
+        }, 5, kind.Key + "Body", countershaded: true);
+        var tail = FinMesh.Build(new[] { Vector3.Zero, new Vector3(0f, 0.3f * s, -0.3f * s), new Vector3(0f, 0f, -0.18f * s), new Vector3(0f, -0.3f * s, -0.3f * s) },
+            back, back, kind.Key + "Tail");
+        return MeshMerge.Combine(kind.Key, (body, Vector3.Zero), (tail, new Vector3(0f, 0f, -0.72f * s)));
     }
 
     // Evenly spread through a ball: a spiral over the sphere with the radius growing by the cube root.

@@ -4,30 +4,32 @@ using Duzev.Game;
 
 namespace Duzev.Content.Creatures;
 
-/// <summary>The food and the air sources of the sea: food in warm colours that swarms, air silver and rising.</summary>
+/// <summary>The food and the air sources of the sea: krill a warm cloud, sardines a silver shoal, air silver and rising.</summary>
 public static class Pantry
 {
-    /// <summary>A swarm of krill: one good meal.</summary>
+    /// <summary>A swarm of krill: one good meal, a pink-orange cloud of specks.</summary>
     public static readonly FoodKind Krill = new()
     {
         Key = "Krill",
         Type = FoodType.FoodSingle,
         Gains = new[] { new StatValuePair(StatType.hunger, 15), new StatValuePair(StatType.health, 3) },
-        Color = Color.FromHex(0xFF7A66),
-        Bits = 18,
-        BitSize = 0.32f,
+        Color = Color.FromHex(0xFF8A6E),
+        SecondColor = Color.FromHex(0xFF6FA0),
+        Bits = 40,
+        BitSize = 0.15f,
         Spread = 2.5f,
     };
 
-    /// <summary>A school of sardines that never runs out: a mouthful a bite.</summary>
+    /// <summary>A school of sardines that never runs out: a mouthful a bite. Silver, dark blue along the back.</summary>
     public static readonly FoodKind Sardines = new()
     {
         Key = "Sardines",
         Type = FoodType.FoodEndless,
         Gains = new[] { new StatValuePair(StatType.hunger, 4) },
-        Color = Color.FromHex(0xF0C45A),
-        Bits = 20,
-        BitSize = 0.45f,
+        Color = Color.FromHex(0xE8F0F6),
+        SecondColor = Color.FromHex(0x3E6486),
+        Bits = 24,
+        BitSize = 0.7f,
         Spread = 4f,
         Fishlike = true,
     };

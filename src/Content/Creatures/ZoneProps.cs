@@ -26,8 +26,9 @@ public static class ZoneProps
         Type = FoodType.FoodSingle,
         Gains = new[] { new StatValuePair(StatType.hunger, 12), new StatValuePair(StatType.health, 2) },
         Color = Color.FromHex(0xFF8FA8),
-        Bits = 16,
-        BitSize = 0.3f,
+        SecondColor = Color.FromHex(0xFF9A70),
+        Bits = 32,
+        BitSize = 0.14f,
         Spread = 3f,
     };
 

@@ -60,8 +60,10 @@ public static class WhaleAnimation
             .AddCurve(WhaleParts.TailEnd, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 14f, 0.3f))
             .AddCurve(WhaleParts.TailEnd, AnimatedProperty.RotationY, AnimationCurve.Constant(0f, SwimPeriod, -turn))
             .AddCurve(WhaleParts.Flukes, AnimatedProperty.RotationX, Wave.Sine(SwimPeriod, 22f, 0.45f))
-            .AddCurve(WhaleParts.FinLeft, AnimatedProperty.RotationZ, Wave.Sine(SwimPeriod, -8f, 0.15f))
-            .AddCurve(WhaleParts.FinRight, AnimatedProperty.RotationZ, Wave.Sine(SwimPeriod, 8f, 0.15f));
+            .AddCurve(WhaleParts.FinLeft, AnimatedProperty.RotationZ, Wave.Sine(SwimPeriod, -16f, 0.15f))
+            .AddCurve(WhaleParts.FinRight, AnimatedProperty.RotationZ, Wave.Sine(SwimPeriod, 16f, 0.15f))
+            .AddCurve(WhaleParts.FinLeft, AnimatedProperty.RotationY, Wave.Sine(SwimPeriod, 7f, 0.4f))
+            .AddCurve(WhaleParts.FinRight, AnimatedProperty.RotationY, Wave.Sine(SwimPeriod, -7f, 0.4f));
 
     private static AnimationClip Bite() =>
         new AnimationClip("Bite", 0.6f, loop: false)

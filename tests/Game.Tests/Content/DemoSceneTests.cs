@@ -41,8 +41,8 @@ public sealed class DemoSceneTests
             return RenderRegistry.Of(host.World).Renderers.Count;
         }
 
-        // Every fifth body is a whale of 15 segments (eyes, pupils and mouth included), the others fish of 2.
-        Assert.Equal(4 * 2 + 15, Renderers(5) - Renderers(0));
+        // Every fifth body is a whale of 16 segments (eyes, pupils, mouth and blowhole included), the others fish of 2.
+        Assert.Equal(4 * 2 + 16, Renderers(5) - Renderers(0));
     }
 
     [Fact]
