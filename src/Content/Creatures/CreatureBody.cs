@@ -66,7 +66,7 @@ internal static class CreatureBody
             parts.Add((pupilMesh, new Vector3(side * (eyeX + 0.62f * eye), eyeY, eyeZ + 0.2f * eye)));
         }
         // The trunk is drawn by the creature's own object: one joint fewer to carry along.
-        creature.GameObject.AddComponent<MeshRenderer>().Mesh = MeshMerge.Combine(kind.Key + "Body", parts.ToArray());
+        Outlined(creature.GameObject.AddComponent<MeshRenderer>()).Mesh = MeshMerge.Combine(kind.Key + "Body", parts.ToArray());
 
         var tail = Part(world, creature, "Tail", new Vector3(0f, 0f, -0.1f * l), kind.Shell
             ? BodyMesh.Build(new[] { Ring(-0.12f * l, 0.02f * r, kind, 1f), Ring(0f, 0.16f * r, kind, 1f) }, 6, kind.Key + "Tail", true)
@@ -199,8 +199,16 @@ internal static class CreatureBody
         // On the creature's layer, so a cull distance takes the creature whole.
         obj.Layer = parent.GameObject.Layer;
         obj.Transform.LocalPosition = at;
-        obj.AddComponent<MeshRenderer>().Mesh = mesh;
+        Outlined(obj.AddComponent<MeshRenderer>()).Mesh = mesh;
         return obj.Transform;
+    }
+
+    /// <summary>The look every animal's parts share: rimmed under water, and caught by the caustics near the surface.</summary>
+    public static MeshRenderer Outlined(MeshRenderer look)
+    {
+        look.Rim = 0.7f;
+        look.ReceivesCaustics = true;
+        return look;
     }
 
     private static SpineRing Ring(float z, float radius, CreatureKind kind, float width) =>

@@ -31,7 +31,7 @@ public static class FoodTemplate
         food.values = kind.Gains;
         food.task_keys = new[] { kind.Key };
 
-        var bit = kind.Fishlike ? LittleFish(kind) : SphereMesh.Build(kind.BitSize, kind.SecondColor is null ? 1 : 0, kind.Color, kind.Color * 0.8f, kind.Key);
+        var bit = kind.Fishlike ? LittleFish(kind) : kind.Specks > 1 ? Specks(kind) : SphereMesh.Build(kind.BitSize, 1, kind.Color, kind.Color * 0.8f, kind.Key);
         var bits = new Transform[kind.Bits];
         var looks = new MeshRenderer[kind.Bits];
         for (int i = 0; i < kind.Bits; i++)
@@ -41,10 +41,6 @@ public static class FoodTemplate
             var look = part.AddComponent<MeshRenderer>();
             look.Mesh = bit;
             look.Lit = false;
-            if (!kind.Fishlike && kind.SecondColor is { } second && i % 2 == 1)
-                look.Tint = new Color(second.R / kind.Color.R, second.G / kind.Color.G, second.B / kind.Color.B);
-            if (!kind.Fishlike)
-                part.Transform.LocalScale = new Vector3(0.7f + 0.6f * ((i * 0.618f) % 1f));
             bits[i] = part.Transform;
             looks[i] = look;
         }
@@ -57,6 +53,19 @@ public static class FoodTemplate
         if (kind.Fishlike)
             swirl.glints = looks;
         return obj;
+    }
+
+    // A few specks of two colours and sizes about a point, drawn as one.
+    private static Mesh Specks(FoodKind kind)
+    {
+        var specks = new (Mesh, Vector3)[kind.Specks];
+        for (int i = 0; i < specks.Length; i++)
+        {
+            var color = i % 2 == 1 && kind.SecondColor is { } second ? second : kind.Color;
+            float size = kind.BitSize * (0.75f + 0.5f * (i * 0.618f % 1f));
+            specks[i] = (SphereMesh.Build(size, 0, color, color * 0.8f, kind.Key), SpreadPoint(i, specks.Length) * (kind.BitSize * 5f));
+        }
+        return MeshMerge.Combine(kind.Key, specks);
     }
 
     // A slender fish along +Z: a spindle of a body, dark along the back and silver below, and a forked tail.

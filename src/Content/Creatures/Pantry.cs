@@ -15,7 +15,8 @@ public static class Pantry
         Gains = new[] { new StatValuePair(StatType.hunger, 15), new StatValuePair(StatType.health, 3) },
         Color = Color.FromHex(0xFF8A6E),
         SecondColor = Color.FromHex(0xFF6FA0),
-        Bits = 40,
+        Bits = 12,
+        Specks = 4,
         BitSize = 0.15f,
         Spread = 2.5f,
     };
@@ -28,7 +29,7 @@ public static class Pantry
         Gains = new[] { new StatValuePair(StatType.hunger, 4) },
         Color = Color.FromHex(0xE8F0F6),
         SecondColor = Color.FromHex(0x3E6486),
-        Bits = 24,
+        Bits = 20,
         BitSize = 0.7f,
         Spread = 4f,
         Fishlike = true,

@@ -27,7 +27,8 @@ public static class ZoneProps
         Gains = new[] { new StatValuePair(StatType.hunger, 12), new StatValuePair(StatType.health, 2) },
         Color = Color.FromHex(0xFF8FA8),
         SecondColor = Color.FromHex(0xFF9A70),
-        Bits = 32,
+        Bits = 10,
+        Specks = 4,
         BitSize = 0.14f,
         Spread = 3f,
     };

@@ -5,6 +5,7 @@ using Duzev.Engine.Animation;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
 using Duzev.Engine.Physics;
+using Duzev.Engine.Rendering;
 using Duzev.Game;
 
 namespace Duzev.Content;
@@ -22,6 +23,10 @@ public static class WhaleBuilder
     {
         var whale = new WhaleModel().Create(world, "Player");
         whale.Tag = "Player";
+        var looks = new List<MeshRenderer>();
+        whale.GetComponentsInChildren(looks);
+        foreach (var look in looks)
+            CreatureBody.Outlined(look);
         whale.Transform.Position = position;
         var noseTip = world.CreateObject("NoseTip", whale.Transform);
         noseTip.Transform.LocalPosition = new Vector3(0f, 0f, NoseReach);

@@ -289,7 +289,8 @@ internal sealed class SceneRenderer : IDisposable
             var renderer = renderers[index];
             var localToWorld = renderer.Transform.DrawnLocalToWorldMatrix;
             var program = _inCaustics[index] ? _litWithCaustics : _lit;
-            float lit = renderer.Lit ? 1f : 0f;
+            // The rim rides on the lighting switch: above 1 it is lit and rimmed by the excess.
+            float lit = renderer.Lit ? 1f + Math.Clamp(renderer.Rim, 0f, 1f) : 0f;
             float caustics = _inCaustics[index] ? settings.CausticsStrength : 0f;
             float emerged = Math.Clamp((now - renderer.ShownAt) / EmergeSeconds, 0f, 1f);
             float visibility = MathF.Min(emerged, _distanceFade[index]);

@@ -28,6 +28,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether light and shade apply; an unlit mesh shows its colours as they are (still fogged).</summary>
     public bool Lit = true;
 
+    /// <summary>
+    /// How strongly (0 to 1) a lit mesh under water glows softly along its outline and cools with
+    /// depth, so it stands out from the murk around it (the animals of the sea).
+    /// </summary>
+    public float Rim;
+
     internal int RegistryIndex = -1;
 
     /// <summary>
