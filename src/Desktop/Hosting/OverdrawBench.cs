@@ -59,13 +59,14 @@ internal static class OverdrawBench
     {
         var arguments = Environment.GetCommandLineArgs()[1..];
         string host = Environment.ProcessPath ?? throw new InvalidOperationException("The running executable's path is unknown.");
-        // Run through the dotnet host, the child needs the assembly to run as well.
+        // Run through the dotnet host, the child needs the assembly to run as well (named from the
+        // folder, as a single-file release has no assembly path, and never runs through the host).
         bool throughDotnet = Path.GetFileNameWithoutExtension(host) == "dotnet";
         foreach (var (title, sceneArguments) in Scenes)
         {
             var start = new ProcessStartInfo(host) { UseShellExecute = false };
             if (throughDotnet)
-                start.ArgumentList.Add(typeof(OverdrawBench).Assembly.Location);
+                start.ArgumentList.Add(Path.Join(AppContext.BaseDirectory, typeof(OverdrawBench).Assembly.GetName().Name + ".dll"));
             foreach (var argument in arguments.Concat(sceneArguments))
                 start.ArgumentList.Add(argument);
             using var child = Process.Start(start)!;
