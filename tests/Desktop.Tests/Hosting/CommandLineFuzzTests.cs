@@ -40,29 +40,12 @@ public sealed class CommandLineFuzzTests(ITestOutputHelper output)
             if (args.Contains("--help"))
                 continue; // help prints to standard output and exits 0 without a run
 
-            DesktopOptions? options = null;
-            var errors = new StringWriter();
-            var previous = Console.Error;
-            Console.SetError(errors);
-            int exitCode;
-            try
-            {
-                exitCode = DesktopCommandLine.Run(args.ToArray(), parsed =>
-                {
-                    options = parsed;
-                    return 0;
-                });
-            }
-            finally
-            {
-                Console.SetError(previous);
-            }
-
+            var (exitCode, options, errors) = Parse(args);
             string line = string.Join(' ', args);
             if (options is null)
             {
                 Assert.True(exitCode == 2, $"'{line}' exited {exitCode} without running");
-                Assert.StartsWith("error: ", errors.ToString());
+                Assert.StartsWith("error: ", errors);
                 refused++;
             }
             else
@@ -125,28 +108,33 @@ public sealed class CommandLineFuzzTests(ITestOutputHelper output)
                 kind = "beside a command";
             }
 
-            var errors = new StringWriter();
-            var previous = Console.Error;
-            Console.SetError(errors);
-            bool ran = false;
-            int exitCode;
-            try
-            {
-                exitCode = DesktopCommandLine.Run(args.ToArray(), _ =>
-                {
-                    ran = true;
-                    return 0;
-                });
-            }
-            finally
-            {
-                Console.SetError(previous);
-            }
-
+            var (exitCode, options, errors) = Parse(args);
             string line = string.Join(' ', args);
-            Assert.False(ran, $"'{line}' ({kind}) ran");
+            Assert.True(options is null, $"'{line}' ({kind}) ran");
             Assert.True(exitCode == 2, $"'{line}' ({kind}) exited {exitCode}");
-            Assert.StartsWith("error: ", errors.ToString());
+            Assert.StartsWith("error: ", errors);
+        }
+    }
+
+    // The command line's exit code, the options it ran with (none when refused) and what it said on standard error.
+    private static (int ExitCode, DesktopOptions? Options, string Errors) Parse(List<string> args)
+    {
+        DesktopOptions? options = null;
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            int exitCode = DesktopCommandLine.Run(args.ToArray(), parsed =>
+            {
+                options = parsed;
+                return 0;
+            });
+            return (exitCode, options, errors.ToString());
+        }
+        finally
+        {
+            Console.SetError(previous);
         }
     }
 
