@@ -32,7 +32,9 @@ public static class AccessGallery
         world.Scenes.Register(EdgeGlow, w => With(w, new GameSettings { FewerFlashes = true }, controller =>
         {
             HudGallery.Dive(controller);
-            var shark = HudGallery.Opponent(controller, "Shark", new Vector3(-10f, 0f, 12f));
+            // Provoked, the shark bites on and on: the glow stays lit where the flash would blink.
+            var shark = HudGallery.Opponent(controller, "Shark", new Vector3(-6f, 0f, 10f));
+            shark?.TakeDamage(1f);
             controller.player.TakeDamege(5, shark);
         }));
         world.Scenes.Register(Captions, w => With(w, new GameSettings { SoundCaptions = true }, controller =>

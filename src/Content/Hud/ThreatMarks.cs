@@ -8,7 +8,8 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// The HUD's watch for hunters: the panels that turn see-through over a creature (the stat bars,
 /// the level row, the breath line, the mission panel, the message line), the controls that may
-/// hide one, and a few edge marks, each a pointer in the danger colour of the hunter it stands for.
+/// hide one, and a few edge marks, each a pointer in the danger colour of the hunter it stands for
+/// with the danger's shape in its middle.
 /// Built once the HUD and the mission panel are in place.
 /// </summary>
 internal static class ThreatMarks
@@ -30,6 +31,8 @@ internal static class ThreatMarks
 
         view.marks = new RectTransform[Marks];
         view.mark_images = new UiImage[Marks];
+        view.shape_images = new UiImage[Marks];
+        view.shapes = [DangerMarks.Shape(DangerShape.Circle), DangerMarks.Shape(DangerShape.Diamond), DangerMarks.Shape(DangerShape.Triangle)];
         for (int i = 0; i < Marks; i++)
         {
             var mark = HudParts.Rect(world, "Mark", area.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(64f));
@@ -41,6 +44,10 @@ internal static class ThreatMarks
             var face = HudParts.Rect(world, "Face", mark.Transform, new Vector2(0.5f), new Vector2(0f, 3f), new Vector2(44f, 36f));
             face.Pivot = new Vector2(0.5f);
             view.mark_images[i] = HudParts.Image(face, Color.White, tip);
+            // The hunter's danger shape in the pointer's middle, dark on its colour.
+            var shape = HudParts.Rect(world, "Shape", mark.Transform, new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(22f));
+            shape.Pivot = new Vector2(0.5f);
+            view.shape_images[i] = HudParts.Image(shape, HudPalette.Shade.WithAlpha(0.9f), view.shapes[0]);
             view.marks[i] = mark;
             mark.GameObject.SetActive(false);
         }

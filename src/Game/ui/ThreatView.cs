@@ -30,6 +30,9 @@ public class ThreatView : Component
     /// <summary>The edge marks, each turned to point outward, the pool they are taken from in order.</summary>
     public RectTransform[] marks = Array.Empty<RectTransform>();
     public UiImage[] mark_images = Array.Empty<UiImage>();
+    /// <summary>The danger's shape inside each mark, so a mark reads without its colour; by <see cref="DangerShape"/>.</summary>
+    public UiImage[] shape_images = Array.Empty<UiImage>();
+    public Sprite?[] shapes = Array.Empty<Sprite?>();
 
     private readonly List<NPCBehaviour> _marked = new();
     private float[] _alpha = Array.Empty<float>();
@@ -137,7 +140,17 @@ public class ThreatView : Component
         mark.AnchorMin = mark.AnchorMax = place;
         mark.AnchoredPosition = Vector2.Zero;
         mark.Rotation = ScreenEdge.Degrees(way);
-        mark_images[_marked.Count].Color = DangerPalette.ColorOf(DangerPalette.Of(creature));
+        var danger = DangerPalette.Of(creature);
+        mark_images[_marked.Count].Color = DangerPalette.ColorOf(danger);
+        int shape = (int)DangerPalette.ShapeOf(danger);
+        if (_marked.Count < shape_images.Length && shape < shapes.Length && shapes[shape] is { } sprite)
+        {
+            var image = shape_images[_marked.Count];
+            image.Sprite = sprite;
+            // Upright whichever way the pointer turns: a turned diamond would read as a square.
+            if (image.GetComponent<RectTransform>() is { } upright)
+                upright.Rotation = -mark.Rotation;
+        }
         _marked.Add(creature);
     }
 
