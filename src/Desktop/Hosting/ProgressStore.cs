@@ -58,6 +58,12 @@ internal static class ProgressStore
 
     private static void OpenLog(string path)
     {
+        // Opening a pipe to write waits for a reader that never comes.
+        if (RegularFile.KindOf(path) == FileKind.Special)
+        {
+            Report(LogKind.Error, $"The log file '{path}' cannot be written (it is a pipe or a device, not a file); log lines go to the console only.");
+            return;
+        }
         try
         {
             Log.OpenFile(path);

@@ -60,10 +60,16 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Contains("Progress cannot be saved", File.ReadAllText(Path.Join(_folder, "duzev.log")));
     }
 
-    [Fact]
-    public void ALogFileThatCannotBeWrittenIsReportedAndPlayGoesOn()
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    public void ALogFileThatCannotBeWrittenIsReportedAndPlayGoesOn(string log)
     {
-        Directory.CreateDirectory(Path.Join(_folder, "duzev.log"));
+        if (log == "a folder")
+            Directory.CreateDirectory(Path.Join(_folder, "duzev.log"));
+        else
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Join(_folder, "duzev.log")]))
+                mkfifo.WaitForExit();
 
         var (store, errors) = Open(new DesktopOptions { DataDir = _folder }, playing: true, openLog: true);
 
