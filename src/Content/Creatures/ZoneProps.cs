@@ -76,7 +76,7 @@ public static class ZoneProps
     private static GameObject BuildRock(World world, Transform parent)
     {
         var obj = world.CreateObject(Rock, parent);
-        var stone = SphereMesh.Build(3f, 1, Color.FromHex(0x8A8F94), Color.FromHex(0x4F555B), "Rock");
+        var stone = Weathered(SphereMesh.Build(3f, 1, Color.FromHex(0x8A8F94), Color.FromHex(0x4F555B), "Rock"));
         var big = Look(world, obj.Transform, "Stone", stone);
         big.Transform.LocalScale = new Vector3(1.3f, 0.8f, 1f);
         big.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
@@ -84,6 +84,30 @@ public static class ZoneProps
         small.Transform.LocalScale = new Vector3(0.5f, 0.4f, 0.6f);
         small.Transform.LocalPosition = new Vector3(3.2f, 0.6f, 1f);
         return obj;
+    }
+
+    // Each facet of a stone a little lighter or darker, some browner, some with a green of weed:
+    // a rock, not a grey ball.
+    private static Mesh Weathered(Mesh stone)
+    {
+        var colors = stone.Colors;
+        var brown = Color.FromHex(0x8A7560);
+        var weed = Color.FromHex(0x5E7A4A);
+        for (int t = 0; t + 2 < colors.Length; t += 3)
+        {
+            uint h = (uint)(t * 2654435761u);
+            h ^= h >> 15;
+            float shade = 0.85f + 0.3f * ((h & 0xff) / 255f);
+            int kind = (int)((h >> 8) % 5);
+            for (int k = 0; k < 3; k++)
+            {
+                var c = colors[t + k];
+                c = kind == 0 ? Color.Lerp(c, brown, 0.45f) : kind == 1 && stone.Normals[t + k].Y > 0.3f ? Color.Lerp(c, weed, 0.5f) : c;
+                colors[t + k] = c * shade;
+            }
+        }
+        stone.SetData(stone.Vertices, stone.Normals, colors, stone.Triangles);
+        return stone;
     }
 
     // The swarm hovers just over the sand, its reach volume with it.

@@ -100,7 +100,7 @@ public static class TerrainMesh
         {
             var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
             float slope = MathF.Sqrt(MathF.Max(1f - normal.Y * normal.Y, 0f)) / MathF.Max(normal.Y, 1e-4f);
-            var color = palette.ColorAt((a.Y + b.Y + c.Y) / 3f, slope) * (1f + palette.Jitter * Noise(i, j, half));
+            var color = palette.ColorAt((a.Y + b.Y + c.Y) / 3f, slope, Noise(j, i, half + 2)) * (1f + palette.Jitter * Noise(i, j, half));
             builder.AddTriangle(a, b, c, color);
         }
     }

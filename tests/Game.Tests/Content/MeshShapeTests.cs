@@ -97,7 +97,16 @@ public sealed class MeshShapeTests
         Assert.All(mesh.Normals, n => Assert.True(n.Y > 0f));
         Assert.Equal(palette.ColorAt(5f, 0f), mesh.Colors[0]);
         Assert.Equal(palette.Grass, mesh.Colors[^1]);
-        Assert.Contains(palette.Rock, mesh.Colors);
+        // The cliff's facets are stone, each somewhere between the grey and the warm.
+        Assert.Contains(mesh.Colors, c => IsBetween(c, palette.Rock, palette.WarmRock));
+    }
+
+    private static bool IsBetween(Color c, Color a, Color b)
+    {
+        float t = MathF.Abs(b.R - a.R) > 1e-6f ? (c.R - a.R) / (b.R - a.R) : 0f;
+        return t is >= -1e-4f and <= 1.0001f && Vector4.Distance(Vector4.Lerp(Vec(a), Vec(b), t), Vec(c)) < 1e-4f;
+
+        static Vector4 Vec(Color x) => new(x.R, x.G, x.B, x.A);
     }
 
     [Fact]
