@@ -12,13 +12,14 @@ internal static class Effects
     /// <summary>The whale's bite: water rushing into the opening jaw, then the heavy clamp and a puff of bubbles.</summary>
     public static Track Bite()
     {
-        var track = new Track(0.5f);
-        track.Add(0f, Noise(0.16f, 11, Pass.Band, t => 300f + t * 7000f, t => Shape.Hit(t, 0.05f, 0.05f), q: 1.2f), 0.7f);
-        const float clamp = 0.11f;
-        track.Add(clamp, Tone(0.3f, t => Shape.Glide(t, 120f, 42f, 0.14f), t => Shape.Hit(t, 0.003f, 0.07f), 1f, 0.4f, 0.15f), 1f);
+        // Short and front-loaded, so a bite right after it (a creature biting back) still stands out.
+        var track = new Track(0.24f);
+        track.Add(0f, Noise(0.07f, 11, Pass.Band, t => 300f + t * 15000f, t => Shape.Hit(t, 0.015f, 0.02f), q: 1.2f), 0.7f);
+        const float clamp = 0.04f;
+        track.Add(clamp, Tone(0.12f, t => Shape.Glide(t, 120f, 42f, 0.08f), t => Shape.Hit(t, 0.003f, 0.025f), 1f, 0.4f, 0.15f), 1f);
         track.Add(clamp, Noise(0.05f, 12, Pass.High, _ => 2500f, t => Shape.Hit(t, 0.0005f, 0.008f)), 0.8f);
-        track.Add(clamp + 0.004f, Noise(0.12f, 13, Pass.Low, t => 1800f - t * 9000f, t => Shape.Hit(t, 0.001f, 0.03f)), 0.6f);
-        Bubbles(track, 14, 7, clamp + 0.03f, 0.45f, 250f, 700f, 0.35f);
+        track.Add(clamp + 0.004f, Noise(0.08f, 13, Pass.Low, t => 1800f - t * 9000f, t => Shape.Hit(t, 0.001f, 0.02f)), 0.6f);
+        Bubbles(track, 14, 4, clamp + 0.03f, 0.2f, 250f, 700f, 0.12f);
         return track.Saturate(1.5f).Normalize(Headroom * 0.9f).Edges();
     }
 
@@ -26,7 +27,7 @@ internal static class Effects
     public static Track Hit()
     {
         var track = new Track(0.3f);
-        track.Add(0f, Tone(0.25f, t => Shape.Glide(t, 180f, 60f, 0.1f), t => Shape.Hit(t, 0.002f, 0.05f), 1f, 0.5f), 1f);
+        track.Add(0f, Tone(0.16f, t => Shape.Glide(t, 180f, 60f, 0.08f), t => Shape.Hit(t, 0.002f, 0.03f), 1f, 0.5f), 1f);
         track.Add(0f, Noise(0.12f, 21, Pass.Band, t => 1400f - t * 4000f, t => Shape.Hit(t, 0.001f, 0.035f), q: 2f), 0.9f);
         track.Add(0.012f, Noise(0.06f, 22, Pass.High, _ => 3000f, t => Shape.Hit(t, 0.001f, 0.012f)), 0.4f);
         Bubbles(track, 23, 3, 0.05f, 0.25f, 400f, 900f, 0.2f);
@@ -43,23 +44,24 @@ internal static class Effects
             track.Add(at, Noise(0.04f, (uint)(32 + at * 100), Pass.High, _ => 2200f, t => Shape.Hit(t, 0.0005f, 0.006f)), 1f);
             track.Add(at, Tone(0.08f, t => Shape.Glide(t, 520f, 220f, 0.04f), t => Shape.Hit(t, 0.001f, 0.02f), 1f, 0.3f), 0.6f);
         }
-        return track.Saturate(2f).Normalize(Headroom * 0.8f).Edges();
+        return track.Saturate(2f).Normalize(Headroom).Edges();
     }
 
     /// <summary>Eating: two wet munches and a swallowing gulp.</summary>
     public static Track Eat()
     {
-        var track = new Track(0.6f);
-        foreach (var (at, seed) in new[] { (0f, 41u), (0.14f, 42u) })
+        var track = new Track(0.5f);
+        // Two chomps that start the moment the whale eats, so the meal is heard at once over the sea.
+        foreach (var (at, seed) in new[] { (0f, 41u), (0.1f, 42u) })
         {
-            track.Add(at, Noise(0.1f, seed, Pass.Low, t => 900f - t * 4000f, t => Shape.Hit(t, 0.004f, 0.03f)), 0.9f);
-            track.Add(at, Tone(0.08f, t => Shape.Glide(t, 140f, 80f, 0.05f), t => Shape.Hit(t, 0.002f, 0.025f)), 0.5f);
+            track.Add(at, Noise(0.1f, seed, Pass.Low, t => 900f - t * 4000f, t => Shape.Hit(t, 0.004f, 0.03f)), 1f);
+            track.Add(at, Tone(0.08f, t => Shape.Glide(t, 140f, 80f, 0.05f), t => Shape.Hit(t, 0.002f, 0.025f)), 0.8f);
         }
         // The gulp: a large bubble's rising pitch, with the throat's low resonance under it.
-        track.Add(0.3f, Tone(0.22f, t => Shape.Glide(t, 160f, 420f, 0.16f), t => Shape.Hit(t, 0.02f, 0.06f), 1f, 0.3f), 0.9f);
-        track.Add(0.3f, Tone(0.2f, _ => 70f, t => Shape.Hit(t, 0.01f, 0.06f)), 0.5f);
-        Bubbles(track, 43, 4, 0.4f, 0.58f, 350f, 800f, 0.25f);
-        return track.Normalize(Headroom * 0.85f).Edges();
+        track.Add(0.2f, Tone(0.22f, t => Shape.Glide(t, 160f, 420f, 0.16f), t => Shape.Hit(t, 0.02f, 0.06f), 1f, 0.3f), 0.9f);
+        track.Add(0.2f, Tone(0.2f, _ => 70f, t => Shape.Hit(t, 0.01f, 0.06f)), 0.5f);
+        Bubbles(track, 43, 4, 0.3f, 0.48f, 350f, 800f, 0.25f);
+        return track.Normalize(Headroom).Edges();
     }
 
     /// <summary>Drinking (and the push into a leap): a run of gulping bubbles over a slosh.</summary>

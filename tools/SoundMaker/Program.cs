@@ -7,8 +7,13 @@ using Duzev.Tools.SoundMaker;
 //   dotnet run --project tools/SoundMaker -c Release                  writes assets/sound/*.wav
 //   dotnet run --project tools/SoundMaker -c Release -- make DIR      writes them into DIR
 //   dotnet run --project tools/SoundMaker -c Release -- loudness FILE.wav [SECONDS]
+//   dotnet run --project tools/SoundMaker -c Release -- table [FOLDER]           each clip's loudness and attack
+//   dotnet run --project tools/SoundMaker -c Release -- events FILE.wav SUMMARY  each eat and bite against the 200 ms before it
 return args switch
 {
+    ["table"] => Table(DefaultFolder()),
+    ["table", var folder] => Table(folder),
+    ["events", var file, var summary] => Events(file, summary),
     [] => Make(DefaultFolder()),
     ["make"] => Make(DefaultFolder()),
     ["make", var folder] => Make(folder),
@@ -57,9 +62,69 @@ static int Loudness(string file, double window)
     return 0;
 }
 
+// The loudness every clip is measured by: the RMS of its loudest 100 ms, and how long it takes to get there.
+static int Table(string folder)
+{
+    Console.WriteLine("| clip | loudest 100 ms (dBFS) | reached after (s) |");
+    Console.WriteLine("| --- | --- | --- |");
+    foreach (var name in SoundNames.All)
+    {
+        var clip = WavReader.ReadFile(Path.Join(folder, name + ".wav"));
+        var (level, at) = LoudnessMeter.Loudest(clip);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {level:0.0} | {at:0.00} |"));
+    }
+    return 0;
+}
+
+// Each start of the eat and bite clips the run's summary lists ("sound_times"), in the mix it made:
+// the loudest 50 ms of the 300 ms from the start against the 200 ms before it. A start within
+// 250 ms of another one's (a creature biting back as the whale bites; a bite sounds for about a
+// quarter of a second) has that one's sound in the window before it and is counted apart; one
+// within 50 ms is heard together with it. Exit 1 when an event on its own stands less than 6 dB
+// above what came before it.
+static int Events(string file, string summaryFile)
+{
+    const double Needed = 6.0, Close = 0.25, Together = 0.05;
+    var mix = WavReader.ReadFile(file);
+    using var summary = System.Text.Json.JsonDocument.Parse(File.ReadAllText(summaryFile));
+    if (!summary.RootElement.TryGetProperty("sound_times", out var times))
+    {
+        Console.Error.WriteLine("error: the summary lists no sound_times (was the run made with --audio-out?)");
+        return 1;
+    }
+    var events = new List<(double At, string Clip)>();
+    foreach (var clip in times.EnumerateObject())
+    {
+        foreach (var start in clip.Value.EnumerateArray())
+            events.Add((start.GetDouble(), clip.Name));
+    }
+    events.Sort();
+    int alone = 0, aloneFailed = 0, close = 0, closeFailed = 0;
+    double lowestAlone = double.PositiveInfinity;
+    for (int i = 0; i < events.Count; i++)
+    {
+        var (at, name) = events[i];
+        double rise = SoundLevels.Rise(mix, at);
+        bool after = events.Any(other => other.At < at - Together && other.At > at - Close);
+        bool ok = rise >= Needed;
+        if (after)
+            (close, closeFailed) = (close + 1, closeFailed + (ok ? 0 : 1));
+        else
+        {
+            (alone, aloneFailed) = (alone + 1, aloneFailed + (ok ? 0 : 1));
+            lowestAlone = Math.Min(lowestAlone, rise);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-11} {at,8:0.000} s  {rise,6:0.0} dB{(after ? "  within 250 ms of another" : "")}{(ok ? "" : "  under 6 dB")}"));
+    }
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{events.Count} eat and bite events: {alone} on their own, {aloneFailed} of them under {Needed:0} dB (the lowest {(alone == 0 ? 0 : lowestAlone):0.0} dB); {close} within 250 ms of another, {closeFailed} of them under {Needed:0} dB; {events.Count - aloneFailed - closeFailed} of {events.Count} at {Needed:0} dB or more"));
+    return aloneFailed == 0 && events.Count > 0 ? 0 : 1;
+}
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: SoundMaker [make [FOLDER]] | loudness FILE.wav [SECONDS]");
+    Console.Error.WriteLine("usage: SoundMaker [make [FOLDER]] | loudness FILE.wav [SECONDS] | table [FOLDER] | events FILE.wav SUMMARY.json");
     return 2;
 }
 

@@ -51,7 +51,7 @@ public static class WhaleBuilder
         swimSound.Clip = StaticData.Audio.Clips.GetValueOrDefault(SoundNames.Swim);
         swimSound.Loop = true;
         swimSound.Mute = true;
-        swimSound.Volume = 0.5f;
+        swimSound.Volume = SoundMix.Gain(SoundNames.Swim);
         swimSound.PlayOnAwake = true;
 
         var player = whale.AddComponent<PlayerController>();

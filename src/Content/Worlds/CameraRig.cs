@@ -62,7 +62,7 @@ public static class CameraRig
         var music = rig.AddComponent<AudioSource>();
         music.Loop = true;
         music.Clip = StaticData.Audio.Clips.GetValueOrDefault(SoundNames.MusicAboveWater);
-        music.Volume = 0.05f * SettingsStore.Current.MusicVolume;
+        music.Volume = SoundMix.Gain(SoundNames.MusicAboveWater) * SettingsStore.Current.MusicVolume;
         music.PlayOnAwake = true;
 
         var wave = eye.AddComponent<ScreenWave>();

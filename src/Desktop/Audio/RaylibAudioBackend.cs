@@ -80,6 +80,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
+    // The library's pan runs from 1 (left) through 0.5 (the middle) to 0 (right).
+    public void SetPan(int voice, float pan)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+            Raylib.SetSoundPan(v.Sound, 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f);
+    }
+
     public void SetLoop(int voice, bool loop)
     {
         if (_voices.TryGetValue(voice, out var v))

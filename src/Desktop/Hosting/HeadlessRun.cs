@@ -61,10 +61,19 @@ internal static class HeadlessRun
         }
         var world = host.World;
         string summary = SummaryLine(world, scene, frames, string.Create(CultureInfo.InvariantCulture,
-            $",\"allocated_bytes_per_frame\":{allocatedPerFrame:0.0},\"sounds_played\":{JsonSerializer.Serialize(sound.Starts)}"));
+            $",\"allocated_bytes_per_frame\":{allocatedPerFrame:0.0},\"sounds_played\":{JsonSerializer.Serialize(sound.Starts)}{SoundTimes(sound)}"));
         output.WriteLine(summary);
         int code = AudioOut.Finish(audioCapture, world.ExceptionCount > 0 ? 1 : 0);
         return session?.Finish(summary, code) ?? code;
+    }
+
+    // With --audio-out, when each eating and bite began in the mix, to measure them against it.
+    private static string SoundTimes(MixingAudioBackend sound)
+    {
+        if (sound.StartTimes.Count == 0)
+            return "";
+        var times = SoundMix.Events.ToDictionary(name => name, name => sound.StartTimes.GetValueOrDefault(name)?.Select(t => Math.Round(t, 4)).ToArray() ?? []);
+        return ",\"sound_times\":" + JsonSerializer.Serialize(times);
     }
 
     /// <summary>The one-line JSON summary of a run of <paramref name="frames"/> frames of <paramref name="scene"/>, the host's own entries last.</summary>

@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
 
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _pan;
     private bool _loop;
     private bool _mute;
     private int _voice = NoVoice;
@@ -43,6 +44,18 @@ public sealed class AudioSource : Component
         {
             _volume = Math.Clamp(value, 0f, 1f);
             PushVolume();
+        }
+    }
+
+    /// <summary>Where the clip sounds between the speakers: −1 left, 0 in the middle, 1 right.</summary>
+    public float Pan
+    {
+        get => _pan;
+        set
+        {
+            _pan = Math.Clamp(value, -1f, 1f);
+            if (_voice != NoVoice)
+                Backend?.SetPan(_voice, _pan);
         }
     }
 
@@ -95,6 +108,7 @@ public sealed class AudioSource : Component
         }
         backend.SetLoop(_voice, _loop);
         backend.SetVolume(_voice, EffectiveVolume);
+        backend.SetPan(_voice, _pan);
         backend.Play(_voice);
     }
 

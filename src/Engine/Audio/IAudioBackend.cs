@@ -26,6 +26,11 @@ public interface IAudioBackend
     /// <summary>Sets a voice's volume, 0..1 (before the master volume).</summary>
     void SetVolume(int voice, float volume);
 
+    /// <summary>Places a voice between the speakers: −1 left, 0 in the middle, 1 right. A mono back end ignores it.</summary>
+    void SetPan(int voice, float pan)
+    {
+    }
+
     /// <summary>Sets whether a voice starts over when it reaches its end.</summary>
     void SetLoop(int voice, bool loop);
 

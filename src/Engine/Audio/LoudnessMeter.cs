@@ -30,5 +30,34 @@ public static class LoudnessMeter
         return levels;
     }
 
+    /// <summary>The RMS level of <paramref name="seconds"/> of <paramref name="clip"/> from <paramref name="from"/>, all channels together; the floor for nothing.</summary>
+    public static double Rms(AudioClip clip, double from, double seconds)
+    {
+        int start = Math.Clamp((int)(from * clip.SampleRate), 0, clip.FrameCount);
+        int end = Math.Clamp((int)((from + seconds) * clip.SampleRate), start, clip.FrameCount);
+        if (end == start)
+            return Floor;
+        double sum = 0;
+        for (int i = start * clip.Channels; i < end * clip.Channels; i++)
+            sum += clip.Samples[i] * clip.Samples[i];
+        return Decibels(Math.Sqrt(sum / ((end - start) * clip.Channels)));
+    }
+
+    /// <summary>
+    /// How loud <paramref name="clip"/> is at its loudest: the RMS level of its loudest
+    /// <paramref name="windowSeconds"/> (tried every 10 ms), and the seconds from its start to that window.
+    /// </summary>
+    public static (double Level, double At) Loudest(AudioClip clip, double windowSeconds = 0.1)
+    {
+        double best = Floor, at = 0;
+        for (double t = 0; t == 0 || t + windowSeconds <= clip.Length + 1e-9; t += 0.01)
+        {
+            double level = Rms(clip, t, windowSeconds);
+            if (level > best)
+                (best, at) = (level, t);
+        }
+        return (best, at);
+    }
+
     private static double Decibels(double amplitude) => amplitude > 0 ? Math.Max(Floor, 20 * Math.Log10(amplitude)) : Floor;
 }

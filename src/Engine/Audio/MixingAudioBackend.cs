@@ -15,6 +15,7 @@ public sealed class MixingAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, MixVoice> _voices = new();
     private readonly List<MixVoice> _oneShots = new();
     private readonly SortedDictionary<string, int> _starts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<double>> _startTimes = new(StringComparer.Ordinal);
     private readonly WavWriter? _writer;
     private readonly Stream? _stream;
     private float[] _mix = new float[1024];
@@ -50,6 +51,16 @@ public sealed class MixingAudioBackend : IAudioBackend, IDisposable
 
     /// <summary>How many times each clip was started (played from its start or as a one-shot), by clip name.</summary>
     public IReadOnlyDictionary<string, int> Starts => _starts;
+
+    /// <summary>The most start times kept for one clip, so a day-long run keeps a bounded record.</summary>
+    public const int MostStartTimes = 4096;
+
+    /// <summary>
+    /// When each clip was started, in seconds of the mix (the first <see cref="MostStartTimes"/>
+    /// starts of each); kept only while mixing into a file, to be measured against it. A voice
+    /// started between two updates sounds from the start of the next one's block.
+    /// </summary>
+    public IReadOnlyDictionary<string, List<double>> StartTimes => _startTimes;
 
     /// <inheritdoc />
     public float MasterVolume
@@ -179,7 +190,16 @@ public sealed class MixingAudioBackend : IAudioBackend, IDisposable
 
     private static string Reason(IOException e) => Storage.DataFolderCheck.Reason(e);
 
-    private void Count(AudioClip clip) => _starts[clip.Name] = _starts.GetValueOrDefault(clip.Name) + 1;
+    private void Count(AudioClip clip)
+    {
+        _starts[clip.Name] = _starts.GetValueOrDefault(clip.Name) + 1;
+        if (_writer is null)
+            return;
+        if (!_startTimes.TryGetValue(clip.Name, out var times))
+            _startTimes.Add(clip.Name, times = new List<double>());
+        if (times.Count < MostStartTimes)
+            times.Add((double)FramesMixed / SampleRate);
+    }
 
     // Many sounds at once may sum past full scale: above 0.8 the peaks are rounded off toward 1
     // instead of being cut flat.

@@ -15,8 +15,6 @@ public class CameraUnderwater : Component
 {
     public const string AboveWaterTag = "AboveWater";
     public const string UnderWaterTag = "UnderWater";
-    private const float UnderWaterMusicVolume = 0.8f;
-    private const float AboveWaterMusicVolume = 0.05f;
 
     public Transform water_trans = null!;
     public Animator anim = null!;
@@ -30,8 +28,9 @@ public class CameraUnderwater : Component
     public AudioClip? abovewater_music;
 
     private bool _collected;
-    // The switch's own level; the player's music setting scales it, and may change at any time.
-    private float _musicLevel = AboveWaterMusicVolume;
+    // The music's own level in the mix; the player's music setting and the duck under alerts scale
+    // it, and both may change at any time.
+    private float _musicLevel = float.NaN;
 
     /// <summary>Whether the whale is below the switching line, the given offset above its water level.</summary>
     public bool IsUnderwater
@@ -63,10 +62,14 @@ public class CameraUnderwater : Component
         if (under != underwater_prev_frame)
             SetUnderwaterEffect(under);
         underwater_prev_frame = under;
-        float volume = _musicLevel * SettingsStore.Current.MusicVolume;
+        if (float.IsNaN(_musicLevel))
+            _musicLevel = MixLevel(music.Clip);
+        float volume = _musicLevel * SettingsStore.Current.MusicVolume * MusicDuck.Of(World).Factor(World);
         if (music.Volume != volume)
             music.Volume = volume;
     }
+
+    private static float MixLevel(Duzev.Engine.Audio.AudioClip? clip) => clip is null ? 1f : SoundMix.Gain(clip.Name);
 
     /// <summary>Puts on the look of the world under the water (<paramref name="value"/> true) or above it.</summary>
     public void SetUnderwaterEffect(bool value)
@@ -77,8 +80,8 @@ public class CameraUnderwater : Component
         water_trans.LocalScale = new Vector3(scale.X, value ? -1f : 1f, scale.Z);
         music.Stop();
         music.Clip = value ? underwater_music : abovewater_music;
-        _musicLevel = value ? UnderWaterMusicVolume : AboveWaterMusicVolume;
-        music.Volume = _musicLevel * SettingsStore.Current.MusicVolume;
+        _musicLevel = MixLevel(music.Clip);
+        music.Volume = _musicLevel * SettingsStore.Current.MusicVolume * MusicDuck.Of(World).Factor(World);
         music.Play();
         foreach (var obj in under_water_objects)
             obj.SetActive(value);

@@ -9,6 +9,8 @@ namespace Duzev.Game;
 /// Plays one-shot effects by clip name through a small bank of sources, so effects overlap
 /// without each caller owning a source. When every source is busy, a random one is cut off for
 /// the new effect: a crowd of biting creatures never plays more than the bank holds at once.
+/// Each clip plays at its loudness class's level (<see cref="SoundMix"/>); a creature's sound is
+/// placed between the speakers and fades with its distance; an alert ducks the music.
 /// </summary>
 public class Sounder : Component
 {
@@ -66,9 +68,35 @@ public class Sounder : Component
         // The choice is cosmetic: it must not shift the random numbers the game's rules draw.
         source ??= sources[World.CosmeticRandom.Range(0, sources.Length)];
         source.Clip = clip;
-        source.Volume = volume * SettingsStore.Current.EffectsVolume;
+        float placed = 1f, pan = 0f;
+        if (EngineObject.Alive(from))
+            Place(from.trans.Position, out placed, out pan);
+        source.Volume = volume * SoundMix.Gain(name) * placed * SettingsStore.Current.EffectsVolume;
+        source.Pan = pan;
         source.Play();
+        if (SoundMix.IsAlert(name))
+            MusicDuck.Of(World).Alert(World);
     }
+
+    // A creature's sound as the whale hears it: fainter with its distance from the whale, and
+    // toward the ear on its side as the camera faces (never all in one ear).
+    private void Place(Vector3 at, out float volume, out float pan)
+    {
+        volume = 1f;
+        pan = 0f;
+        var ear = ViewPoint.Of(World);
+        var whale = PlayerController.Instance;
+        var listener = EngineObject.Alive(whale) ? whale.position : ear?.Position ?? at;
+        volume = SoundMix.Fade(Vector3.Distance(at, listener));
+        if (ear is null)
+            return;
+        var to = at - ear.Position;
+        float length = to.Length();
+        if (length > 1e-3f)
+            pan = Math.Clamp(Vector3.Dot(to / length, ear.Right), -1f, 1f) * MostPan;
+    }
+
+    private const float MostPan = 0.8f;
 
     /// <summary>True while any source plays the clip called <paramref name="name"/>.</summary>
     public bool IsPlaying(string name)

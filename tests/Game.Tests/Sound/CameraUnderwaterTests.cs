@@ -81,16 +81,16 @@ public sealed class CameraUnderwaterTests : FreshProgress
     {
         float music = SettingsStore.Current.MusicVolume;
         SwimTo(WhaleRig.WaterLevel - 5f);
-        Assert.Equal($"fog ToUnderWater water-y=-1 under@{0.8f * music:0.###} - snow EE", Look());
+        Assert.Equal($"fog ToUnderWater water-y=-1 under@{music:0.###} - snow EE", Look());
         for (int i = 0; i < 30; i++)
             _whale.World.Step(WhaleRig.Frame);
         Assert.True(_look.music.PlaybackTime > 0.5f);
 
         SwimTo(WhaleRig.WaterLevel + 1f);
-        Assert.Equal($"clear ToAboveWater water-y=1 above@{0.05f * music:0.###} gull - ee", Look());
+        Assert.Equal($"clear ToAboveWater water-y=1 above@{music:0.###} gull - ee", Look());
         Assert.Equal(0f, _look.music.PlaybackTime);
         SwimTo(WhaleRig.WaterLevel - 1f);
-        Assert.Equal($"fog ToUnderWater water-y=-1 under@{0.8f * music:0.###} - snow EE", Look());
+        Assert.Equal($"fog ToUnderWater water-y=-1 under@{music:0.###} - snow EE", Look());
         Assert.Equal(0f, _look.music.PlaybackTime);
     }
 
@@ -140,7 +140,7 @@ public sealed class CameraUnderwaterTests : FreshProgress
         try
         {
             _whale.World.Step(WhaleRig.Frame);
-            Assert.Equal(0.2f, _look.music.Volume, 4);
+            Assert.Equal(0.25f, _look.music.Volume, 4); // a clip the mix does not list plays at its full level
         }
         finally
         {

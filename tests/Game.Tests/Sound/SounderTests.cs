@@ -66,7 +66,7 @@ public sealed class SounderTests : FreshProgress
             sounder.Play("bite");
             sounder.Play("hit", 0.8f);
             Assert.Equal(new[] { "bite", "hit" }, sounder.sources.Take(2).Select(s => s.Clip!.Name));
-            Assert.Equal(0.4f, sounder.sources[1].Volume, 4);
+            Assert.Equal(0.4f * SoundMix.Gain(SoundNames.Hit), sounder.sources[1].Volume, 4);
 
             for (int i = 0; i < 18; i++)
                 world.Step(Frame);
