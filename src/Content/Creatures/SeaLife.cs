@@ -108,6 +108,14 @@ public static class SeaLife
         region.first_missions_keys = region.home_keys.Where(key => key != SeaCast.Shark.Key).ToArray();
         spawner.keys = region.home_keys;
         game.spawn_controller = spawner;
+
+        var pantry = spawner.GameObject.AddComponent<FoodNearby>();
+        pantry.spawner = spawner;
+        pantry.whale = game.player.Transform;
+        pantry.water_level = waterLevel;
+        pantry.food_keys = new[] { Pantry.Krill.Key, Pantry.Krill.Key, Pantry.Sardines.Key };
+        pantry.air_keys = new[] { Pantry.AirBubble.Key, Pantry.AirPocket.Key };
+        pantry.ground_mask = 1 << Seabed.GroundLayer;
     }
 
     /// <summary>A group named by its key: the template first (hidden), then its ready-made copies.</summary>

@@ -88,6 +88,14 @@ public partial class BotController : Component
         return npc;
     }
 
+    /// <summary>Places one object of kind <paramref name="key"/> at <paramref name="position"/>, as the spawn cycle would elsewhere.</summary>
+    public void PlaceAt(string key, Vector3 position)
+    {
+        var node = Place(key, position);
+        node.npc?.Init();
+        OnSpawn?.Invoke(node.obj.GetComponent<Food>()!);
+    }
+
     /// <summary>The held live creature of kind <paramref name="key"/> nearest the whale, or else a newly spawned, held one.</summary>
     public NPCBehaviour? FindWithKey(string key, bool DoNotDestroy)
     {

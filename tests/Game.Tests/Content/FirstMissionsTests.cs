@@ -71,3 +71,66 @@ public sealed class FirstMissionsTests : FreshProgress
         Assert.True(whale.jumping);
     }
 }
+
+/// <summary>Food and air near the whale wherever it swims, with the drains as they are.</summary>
+public sealed class FoodNearbyTests : FreshProgress
+{
+    private static readonly string[] Meals = { "Krill", "Sardines" };
+    private static readonly string[] Air = { "AirBubble", "AirPocket" };
+
+    private HeadlessHost FreePlay(int seed)
+    {
+        ReturningPlayer();
+        var host = new HeadlessHost(seed);
+        ContentScenes.RegisterAll(host.World);
+        StaticData.MissionLevel = 0;
+        host.Load(GameScene.Name);
+        return host;
+    }
+
+    private static float Nearest(HeadlessHost host, Vector3 from, string[] keys) =>
+        host.World.FindObjectsOfType<Food>()
+            .Where(food => food.enable_to_eat && food is not NPCBehaviour && keys.Any(key => food.task_keys.Contains(key)))
+            .Select(food => Vector3.Distance(food.Transform.Position, from))
+            .DefaultIfEmpty(float.PositiveInfinity)
+            .Min();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void FreePlayStartsWithKrillWithinFortyMetresOfTheWhale(int seed)
+    {
+        var host = FreePlay(seed);
+        host.Step(2);
+        var whale = MainConroller.Instance!.player;
+
+        var krill = host.World.FindObjectsOfType<Food>().Where(food => food.task_keys.Contains("Krill") && food.enable_to_eat);
+        Assert.Contains(krill, food => Vector3.Distance(food.Transform.Position, whale.position) < 40f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void WhereverTheWhaleSwimsFoodIsWithinSixtyMetresAndDeepDownAirToo(int seed)
+    {
+        var host = FreePlay(seed);
+        var whale = MainConroller.Instance!.player;
+        var places = new Vector3[]
+        {
+            new(0f, 95f, 0f), new(250f, 70f, -200f), new(-420f, 30f, 150f), new(600f, -20f, 500f),
+            new(-700f, 60f, -650f), new(150f, -90f, -900f), new(-120f, 85f, 240f), new(900f, 40f, -300f),
+        };
+        foreach (var place in places)
+        {
+            whale.Transform.Position = place;
+            host.RunSeconds(2.5);
+            // Eaten or not, the nearest meal is a short swim away.
+            Assert.True(Nearest(host, whale.position, Meals) < 60f, $"no food near {place}: nearest {Nearest(host, whale.position, Meals)} placed {host.World.FindObjectOfType<FoodNearby>()!.placed} at {whale.position}");
+            if (place.Y < 60f)
+                Assert.True(Nearest(host, whale.position, Air) < 60f, $"no air near {place}");
+        }
+        Assert.Equal(3f, whale.hunger_consume_time);
+        Assert.Equal(1.5f, whale.water_consume_time);
+    }
+}
