@@ -20,6 +20,7 @@ public partial class BotController : Component
 {
     private const int SpawnDrawBudget = 100;
     private const float MinWaterDepth = 10f;
+    private const float ReachableMargin = 2f;
 
     public static BotController? Instance;
 
@@ -225,7 +226,11 @@ public partial class BotController : Component
                 continue;
             physics.Raycast(surface.Point, -Vector3.UnitY, out var floor);
             if (floor.Distance > MinWaterDepth)
-                return new Vector3(surface.Point.X, Random.Range(floor.Point.Y, surface.Point.Y), surface.Point.Z);
+            {
+                // Never below the deepest a whale can dive: a creature there could not be reached.
+                float lowest = MathF.Max(floor.Point.Y, PlayerController.DeepestHeight + ReachableMargin);
+                return new Vector3(surface.Point.X, Random.Range(lowest, surface.Point.Y), surface.Point.Z);
+            }
         }
         error = true;
         Log.Error($"No creature could be placed: {SpawnDrawBudget - 1} random spots within {max_spawn_radius} of the whale " +
