@@ -13,6 +13,7 @@ public partial class AutoPilot
     private const float RegroupBelow = 0.4f;
     private const float RegroupedAt = 0.7f;
     private const float RegroupFleeDistance = 25f;
+    private const float FinishDistance = 40f;
 
     /// <summary>Whether the win screen is up; the pilot then lets go of the controls.</summary>
     private bool MissionWon()
@@ -24,11 +25,19 @@ public partial class AutoPilot
     }
 
     // A mission goes before a snack: only a whale badly hurt or starving turns away from it.
+    // A mission creature a bite or two from death close by is finished off whatever else presses:
+    // turning away from it lets it get away and heal the fight's worth of bites.
     private bool MissionFirst(PlayerStats stats) =>
         missionTarget is not null
-        && !regrouping
-        && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.4f
-        && stats[StatType.hunger] >= stats.GetMaxValue(StatType.hunger) * 0.3f;
+        && (AlmostDead(missionTarget)
+            || (!regrouping
+                && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.4f
+                && stats[StatType.hunger] >= stats.GetMaxValue(StatType.hunger) * 0.3f));
+
+    private bool AlmostDead(Transform target) =>
+        target.GameObject.GetComponent<NPCBehaviour>() is { Dead: false } npc
+        && npc.hp <= 2f * player!.damage
+        && Vector3.DistanceSquared(target.Position, player.position) < FinishDistance * FinishDistance;
 
     // The mission's creature running away is chased at full speed: slowing down near it lets it go.
     private bool Fleeing(Transform target) =>

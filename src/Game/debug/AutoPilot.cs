@@ -18,8 +18,8 @@ public partial class AutoPilot : Component, ISummaryProvider
 {
     public int breathe_below = 30;
     public int breathed_at = 96;
-    public int rest_below = 10;
-    public int rested_at = 60;
+    public int rest_below = 30;
+    public int rested_at = 85;
     public float dash_distance = 60f;
     public float think_interval = 0.25f;
     public float target_patience = 25f;
@@ -41,6 +41,8 @@ public partial class AutoPilot : Component, ISummaryProvider
     private const float FullDepthMetres = 6f;
     private const float TurnInPlaceDegrees = 100f;
     private const float CloseDistance = 6f;
+    private const float OrbitDistance = 45f;
+    private const float OrbitDegrees = 25f;
     private const float CruiseDepth = 15f;
     private const float FleeDistance = 70f;
     private const float FightMargin = 0.75f;
@@ -366,6 +368,10 @@ public partial class AutoPilot : Component, ISummaryProvider
         var fromSnout = target.Position - whale.playerNoseTip.Position;
         float nearSnout = new Vector2(fromSnout.X, fromSnout.Z).Length();
         float forward = MathF.Abs(error) > TurnInPlaceDegrees ? 0f : nearSnout < CloseDistance && !Fleeing(target) ? 0.25f : 1f;
+        // Near and off to one side, full speed would circle round the target for ever (the whale
+        // turns about 25 m wide): it slows to turn onto it first.
+        if (flat < OrbitDistance && MathF.Abs(error) > OrbitDegrees)
+            forward = MathF.Min(forward, 0.3f);
         float aimHeight = MathF.Min(target.Position.Y, whale.water_level - 1f);
         Steer(turn, forward, HeightControl(aimHeight - position.Y));
 
