@@ -18,6 +18,9 @@ public static class HudGallery
     public const string Menu = "hud-menu";
     public const string Lose = "hud-lose";
     public const string Fight = "hud-fight";
+    /// <summary>The lose screen after the air ran out, and after air and food ran out together.</summary>
+    public const string Drowned = "hud-lose-drowned";
+    public const string DrownedAndStarved = "hud-lose-both";
     /// <summary>Hunters hidden from view: one behind the mission panel, one behind the whale.</summary>
     public const string Threats = "hud-threats";
 
@@ -48,6 +51,9 @@ public static class HudGallery
             ((CD_Button)controller.player.attack_button!).StartCD();
             fish?.TakeDamage(100f);
         }));
+        // The last of the health and the air (and for both, the food) gone: the drains end it within seconds.
+        world.Scenes.Register(Drowned, w => Staged(w, controller => OutOf(controller, food: false)));
+        world.Scenes.Register(DrownedAndStarved, w => Staged(w, controller => OutOf(controller, food: true)));
         world.Scenes.Register(Threats, w => Staged(w, controller =>
         {
             Dive(controller);
@@ -82,6 +88,16 @@ public static class HudGallery
         npc.Transform.Position = whale.TransformPoint(offset);
         npc.Transform.LookAt(whale.Position);
         return npc;
+    }
+
+    private static void OutOf(MainConroller controller, bool food)
+    {
+        Dive(controller);
+        var stats = controller.player.stats;
+        stats[StatType.water] = 0;
+        stats[StatType.health] = food ? 7 : 1;
+        if (food)
+            stats[StatType.hunger] = 0;
     }
 
     // A shark turned on the whale, held where it is put.

@@ -85,6 +85,8 @@ internal static class UpgradeWindow
         var key = Key.Digit1 + index;
         var buy = WideButton.Build(world, "Buy", row.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(132f, 72f),
             HudPalette.EatFace, HudIcons.Arrow(up: true), "", KeyNames.Of(key));
+        // Greyed and faint while the gold does not cover it, so it never reads as a button to press.
+        buy.DisabledColor = new Color(0.45f, 0.45f, 0.45f, 0.35f);
         buy.OnClick.AddListener(() => box.IncreaseStat(stat));
         keys.Add(key, buy);
         item.button = buy.GameObject;
