@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Duzev.Engine.Physics;
 
-/// <summary>Closest-point routines the contact tests are built from.</summary>
-internal static class Geometry
+/// <summary>Closest-point routines the contact tests are built from, and anything else that keeps shapes apart.</summary>
+public static class Geometry
 {
     private const float Epsilon = 1e-9f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duzev.Engine.Core;
+using Duzev.Engine.Physics;
 
 namespace Duzev.Game;
 
@@ -106,10 +107,9 @@ public sealed class BodySpacing : IWorldSystem
                 float reach = bound + other.Bound;
                 if (Vector3.DistanceSquared(middle, other.Middle + ahead) >= reach * reach)
                     continue;
-                var (mine, theirs) = ClosestPoints(back, front, other.Back + ahead, other.Front + ahead);
+                float distanceSquared = Geometry.ClosestPointsOfSegments(back, front, other.Back + ahead, other.Front + ahead, out var mine, out var theirs);
                 var away = mine - theirs;
                 float touch = shape.Radius + other.Radius;
-                float distanceSquared = away.LengthSquared();
                 if (distanceSquared >= touch * touch)
                     continue;
                 float share = float.IsPositiveInfinity(other.Weight) ? 1f : other.Weight / (shape.Weight + other.Weight);
@@ -183,8 +183,8 @@ public sealed class BodySpacing : IWorldSystem
                         continue;
                     _seenAt[j] = _visit;
                     ref var other = ref _settled[j];
-                    var (mine, theirs) = ClosestPoints(body.Back, body.Front, other.Back, other.Front);
-                    float depth = body.Radius + other.Radius - Vector3.Distance(mine, theirs);
+                    float depth = body.Radius + other.Radius
+                        - MathF.Sqrt(Geometry.ClosestPointsOfSegments(body.Back, body.Front, other.Back, other.Front, out _, out _));
                     if (depth > MeasuredOverlapShare * 2f * MathF.Min(body.Radius, other.Radius))
                         count++;
                 }
@@ -236,50 +236,6 @@ public sealed class BodySpacing : IWorldSystem
 
     private static int Bucket(int x, int y, int z) =>
         (int)((uint)(x * 73856093 ^ y * 19349663 ^ z * 83492791) & (BucketCount - 1));
-
-    // The nearest points of two segments (a clamped solution of the two lines' closest approach).
-    private static (Vector3 OnFirst, Vector3 OnSecond) ClosestPoints(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
-    {
-        var d1 = q1 - p1;
-        var d2 = q2 - p2;
-        var r = p1 - p2;
-        float a = Vector3.Dot(d1, d1), e = Vector3.Dot(d2, d2), f = Vector3.Dot(d2, r);
-        float s, t;
-        if (a <= 1e-8f && e <= 1e-8f)
-            return (p1, p2);
-        if (a <= 1e-8f)
-        {
-            s = 0f;
-            t = Math.Clamp(f / e, 0f, 1f);
-        }
-        else
-        {
-            float c = Vector3.Dot(d1, r);
-            if (e <= 1e-8f)
-            {
-                t = 0f;
-                s = Math.Clamp(-c / a, 0f, 1f);
-            }
-            else
-            {
-                float b = Vector3.Dot(d1, d2);
-                float denominator = a * e - b * b;
-                s = denominator > 1e-8f ? Math.Clamp((b * f - c * e) / denominator, 0f, 1f) : 0f;
-                t = (b * s + f) / e;
-                if (t < 0f)
-                {
-                    t = 0f;
-                    s = Math.Clamp(-c / a, 0f, 1f);
-                }
-                else if (t > 1f)
-                {
-                    t = 1f;
-                    s = Math.Clamp((b - c) / a, 0f, 1f);
-                }
-            }
-        }
-        return (p1 + d1 * s, p2 + d2 * t);
-    }
 
     private struct Body
     {

@@ -13,15 +13,8 @@ namespace Duzev.Game.Tests.Content;
 /// </summary>
 public sealed class MeshWindingTests : FreshProgress
 {
-    public static TheoryData<string> Scenes()
-    {
-        var world = new World();
-        ContentScenes.RegisterAll(world);
-        return new TheoryData<string>(world.Scenes.Names);
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(AllScenesTests.Scenes), MemberType = typeof(AllScenesTests))]
     public void Every_mesh_of_the_scene_is_closed_and_outward_two_sided_or_ground_facing_up(string scene)
     {
         var host = new HeadlessHost(seed: 7);
