@@ -8,8 +8,9 @@
 #                                              script, a .desktop file and the icon
 #   duzev-eduziz-<version>-win-x64.zip        DuzevEduziz.exe (icon and version info), libraries, assets
 #   duzev-eduziz-<version>-osx-arm64.zip      "Duzev Eduziz.app" (Info.plist, Contents/MacOS, Contents/Resources)
-# RIDs (default: all three) pick some of them. The publish settings (trimming, single file) are the
-# desktop project's own, for any build with a runtime identifier.
+# RIDs (default: all three) pick some of them. The publish settings are the desktop project's own
+# for a build with a runtime identifier: trimmed; compiled to native code for Linux (which needs the
+# C toolchain's linker), one ahead-compiled executable for Windows and macOS.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 

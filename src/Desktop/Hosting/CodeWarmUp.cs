@@ -6,11 +6,12 @@ namespace Duzev.Desktop.Hosting;
 /// <summary>
 /// Compiles the game's code on a background thread while the menu waits for the player, so that
 /// the first switch to play does not stop to compile the scene's builders and components. It only
-/// compiles (nothing runs), so it touches none of the game's state.
+/// compiles (nothing runs), so it touches none of the game's state. A natively compiled game has
+/// nothing left to compile.
 /// </summary>
 internal static class CodeWarmUp
 {
-    public static Task Start(params Assembly[] assemblies) => Task.Run(() =>
+    public static Task Start(params Assembly[] assemblies) => !RuntimeFeature.IsDynamicCodeCompiled ? Task.CompletedTask : Task.Run(() =>
     {
         foreach (var assembly in assemblies)
         {

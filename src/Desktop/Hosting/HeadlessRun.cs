@@ -61,7 +61,7 @@ internal static class HeadlessRun
         }
         var world = host.World;
         string summary = SummaryLine(world, scene, frames, string.Create(CultureInfo.InvariantCulture,
-            $",\"allocated_bytes_per_frame\":{allocatedPerFrame:0.0},\"sounds_played\":{JsonSerializer.Serialize(sound.Starts)}{SoundTimes(sound)}"));
+            $",\"allocated_bytes_per_frame\":{allocatedPerFrame:0.0},\"sounds_played\":{JsonSerializer.Serialize(sound.Starts, SummaryJson.Default.Options)}{SoundTimes(sound)}"));
         output.WriteLine(summary);
         int code = AudioOut.Finish(audioCapture, world.ExceptionCount > 0 ? 1 : 0);
         return session?.Finish(summary, code) ?? code;
@@ -73,7 +73,7 @@ internal static class HeadlessRun
         if (sound.StartTimes.Count == 0)
             return "";
         var times = SoundMix.Events.ToDictionary(name => name, name => sound.StartTimes.GetValueOrDefault(name)?.Select(t => Math.Round(t, 4)).ToArray() ?? []);
-        return ",\"sound_times\":" + JsonSerializer.Serialize(times);
+        return ",\"sound_times\":" + JsonSerializer.Serialize(times, SummaryJson.Default.Options);
     }
 
     /// <summary>The one-line JSON summary of a run of <paramref name="frames"/> frames of <paramref name="scene"/>, the host's own entries last.</summary>
@@ -92,7 +92,7 @@ internal static class HeadlessRun
             provider.AddToSummary(entries);
         var text = new StringBuilder();
         foreach (var (key, value) in entries)
-            text.Append(',').Append(JsonSerializer.Serialize(key)).Append(':').Append(JsonSerializer.Serialize(value));
+            text.Append(',').Append(JsonSerializer.Serialize(key, SummaryJson.Default.String)).Append(':').Append(JsonSerializer.Serialize(value, SummaryJson.Default.Options));
         return text.ToString();
     }
 

@@ -4,7 +4,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
 using Duzev.Engine.Input;
 using Duzev.Engine.Storage;
 using Duzev.Game;
@@ -29,13 +28,7 @@ internal sealed class ReplayFile
     /// <summary>The largest replay read: hours of play, and a bound on what a mistaken path can make the game read.</summary>
     public const int MaxBytes = 64 << 20;
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        // Touches and pointer positions are vectors, whose parts are fields.
-        IncludeFields = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    private static readonly JsonSerializerOptions Json = ReplayJson.Default.Options;
 
     public string Format { get; set; } = FormatName;
     public string Version { get; set; } = "";

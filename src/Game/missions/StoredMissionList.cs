@@ -9,7 +9,7 @@ namespace Duzev.Game;
 /// scene reads: versioned JSON that keeps every field of each mission and names its place by the
 /// path of a scene object ("MissionPoints/Point 7"), and the mission groups' objects.
 /// </summary>
-public static class StoredMissionList
+public static partial class StoredMissionList
 {
     public const int Version = 2;
 
@@ -18,6 +18,7 @@ public static class StoredMissionList
         WriteIndented = true,
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+        TypeInfoResolver = FileJson.Default,
     };
 
     /// <summary>The text of <paramref name="tasks"/>, each point written as its path from a root of the scene.</summary>
@@ -102,6 +103,10 @@ public static class StoredMissionList
         }
         return null;
     }
+
+    // The file's reader and writer, made at build time rather than found by reflection.
+    [JsonSerializable(typeof(FileForm))]
+    private sealed partial class FileJson : JsonSerializerContext;
 
     private sealed class FileForm
     {

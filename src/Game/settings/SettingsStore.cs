@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
@@ -21,12 +20,7 @@ public static class SettingsStore
     /// <summary>The largest settings file read: a few kilobytes are plenty, and a mistaken file must not fill the memory.</summary>
     public const int MaxBytes = 1 << 20;
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    private static readonly JsonSerializerOptions Json = SettingsJson.Default.Options;
 
     /// <summary>The settings in use.</summary>
     public static GameSettings Current { get; private set; } = new();
