@@ -75,6 +75,8 @@ internal sealed class ReplaySession
         if (Replaying)
         {
             SettingsStore.Preview(_file.Settings, world);
+            // The recording notes a pending first-start screen as not yet offered (see below).
+            SettingsStore.OfferPending = !_file.Settings.AccessibilityOffered;
             _file.GiveProgress(StaticData.Store);
             StaticData.MissionLevel = _file.MissionLevel;
             _player = new ReplayInputSource(_file.Frames.Select(f => f.Input).ToList());
@@ -86,7 +88,10 @@ internal sealed class ReplaySession
         _file.MissionLevel = StaticData.MissionLevel;
         _file.Bot = options.Bot;
         _file.Headless = options.Headless;
-        _file.Settings = SettingsStore.Current;
+        // Whether the first start's screen will show is part of the run: noted as the settings'
+        // "offered" flag, which memory-only settings (that never offer it) store as already offered.
+        _file.Settings = SettingsStore.Current.Copy();
+        _file.Settings.AccessibilityOffered = !SettingsStore.OfferPending;
         _file.TakeProgress(StaticData.Store);
         _recorder = new RecordingInputSource(input.Source);
         input.Source = _recorder;

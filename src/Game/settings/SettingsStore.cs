@@ -28,6 +28,13 @@ public static class SettingsStore
     /// <summary>The settings file, or null when the settings live in memory only.</summary>
     public static string? FilePath { get; private set; }
 
+    /// <summary>
+    /// Whether the first start's accessibility screen is still to be offered: the player's own
+    /// settings (a file) that have never offered it. Memory-only runs never offer it; a replay sets
+    /// it as the recording started.
+    /// </summary>
+    public static bool OfferPending { get; set; }
+
     /// <summary>Raised after <see cref="Commit"/> with the settings now in use (the window and sound follow it).</summary>
     public static event Action<GameSettings>? Changed;
 
@@ -36,6 +43,7 @@ public static class SettingsStore
     {
         FilePath = path;
         Current = path is null ? new GameSettings() : Read(path);
+        OfferPending = path is not null && !Current.AccessibilityOffered;
     }
 
     /// <summary>Makes <paramref name="settings"/> the settings in use, saves them and applies them to <paramref name="world"/>'s input and sound.</summary>

@@ -22,7 +22,7 @@ public class AccessibilityOffer : Component
     private GameSettings editing = new();
 
     /// <summary>Whether the screen is due: a player's own settings that have never offered it.</summary>
-    public static bool Due => SettingsStore.FilePath is not null && !SettingsStore.Current.AccessibilityOffered;
+    public static bool Due => SettingsStore.OfferPending;
 
     protected override void Start()
     {
@@ -54,6 +54,7 @@ public class AccessibilityOffer : Component
     private void Close(GameSettings kept)
     {
         kept.AccessibilityOffered = true;
+        SettingsStore.OfferPending = false;
         SettingsStore.Commit(kept, World);
         KeyFocus.Of(World).Release(GameObject);
         GameObject.SetActive(false);

@@ -13,6 +13,7 @@ namespace Duzev.Game;
 /// the screen's edge toward it, following it as the camera turns; the whale's own sounds and
 /// those without a place line up at the bottom. The music is named when it changes, and an ad
 /// says that it muted the game. A caption already showing is shown again rather than doubled.
+/// While a screen pauses play, only the ad's caption shows.
 /// </summary>
 public class SoundCaptions : Component
 {
@@ -96,7 +97,7 @@ public class SoundCaptions : Component
     /// <summary>Shows <paramref name="caption"/>, at the edge toward <paramref name="source"/> when it has one.</summary>
     public void Show(string caption, Vector3? source = null)
     {
-        if (!SettingsStore.Current.SoundCaptions || slots.Length == 0)
+        if (!SettingsStore.Current.SoundCaptions || slots.Length == 0 || Time.TimeScale == 0f && caption != AdMuted)
             return;
         // The same caption showing, else a free slot, else the oldest.
         Slot? same = null, free = null, oldest = null;
@@ -134,7 +135,9 @@ public class SoundCaptions : Component
             Show(AdMuted);
         _adShown = adShown;
 
-        bool on = SettingsStore.Current.SoundCaptions;
+        // A screen that pauses play (the lose or won screen, a menu) covers the middle of the
+        // screen, where the captions without a place sit: they give way to it. An ad's own caption stays.
+        bool on = SettingsStore.Current.SoundCaptions && (Time.TimeScale > 0f || adShown);
         // Unscaled: the captions of a paused game (an ad) fade as well.
         float dt = Time.UnscaledDeltaTime;
         foreach (var slot in slots)

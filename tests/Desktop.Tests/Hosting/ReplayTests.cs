@@ -81,6 +81,21 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recorded.Summary, replayed.Summary);
     }
 
+    [Fact]
+    public void AFirstStartsRecordingShowsTheAccessibilityScreenAgainInItsReplay()
+    {
+        string file = Path.Join(_folder, "first.json");
+        // A new data folder: no settings file yet, so the menu offers the screen and the autopilot skips it.
+        string data = Path.Join(_folder, "data");
+        var recorded = Run(new DesktopOptions { Headless = true, Seconds = 6, Seed = 7, Scene = MenuController.SceneName, Bot = true, RecordFile = file, DataDir = data });
+        Assert.True(SettingsStore.Current.AccessibilityOffered);
+        var replayed = Run(new DesktopOptions { Headless = true, ReplayFile = file });
+
+        Assert.False(ReplayFile.Read(file, out _)!.Settings.AccessibilityOffered);
+        Assert.Equal(0, replayed.Status);
+        Assert.Equal(recorded.Summary, replayed.Summary);
+    }
+
     [Theory]
     [InlineData("{\"Format\":\"duzev-replay\",\"Version\":\"0.1+0123456789ab\"}", "was recorded by version 0.1+0123456789ab of the game")]
     [InlineData("{\"Format\":\"something-else\"}", "is not a replay of this game")]

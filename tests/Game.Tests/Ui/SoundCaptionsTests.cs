@@ -91,6 +91,21 @@ public sealed class SoundCaptionsTests : FreshProgress, IDisposable
     }
 
     [Fact]
+    public void AScreenThatPausesPlayClearsTheCaptionsAndTakesNoNewOnes()
+    {
+        Sounder.Instance!.Play(SoundNames.SplashIn);
+        _host.Step();
+        Assert.Equal(["Splash"], Captions.Showing);
+
+        MainConroller.Instance!.Pause();
+        _host.Step();
+        Assert.Empty(Captions.Showing);
+        Sounder.Instance.Play(SoundNames.LevelUp);
+        _host.Step();
+        Assert.Empty(Captions.Showing);
+    }
+
+    [Fact]
     public void AnAdSaysItMutedTheGame()
     {
         HTAdsManager.Instance!.ShowInterstitial(null);
