@@ -10,6 +10,9 @@ internal static class DesktopCommandLine
 {
     public const int UsageError = 2;
 
+    /// <summary>The one value --bot takes: the autopilot that plays as a new player.</summary>
+    public const string NewcomerBot = "newcomer";
+
     // The documented ranges of the number options (README, Options).
     public const int MinWidth = 320, MaxWidth = 7680, MinHeight = 240, MaxHeight = 4320;
     public const int MaxFrames = 100_000;
@@ -34,7 +37,11 @@ internal static class DesktopCommandLine
         var frames = new Option<int?>("--frames") { Description = "Frames to render for --screenshot, --bench or --bench-raw." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound for --seconds simulated seconds and print a JSON summary." };
         var seconds = new Option<double?>("--seconds") { Description = "Simulated seconds for --headless." };
-        var bot = new Option<bool>("--bot") { Description = "Let the autopilot play through the player's controls (in a window or with --headless)." };
+        var bot = new Option<string?>("--bot")
+        {
+            Description = "Let the autopilot play through the player's controls (in a window or with --headless); --bot newcomer plays as a new player would, seeing only what the screen shows.",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var bench = new Option<bool>("--bench") { Description = "Time --frames frames of the renderer and print frame times, draw calls and allocations." };
         var benchRaw = new Option<bool>("--bench-raw") { Description = "Time a bare Raylib loop drawing the same meshes, for comparison." };
         var overdraw = new Option<bool>("--overdraw") { Description = "With --bench: count the fragments per pixel of each pass in one frame of each bench scene (or of --scene / --mission) instead of timing frames." };
@@ -83,6 +90,8 @@ internal static class DesktopCommandLine
         root.Validators.Add(result =>
         {
             bool Has(Option option) => result.GetResult(option) is not null;
+            if (result.GetResult(bot) is { } pilot && pilot.Tokens.Count > 0 && pilot.Tokens[0].Value != NewcomerBot)
+                result.AddError($"--bot takes no value, or '{NewcomerBot}'.");
             if (Has(windowed) && Has(fullscreen))
                 result.AddError("--windowed and --fullscreen exclude each other.");
             if (Has(headless) && !Has(seconds) && !Has(replay))
@@ -135,7 +144,8 @@ internal static class DesktopCommandLine
                 Frames = parsed.GetValue(frames),
                 Headless = parsed.GetValue(headless),
                 Seconds = parsed.GetValue(seconds),
-                Bot = parsed.GetValue(bot),
+                Bot = parsed.GetResult(bot) is not null,
+                Newcomer = parsed.GetValue(bot) == NewcomerBot,
                 Bench = parsed.GetValue(bench),
                 BenchRaw = parsed.GetValue(benchRaw),
                 Overdraw = parsed.GetValue(overdraw),

@@ -90,8 +90,7 @@ internal static class DesktopLauncher
         // While the menu waits for the player, the code of play is compiled beside it.
         if (scene == ContentScenes.StartScene)
             CodeWarmUp.Start(typeof(GameScene).Assembly, typeof(MainConroller).Assembly, typeof(World).Assembly);
-        if (options.Bot)
-            AutoPilot.Engage(world);
+        EngagePilot(world, options);
         try
         {
             return AudioOut.Finish(audioCapture, RunMode());
@@ -131,6 +130,15 @@ internal static class DesktopLauncher
     {
         Console.Error.WriteLine($"error: cannot open a window: {reason}.");
         return DesktopCommandLine.UsageError;
+    }
+
+    /// <summary>Puts the autopilot the options ask for (none, the full one or the newcomer) on the world.</summary>
+    public static void EngagePilot(World world, DesktopOptions options)
+    {
+        if (options.Newcomer)
+            NewcomerPilot.Engage(world, options.Seed);
+        else if (options.Bot)
+            AutoPilot.Engage(world);
     }
 
     /// <summary>Registers the content's scenes and returns the one to open, or null (with an error line) when it does not exist.</summary>

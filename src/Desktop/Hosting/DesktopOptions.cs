@@ -17,6 +17,8 @@ internal sealed record DesktopOptions
     public double? Seconds { get; init; }
     public bool Bench { get; init; }
     public bool Bot { get; init; }
+    /// <summary>With --bot newcomer: the autopilot that sees only what the screen shows.</summary>
+    public bool Newcomer { get; init; }
     public bool BenchRaw { get; init; }
     /// <summary>With --bench: count each pass's fragments per pixel in one frame of each bench scene instead of timing frames.</summary>
     public bool Overdraw { get; init; }

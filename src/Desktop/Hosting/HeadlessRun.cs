@@ -47,8 +47,7 @@ internal static class HeadlessRun
         using (var capture = Log.Capture())
         {
             host.Load(scene);
-            if (options.Bot)
-                AutoPilot.Engage(host.World);
+            DesktopLauncher.EngagePilot(host.World, options);
             // Garbage made by play, not by loading a scene: counted from the last load's first frame on.
             var allocations = new PlayAllocations();
             host.World.AddSystem(allocations);

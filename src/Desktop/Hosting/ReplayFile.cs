@@ -36,6 +36,7 @@ internal sealed class ReplayFile
     public string Scene { get; set; } = "";
     public int MissionLevel { get; set; }
     public bool Bot { get; set; }
+    public bool Newcomer { get; set; }
     public bool Headless { get; set; }
     public int Width { get; set; }
     public int Height { get; set; }

@@ -58,6 +58,7 @@ internal sealed class ReplaySession
             Seed = file.Seed,
             Scene = file.Scene,
             Bot = file.Bot,
+            Newcomer = file.Newcomer,
             Mission = null,
             Width = file.Width > 0 ? file.Width : options.Width,
             Height = file.Height > 0 ? file.Height : options.Height,
@@ -87,6 +88,7 @@ internal sealed class ReplaySession
         _file.Scene = scene;
         _file.MissionLevel = StaticData.MissionLevel;
         _file.Bot = options.Bot;
+        _file.Newcomer = options.Newcomer;
         _file.Headless = options.Headless;
         // Whether the first start's screen will show is part of the run: noted as the settings'
         // "offered" flag, which memory-only settings (that never offer it) store as already offered.

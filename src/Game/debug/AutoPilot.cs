@@ -37,9 +37,9 @@ public partial class AutoPilot : Component, ISummaryProvider
     private int _startLevel;
 
     // Steering: degrees of heading error for a full turn, and metres of height error for a full dive or rise.
-    private const float FullTurnDegrees = 25f;
+    protected const float FullTurnDegrees = 25f;
     private const float FullDepthMetres = 6f;
-    private const float TurnInPlaceDegrees = 100f;
+    protected const float TurnInPlaceDegrees = 100f;
     private const float CloseDistance = 6f;
     private const float OrbitDistance = 45f;
     private const float OrbitDegrees = 25f;
@@ -51,14 +51,14 @@ public partial class AutoPilot : Component, ISummaryProvider
     private const double GiveUpMemory = 60.0;
     // One press per meal: the button stays up while more food is in reach, and an endless
     // source would otherwise be eaten every frame.
-    private const float MealInterval = 0.6f;
+    protected const float MealInterval = 0.6f;
 
-    private MainConroller? scene;
-    private PlayerController? player;
-    private BotController? spawner;
-    private CD_Button? bite;
-    private CD_Button? dash;
-    private UiButton? eat;
+    protected MainConroller? scene;
+    protected PlayerController? player;
+    protected BotController? spawner;
+    protected CD_Button? bite;
+    protected CD_Button? dash;
+    protected UiButton? eat;
     private UiButton? allyButton;
     private UiButton? restart;
     private HeigthSlider? depth;
@@ -70,18 +70,21 @@ public partial class AutoPilot : Component, ISummaryProvider
     private double targetSince;
     private double nextThink;
     private double forgetGivenUpAt;
-    private double nextMeal;
+    protected double nextMeal;
     private double loseShownAt = -1;
     private readonly HashSet<Transform> givenUp = new();
 
     /// <summary>Puts a pilot on an object that outlives scene loads and returns it.</summary>
-    public static AutoPilot Engage(World world)
+    public static AutoPilot Engage(World world) => Engage<AutoPilot>(world);
+
+    /// <summary>Puts a pilot of the kind <typeparamref name="TPilot"/> on an object that outlives scene loads and returns it.</summary>
+    public static TPilot Engage<TPilot>(World world) where TPilot : AutoPilot, new()
     {
         var holder = world.CreateObject("AutoPilot");
         world.KeepOnLoad(holder);
         // Bodies reaching into each other are counted over the whole run, every scene in it.
         BodySpacing.Of(world).CountOverlaps = true;
-        return holder.AddComponent<AutoPilot>();
+        return holder.AddComponent<TPilot>();
     }
 
     protected override void Update()
@@ -181,7 +184,7 @@ public partial class AutoPilot : Component, ISummaryProvider
     }
 
     // Picks what to do: flee, breathe, rest or hunt, and what to hunt.
-    private void Think()
+    protected virtual void Think()
     {
         var stats = player!.stats;
         int oxygen = stats[StatType.water];
@@ -320,7 +323,7 @@ public partial class AutoPilot : Component, ISummaryProvider
         }
     }
 
-    private void Drive()
+    protected virtual void Drive()
     {
         var whale = player!;
         var position = whale.position;
@@ -380,7 +383,7 @@ public partial class AutoPilot : Component, ISummaryProvider
             dash.button.Press();
     }
 
-    private bool InReach(InterractableType type)
+    protected bool InReach(InterractableType type)
     {
         var reach = player!.linked_ojects;
         for (int i = 0; i < reach.Count; i++)
@@ -391,10 +394,10 @@ public partial class AutoPilot : Component, ISummaryProvider
         return false;
     }
 
-    private static float HeightControl(float heightError) => Math.Clamp(heightError / FullDepthMetres, -1f, 1f);
+    protected static float HeightControl(float heightError) => Math.Clamp(heightError / FullDepthMetres, -1f, 1f);
 
     // Degrees to turn, positive clockwise seen from above (toward the right), to face the direction.
-    private static float HeadingError(Vector3 forward, Vector3 direction)
+    protected static float HeadingError(Vector3 forward, Vector3 direction)
     {
         float heading = MathF.Atan2(forward.X, forward.Z);
         float wanted = MathF.Atan2(direction.X, direction.Z);
@@ -402,7 +405,7 @@ public partial class AutoPilot : Component, ISummaryProvider
         return error > 180f ? error - 360f : error < -180f ? error + 360f : error;
     }
 
-    private void Steer(float turn, float forward, float rise)
+    protected void Steer(float turn, float forward, float rise)
     {
         var input = World.GetOrAddSystem<InputSystem>();
         input.SetVirtualAxis(InputSystem.Horizontal, turn);
