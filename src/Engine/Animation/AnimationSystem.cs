@@ -26,7 +26,6 @@ public sealed class AnimationSystem : IWorldSystem
         // Animators enabled by an event or hook during the pass join at the end and run this frame too.
         for (int i = 0; i < _count; i++)
         {
-            MemoryHints.PrefetchAhead<Animator?>(_animators, i);
             var animator = _animators[i];
             if (animator is null)
                 continue;

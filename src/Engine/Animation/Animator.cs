@@ -420,9 +420,6 @@ public sealed class Animator : Component
 
     private void WritePose()
     {
-        // The bound transforms lie elsewhere in memory: their loads go out while the clips are sampled.
-        for (int i = 0; i < _targets.Length; i++)
-            MemoryHints.Prefetch(_targets[i].Transform);
         Sample(_current, _time, _pose);
         if (_next >= 0)
         {

@@ -355,7 +355,6 @@ public sealed class World : ISharedAsset
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            MemoryHints.PrefetchAhead<Component?>(items, i);
             var component = items[i];
             if (component is null || !component.Started)
                 continue;

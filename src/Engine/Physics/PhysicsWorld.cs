@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Duzev.Engine.Core;
 
 namespace Duzev.Engine.Physics;
@@ -226,23 +225,15 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <inheritdoc />
     public void BeginFixedStep(World world)
     {
-        var transforms = CollectionsMarshal.AsSpan(_bodyTransforms);
-        for (int i = 0; i < transforms.Length; i++)
-        {
-            MemoryHints.PrefetchAhead<Transform>(transforms, i);
-            transforms[i].Motion.BeginStep(transforms[i]);
-        }
+        foreach (var transform in _bodyTransforms)
+            transform.Motion.BeginStep(transform);
     }
 
     /// <inheritdoc />
     public void EndFixedStep(World world)
     {
-        var transforms = CollectionsMarshal.AsSpan(_bodyTransforms);
-        for (int i = 0; i < transforms.Length; i++)
-        {
-            MemoryHints.PrefetchAhead<Transform>(transforms, i);
-            transforms[i].Motion.EndStep(transforms[i]);
-        }
+        foreach (var transform in _bodyTransforms)
+            transform.Motion.EndStep(transform);
     }
 
     /// <inheritdoc />
@@ -254,12 +245,8 @@ public sealed class PhysicsWorld : IWorldSystem
         if (_attachmentsDirty)
             RefreshAttachments();
 
-        var bodies = CollectionsMarshal.AsSpan(_bodies);
-        for (int i = 0; i < bodies.Length; i++)
-        {
-            MemoryHints.PrefetchAhead<Rigidbody>(bodies, i);
-            bodies[i].Integrate(dt, Gravity);
-        }
+        foreach (var body in _bodies)
+            body.Integrate(dt, Gravity);
 
         SyncTransforms();
         _pairs.Clear();
@@ -442,8 +429,6 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         for (int id = 0; id < _slotCount; id++)
         {
-            MemoryHints.PrefetchAhead<Transform?>(_transforms, id);
-            MemoryHints.PrefetchAhead<Collider?>(_slots, id);
             // Still food, rocks and zones are left where they were placed.
             var transform = _transforms[id];
             if (transform is null || transform.PlacementStamp == _placedStamps[id])

@@ -112,12 +112,6 @@ public class NPCBehaviour : Food, IRadarContact
     private double _nextRangeCheckAt = double.PositiveInfinity;
     private double _attackEnabledAt = double.PositiveInfinity;
 
-    // What the creature last told its animator and body (null: not yet), so its physics step
-    // visits neither of them when nothing changes (only the creature itself sets these): whether
-    // the animation runs and whether gravity pulls.
-    private bool? _animated;
-    private bool? _pulledDown;
-
     public int RadarSlot { get; set; } = -1;
 
     public Vector3 RadarPosition => trans.Position;
@@ -140,11 +134,6 @@ public class NPCBehaviour : Food, IRadarContact
     public bool AboveWater => trans.Position.Y > WaterHeight;
 
     private float WaterHeight => (_water ??= MainConroller.Instance!.water).Position.Y;
-
-    private bool Animated
-    {
-        set => anim.Enabled = (_animated = value).Value;
-    }
 
     public bool Idle
     {
@@ -188,7 +177,7 @@ public class NPCBehaviour : Food, IRadarContact
         }
         StopEverything();
         // A reused creature may have died before: its animation starts over so it can bite again.
-        Animated = true;
+        anim.Enabled = true;
         anim.Play(anim.Controller!.DefaultState!.Name);
         CheckRange();
         _nextRangeCheckAt = Time.TimeAsDouble + CheckInterval;
@@ -302,16 +291,14 @@ public class NPCBehaviour : Food, IRadarContact
         }
         if (position.Y > water_level)
             position.Y = water_level - 0.5f;
-        if (_animated ?? anim.Enabled)
+        if (anim.Enabled)
             anim.SetFloat(RndId, World.CosmeticRandom.Value);
-        bool pulledDown = position.Y > WaterHeight;
-        if (pulledDown != _pulledDown)
-            rb.UseGravity = (_pulledDown = pulledDown).Value;
+        rb.UseGravity = position.Y > WaterHeight;
         var moved = position;
         var rotation = state == States.Agressive ? BattleMove(ref moved) : SimpleMove(ref moved);
         // Out in the haze, where its animation holds still unseen, the creature takes no room
         // either: bodies are kept apart where they can be seen.
-        bool spaced = _animated ?? true;
+        bool spaced = anim.Enabled;
         var shape = spaced ? body_shape.On(trans) : default;
         var spacing = _spacing ??= BodySpacing.Of(World);
         spacing.Apart(this, ref moved, rotation, shape, Time.FixedDeltaTime);
@@ -378,9 +365,7 @@ public class NPCBehaviour : Food, IRadarContact
     private Quaternion SimpleMove(ref Vector3 position)
     {
         float step = Time.FixedDeltaTime;
-        var current = trans.Rotation;
-        // A creature facing its heading already (most idle ones) keeps it, as the turn below would end there.
-        var rotation = current == target_rotation ? target_rotation : Rotations.Slerp(current, target_rotation, step * rotation_speed);
+        var rotation = Rotations.Slerp(trans.Rotation, target_rotation, step * rotation_speed);
         // The turn ends on the heading itself rather than creeping toward it for ever.
         if (MathF.Abs(Quaternion.Dot(rotation, target_rotation)) > 0.9999999f)
             rotation = target_rotation;
@@ -428,7 +413,7 @@ public class NPCBehaviour : Food, IRadarContact
     private void CheckRange()
     {
         float d = DistanceToPlayer;
-        Animated = d < AnimatedDistance;
+        anim.Enabled = d < AnimatedDistance;
         if (!Agrro)
             return;
         if (state == States.Agressive)
