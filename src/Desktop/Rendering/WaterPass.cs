@@ -9,7 +9,8 @@ namespace Duzev.Desktop.Rendering;
 /// The sea's surface: a grid dense near its centre and coarse at its rim, kept under the camera
 /// so it reaches the horizon, drawn last, translucent and from both sides. The grid is cut into
 /// square tiles and only those in view are drawn, so the rasteriser is not handed the waves
-/// behind the camera.
+/// behind the camera. The shader comes in two builds, for a camera above the water and below it,
+/// so neither side's pixels pay for the other's look.
 /// </summary>
 internal sealed class WaterPass : IDisposable
 {
@@ -20,22 +21,12 @@ internal sealed class WaterPass : IDisposable
     /// <summary>The most tiles one frame draws.</summary>
     public const int MostTiles = TilesPerSide * TilesPerSide;
 
-    private readonly ShaderProgram _program = new("water.vs.glsl", "water.fs.glsl");
-    private readonly SharedUniforms _shared;
-    private readonly int _surfaceColor, _waveAmplitude, _waveLength, _waveSpeed;
+    private readonly Side _above = new(new ShaderProgram("water.vs.glsl", "water.fs.glsl", "ABOVE"));
+    private readonly Side _below = new(new ShaderProgram("water.vs.glsl", "water.fs.glsl"));
     private readonly Mesh[] _tiles = new Mesh[MostTiles];
     // Each tile's box on the calm surface, in the engine's space, relative to the grid's centre.
     private readonly Bounds[] _tileBounds = new Bounds[MostTiles];
     private float _gridSize;
-
-    public WaterPass()
-    {
-        _shared = new SharedUniforms(_program);
-        _surfaceColor = _program.Location("surfaceColor");
-        _waveAmplitude = _program.Location("waveAmplitude");
-        _waveLength = _program.Location("waveLength");
-        _waveSpeed = _program.Location("waveSpeed");
-    }
 
     /// <summary>Draws the tiles of the surface inside <paramref name="frustum"/> (engine space), adding them to <paramref name="recording"/>; returns how many.</summary>
     public int Draw(WaterSurface water, in FrameLook look, in FrustumPlanes frustum, List<RecordedDraw>? recording)
@@ -46,7 +37,7 @@ internal sealed class WaterPass : IDisposable
             BuildTiles(water.Size);
             _gridSize = water.Size;
         }
-        SetUniforms(water, look);
+        var material = SetUniforms(water, look);
 
         // Snap to whole wave lengths so the grid's vertices keep their places on the waves as it follows the camera.
         float step = MathF.Max(water.WaveLength, 1f);
@@ -64,8 +55,8 @@ internal sealed class WaterPass : IDisposable
             var box = _tileBounds[t];
             if (!frustum.Intersects(new Bounds(box.Center + centre, box.Extents + waves)))
                 continue;
-            Raylib.DrawMesh(_tiles[t], _program.Material, matrix);
-            recording?.Add(new RecordedDraw(_tiles[t], _program.Material, matrix, BothSides: true));
+            Raylib.DrawMesh(_tiles[t], material, matrix);
+            recording?.Add(new RecordedDraw(_tiles[t], material, matrix, BothSides: true));
             drawn++;
         }
         Rlgl.EnableDepthMask();
@@ -73,20 +64,19 @@ internal sealed class WaterPass : IDisposable
         return drawn;
     }
 
-    /// <summary>The frame's settings of the water's program.</summary>
-    public void SetUniforms(WaterSurface water, in FrameLook look)
+    /// <summary>The frame's settings of the water's program for the camera's side; returns the material that draws through it.</summary>
+    public Material SetUniforms(WaterSurface water, in FrameLook look)
     {
-        _shared.Apply(look);
-        _program.Set(_surfaceColor, ColorConversion.Rgba(look.CameraAbove ? water.ColorAbove : water.ColorBelow));
-        _program.Set(_waveAmplitude, water.WaveAmplitude);
-        _program.Set(_waveLength, water.WaveLength);
-        _program.Set(_waveSpeed, water.WaveSpeed);
+        var side = look.CameraAbove ? _above : _below;
+        side.Apply(water, look);
+        return side.Program.Material;
     }
 
     public void Dispose()
     {
         Unload();
-        _program.Dispose();
+        _above.Program.Dispose();
+        _below.Program.Dispose();
     }
 
     private void Unload()
@@ -158,6 +148,34 @@ internal sealed class WaterPass : IDisposable
 
     // The grid's point where line i (along X) meets line j (along Z).
     private static Vector3 Point(float size, int i, int j) => new(Spread(i) * size * 0.5f, 0f, Spread(j) * size * 0.5f);
+
+    // One build of the water's program and where its settings go.
+    private sealed class Side
+    {
+        private readonly SharedUniforms _shared;
+        private readonly int _surfaceColor, _waveAmplitude, _waveLength, _waveSpeed;
+
+        public Side(ShaderProgram program)
+        {
+            Program = program;
+            _shared = new SharedUniforms(program);
+            _surfaceColor = program.Location("surfaceColor");
+            _waveAmplitude = program.Location("waveAmplitude");
+            _waveLength = program.Location("waveLength");
+            _waveSpeed = program.Location("waveSpeed");
+        }
+
+        public ShaderProgram Program { get; }
+
+        public void Apply(WaterSurface water, in FrameLook look)
+        {
+            _shared.Apply(look);
+            Program.Set(_surfaceColor, ColorConversion.Rgba(look.CameraAbove ? water.ColorAbove : water.ColorBelow));
+            Program.Set(_waveAmplitude, water.WaveAmplitude);
+            Program.Set(_waveLength, water.WaveLength);
+            Program.Set(_waveSpeed, water.WaveSpeed);
+        }
+    }
 
     // -1..1, with small steps near 0 and large ones at the edges.
     private static float Spread(int line)

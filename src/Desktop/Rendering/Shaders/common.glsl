@@ -16,6 +16,8 @@ uniform float cameraAbove;     // 1 when the camera is above the water
 uniform vec3 deepColor;
 uniform float murk;
 uniform float time;
+uniform vec3 lightDir;         // the direction sunlight travels
+uniform vec3 lightColor;
 uniform vec4 gradeTint;        // what colours are multiplied by; alpha 1 while a grade applies
 uniform vec3 gradeShape;       // saturation, contrast, vignette
 uniform vec2 screenSize;       // pixels of the target drawn into
@@ -94,15 +96,6 @@ vec3 alongEndlessRay(vec3 sky, vec3 view)
     if (cameraAbove > 0.5)
         return view.y >= 0.0 ? sky : mix(fogColor, deepColor, exp(-fogDensity * height / -view.y));
     return view.y <= 0.0 ? fogColor : mix(fogColor, sky, exp(-fogDensity * -height / view.y));
-}
-
-// For the surface itself: the whole way to it runs through the camera's medium, whichever side a wave puts it on.
-vec3 applyFogToSurface(vec3 color, vec3 p)
-{
-    float dist = length(p - cameraPos);
-    float wet = cameraAbove > 0.5 ? 0.0 : dist;
-    Passage way = throughWaterAndAir(dist, wet, wet);
-    return color * way.kept + way.added;
 }
 
 // The colour grade of the whole picture (under water: a cooler, softer view) but for its

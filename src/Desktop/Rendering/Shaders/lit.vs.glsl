@@ -12,8 +12,6 @@ uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform vec4 colDiffuse;       // the renderer's tint
-uniform vec3 lightDir;         // the direction the light travels
-uniform vec3 lightColor;
 uniform vec3 ambientColor;
 uniform float lit;             // 0 shows colours as they are; 1 lights them; above 1 also rims them under water, by lit - 1
 uniform float visibility;      // below 1 while the mesh comes into view

@@ -5,8 +5,6 @@ in vec3 direction;
 uniform vec3 skyTop;
 uniform vec3 skyHorizon;
 uniform float fogAtHorizon;    // how much fog hides the horizon, 0..1
-uniform vec3 lightDir;         // the direction sunlight travels
-uniform vec3 lightColor;
 
 out vec4 finalColor;
 

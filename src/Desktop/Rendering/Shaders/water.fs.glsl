@@ -1,56 +1,55 @@
 #version 330
 
 in vec3 fragPosition;
+in vec3 waveNormal;
+in vec3 fogKept;
+in vec3 fogAdded;
 
 uniform vec4 surfaceColor;     // above or below colour, alpha = opacity
-uniform vec3 lightDir;
-uniform vec3 lightColor;
 
 out vec4 finalColor;
 
 #include "common.glsl"
 #include "screen.glsl"
-#include "waves.glsl"
 
 void main()
 {
-    vec3 slopes = wave(fragPosition.xz, time) * waveCalm(fragPosition.xz, cameraPos.xz);
-    vec3 n = normalize(vec3(-slopes.y, 1.0, -slopes.z));
-    vec3 toCamera = normalize(cameraPos - fragPosition);
+    vec3 n = normalize(waveNormal);
+    vec3 toEye = cameraPos - fragPosition;
+    float dist = length(toEye);
+    vec3 toCamera = toEye / dist;
     float facing = abs(dot(toCamera, n));
     vec3 color = surfaceColor.rgb;
     float alpha = surfaceColor.a;
-    if (cameraAbove > 0.5)
+#ifdef ABOVE
+    float diffuse = max(dot(n, -lightDir), 0.0);
+    vec3 halfway = normalize(toCamera - lightDir);
+    // Ripples too short for the grid break the sun's reflection into glitter; far off, where
+    // a pixel would span several of them, they calm down to the long waves alone. They tilt
+    // the normal by a quarter radian at most, so only pixels near the reflection need them.
+    float glint = 0.0;
+    float towardsSun = dot(n, halfway);
+    if (towardsSun > 0.9)
     {
-        float diffuse = max(dot(n, -lightDir), 0.0);
-        vec3 halfway = normalize(toCamera - lightDir);
-        // Ripples too short for the grid break the sun's reflection into glitter; far off, where
-        // a pixel would span several of them, they calm down to the long waves alone. They tilt
-        // the normal by a quarter radian at most, so only pixels near the reflection need them.
-        float glint = 0.0;
-        float towardsSun = dot(n, halfway);
-        float dist = length(cameraPos - fragPosition);
-        if (towardsSun > 0.9)
-        {
-            vec2 q = fragPosition.xz;
-            vec2 ripple = vec2(sin(q.x * 1.9 + q.y * 0.7 + time * 2.3) + sin(q.x * 0.6 - q.y * 2.4 + time * 1.9) + sin(q.x * 3.7 + q.y * 3.1 - time * 2.9),
-                               sin(q.y * 2.1 - q.x * 0.9 - time * 2.1) + sin(q.y * 0.8 + q.x * 2.6 + time * 1.7) + sin(q.y * 3.3 - q.x * 2.9 + time * 3.1));
-            ripple *= 0.08 * (1.0 - smoothstep(40.0, 160.0, dist));
-            glint = pow(max(dot(normalize(n + vec3(ripple.x, 0.0, ripple.y)), halfway), 0.0), 200.0) * 1.5;
-        }
-        color = color * (0.7 + 0.3 * diffuse) + lightColor * glint;
-        // Grazing views reflect more and show less of what is below (Fresnel).
-        alpha = mix(alpha, 1.0, pow(1.0 - facing, 4.0));
+        vec2 q = fragPosition.xz;
+        vec2 ripple = vec2(sin(q.x * 1.9 + q.y * 0.7 + time * 2.3) + sin(q.x * 0.6 - q.y * 2.4 + time * 1.9) + sin(q.x * 3.7 + q.y * 3.1 - time * 2.9),
+                           sin(q.y * 2.1 - q.x * 0.9 - time * 2.1) + sin(q.y * 0.8 + q.x * 2.6 + time * 1.7) + sin(q.y * 3.3 - q.x * 2.9 + time * 3.1));
+        ripple *= 0.08 * (1.0 - smoothstep(40.0, 160.0, dist));
+        glint = pow(max(dot(normalize(n + vec3(ripple.x, 0.0, ripple.y)), halfway), 0.0), 200.0) * 1.5;
     }
-    else
-    {
-        // From below: a bright window overhead; past the critical angle the surface mirrors the
-        // lit water, a silvery ceiling whose panels the waves tilt lighter and darker.
-        float window = smoothstep(0.3, 0.75, facing);
-        float tilt = dot(n.xz, normalize(toCamera.xz + vec2(1e-4)));
-        vec3 mirrored = mix(fogColor, color, 0.3) * (1.0 + 2.5 * tilt);
-        color = mix(mirrored, color + lightColor * 0.25 * window, window);
-        alpha = mix(0.9, alpha, window);
-    }
-    finalColor = vec4(graded(applyFogToSurface(color, fragPosition)), alpha);
+    color = color * (0.7 + 0.3 * diffuse) + lightColor * glint;
+    // Grazing views reflect more and show less of what is below (Fresnel).
+    float grazing = 1.0 - facing;
+    grazing *= grazing;
+    alpha = mix(alpha, 1.0, grazing * grazing);
+#else
+    // From below: a bright window overhead; past the critical angle the surface mirrors the
+    // lit water, a silvery ceiling whose panels the waves tilt lighter and darker.
+    float window = smoothstep(0.3, 0.75, facing);
+    float tilt = dot(n.xz, normalize(toCamera.xz + vec2(1e-4)));
+    vec3 mirrored = mix(fogColor, color, 0.3) * (1.0 + 2.5 * tilt);
+    color = mix(mirrored, color + lightColor * 0.25 * window, window);
+    alpha = mix(0.9, alpha, window);
+#endif
+    finalColor = vec4(graded(color * fogKept + fogAdded), alpha);
 }
