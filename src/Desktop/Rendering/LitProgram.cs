@@ -15,9 +15,12 @@ internal sealed class LitProgram : IDisposable
     private readonly int _ambient, _lit, _caustics, _causticsScale, _causticsFade, _visibility;
     private float _currentLit, _currentCaustics, _currentVisibility;
 
-    public LitProgram(bool caustics)
+    public unsafe LitProgram(bool caustics)
     {
         _program = caustics ? new ShaderProgram("lit.vs.glsl", "lit.fs.glsl", "CAUSTICS") : new ShaderProgram("lit.vs.glsl", "lit.fs.glsl");
+        // The net's cells take their random values from a lookup, not a sine each; the material frees it.
+        if (caustics)
+            _program.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = LatticeTexture.Create([new(127.1f, 311.7f), new(269.5f, 183.3f)], filtered: false);
         _shared = new SharedUniforms(_program);
         _ambient = _program.Location("ambientColor");
         _lit = _program.Location("lit");

@@ -7,7 +7,8 @@ namespace Duzev.Desktop.Rendering;
 /// <summary>
 /// The sky, and the open water below the horizon: a sphere around the camera, writing no depth.
 /// The renderer draws it after the opaque meshes, stretched to just inside the far plane, so it
-/// shades only the pixels they left empty.
+/// shades only the pixels they left empty. The clouds' noise reads its random values from a
+/// <see cref="LatticeTexture"/> rather than hashing each lattice point with a sine.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
@@ -15,9 +16,11 @@ internal sealed class SkyPass : IDisposable
     private readonly Mesh _sphere = Raylib.GenMeshSphere(1f, 16, 24);
     private readonly SharedUniforms _shared;
     private readonly int _skyTop, _skyHorizon, _fogAtHorizon;
+    private readonly Texture2D _noise = LatticeTexture.Create([new Vector2(127.1f, 311.7f)], filtered: true);
 
-    public SkyPass()
+    public unsafe SkyPass()
     {
+        _program.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _noise;
         _shared = new SharedUniforms(_program);
         _skyTop = _program.Location("skyTop");
         _skyHorizon = _program.Location("skyHorizon");
@@ -49,6 +52,7 @@ internal sealed class SkyPass : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(_sphere);
+        // The material frees its textures, the noise with it.
         _program.Dispose();
     }
 }

@@ -15,11 +15,22 @@ out vec4 finalColor;
 #include "screen.glsl"
 
 #ifdef CAUSTICS
+uniform sampler2D texture0;    // each cell's two random values (LatticeTexture), repeating every 256 cells
+
+// The sine within a thousandth: a parabola through each period, refined once. The net takes
+// twenty sines a pixel, and a software renderer's own sine costs several times as much.
+vec2 quickSin(vec2 x)
+{
+    vec2 t = fract(x * 0.15915494 + 0.5) - 0.5;
+    vec2 y = 8.0 * t - 16.0 * t * abs(t);
+    return y + 0.225 * (y * abs(y) - y);
+}
+
 vec2 cellPoint(vec2 cell)
 {
     // A repeatable point per cell that wanders slowly, so the pattern shimmers without sliding.
-    vec2 h = fract(sin(vec2(dot(cell, vec2(127.1, 311.7)), dot(cell, vec2(269.5, 183.3)))) * 43758.5453);
-    return 0.5 + 0.4 * sin(time * (0.6 + h) + h * 6.2831853);
+    vec2 h = texelFetch(texture0, ivec2(cell) & 255, 0).rg;
+    return 0.5 + 0.4 * quickSin(time * (0.6 + h) + h * 6.2831853);
 }
 
 // Sunlight focused by the waves: a bright net along the borders between wandering cells,
@@ -32,21 +43,23 @@ float causticPattern(vec2 q, float blur)
     if (blur >= 0.3)
         return 0.3;
     q *= causticsScale;
-    q += 0.3 * vec2(sin(q.y * 1.7 + time * 0.5), sin(q.x * 1.3 - time * 0.4));
+    q += 0.3 * quickSin(vec2(q.y * 1.7 + time * 0.5, q.x * 1.3 - time * 0.4));
     vec2 cell = floor(q);
     vec2 inCell = fract(q);
-    float nearest = 8.0, second = 8.0;
+    // Squared distances order the points as well; only the two nearest need a root.
+    float nearest = 64.0, second = 64.0;
     for (int y = -1; y <= 1; y++)
     {
         for (int x = -1; x <= 1; x++)
         {
             vec2 offset = vec2(x, y);
-            float d = length(offset + cellPoint(cell + offset) - inCell);
-            if (d < nearest) { second = nearest; nearest = d; }
-            else if (d < second) { second = d; }
+            vec2 d = offset + cellPoint(cell + offset) - inCell;
+            float squared = dot(d, d);
+            second = min(second, max(nearest, squared));
+            nearest = min(nearest, squared);
         }
     }
-    float net = 1.0 - smoothstep(0.0, max(0.09, 2.0 * blur), second - nearest);
+    float net = 1.0 - smoothstep(0.0, max(0.09, 2.0 * blur), sqrt(second) - sqrt(nearest));
     return mix(net, 0.3, smoothstep(0.08, 0.3, blur));
 }
 #endif

@@ -11,17 +11,28 @@ out vec4 finalColor;
 #include "common.glsl"
 #include "screen.glsl"
 
-float hash(vec2 p)
-{
-    return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
-}
+uniform sampler2D texture0;    // the lattice's random values (LatticeTexture), bilinear, repeating every 256 points
 
+// Value noise: the lattice's values around p blended along a smooth curve. Bilinear filtering
+// blends the four texels around the looked-up point, so moving the point along the curve gives
+// the smooth blend in one lookup.
 float noise(vec2 p)
 {
     vec2 i = floor(p);
-    vec2 f = fract(p);
+    vec2 f = p - i;
     vec2 u = f * f * (3.0 - 2.0 * f);
-    return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+    return texture(texture0, (i + u + 0.5) / 256.0).r;
+}
+
+// x to the 12th and 600th powers by squaring, cheaper than pow's logarithm and exponential.
+vec2 sunPowers(float x)
+{
+    float x2 = x * x, x4 = x2 * x2, x8 = x4 * x4;
+    float x75 = x8 * x8 * x8 * x8 * x8 * x8 * x8 * x8 * x8 * x2 * x;
+    float x600 = x75 * x75;
+    x600 *= x600;
+    x600 *= x600;
+    return vec2(x8 * x4, x600);
 }
 
 // Soft drifting clouds on a flat layer overhead, thinning toward the horizon.
@@ -44,7 +55,8 @@ void main()
     float up = view.y;
     vec3 sky = mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.6));
     float toSun = max(dot(view, -lightDir), 0.0);
-    sky += lightColor * (pow(toSun, 600.0) * 2.0 + pow(toSun, 12.0) * 0.25);
+    vec2 sun = sunPowers(toSun);
+    sky += lightColor * (sun.y * 2.0 + sun.x * 0.25);
     sky = mix(sky, vec3(1.0) * (0.85 + 0.15 * up), clouds(view) * 0.85);
     // Fade into the fog near the horizon so the distant, fogged sea meets the sky without a seam.
     float haze = fogAtHorizon * (1.0 - smoothstep(0.0, 0.35, up));
