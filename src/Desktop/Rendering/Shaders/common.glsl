@@ -26,6 +26,20 @@ uniform vec2 screenSize;       // pixels of the target drawn into
 const vec3 waterExtinction = vec3(2.4, 1.0, 0.7);
 const float depthsSeenThrough = 6.0;
 
+// The sine within a thousandth: a parabola through each period, refined once, for patterns that
+// take many sines a pixel (a software renderer's own sine costs several times as much).
+vec3 quickSin(vec3 x)
+{
+    vec3 t = fract(x * 0.15915494 + 0.5) - 0.5;
+    vec3 y = 8.0 * t - 16.0 * t * abs(t);
+    return y + 0.225 * (y * abs(y) - y);
+}
+
+vec2 quickSin(vec2 x)
+{
+    return quickSin(vec3(x, 0.0)).xy;
+}
+
 // How far a fragment is below the calm surface (0 above it or without water).
 float depthBelowSurface(vec3 p)
 {

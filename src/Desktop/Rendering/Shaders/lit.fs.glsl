@@ -17,15 +17,6 @@ out vec4 finalColor;
 #ifdef CAUSTICS
 uniform sampler2D texture0;    // each cell's two random values (LatticeTexture), repeating every 256 cells
 
-// The sine within a thousandth: a parabola through each period, refined once. The net takes
-// twenty sines a pixel, and a software renderer's own sine costs several times as much.
-vec2 quickSin(vec2 x)
-{
-    vec2 t = fract(x * 0.15915494 + 0.5) - 0.5;
-    vec2 y = 8.0 * t - 16.0 * t * abs(t);
-    return y + 0.225 * (y * abs(y) - y);
-}
-
 vec2 cellPoint(vec2 cell)
 {
     // A repeatable point per cell that wanders slowly, so the pattern shimmers without sliding.

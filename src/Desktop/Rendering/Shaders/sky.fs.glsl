@@ -43,15 +43,9 @@ float clouds(vec3 view)
     return smoothstep(0.55, 0.8, n) * smoothstep(0.02, 0.25, view.y);
 }
 
-void main()
+// The sky along a view ray above the horizon.
+vec3 skyAlong(vec3 view)
 {
-    vec3 view = normalize(direction);
-    // Where the ray meets open water first, the sky beyond it does not show: skip working it out.
-    if (hasWater > 0.5 && (cameraAbove > 0.5 ? view.y < 0.0 : view.y <= 0.0))
-    {
-        finalColor = vec4(graded(alongEndlessRay(vec3(0.0), view)), 1.0);
-        return;
-    }
     float up = view.y;
     vec3 sky = mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.6));
     float toSun = max(dot(view, -lightDir), 0.0);
@@ -60,5 +54,16 @@ void main()
     sky = mix(sky, vec3(1.0) * (0.85 + 0.15 * up), clouds(view) * 0.85);
     // Fade into the fog near the horizon so the distant, fogged sea meets the sky without a seam.
     float haze = fogAtHorizon * (1.0 - smoothstep(0.0, 0.35, up));
-    finalColor = vec4(graded(alongEndlessRay(mix(sky, fogColor, haze), view)), 1.0);
+    return mix(sky, fogColor, haze);
+}
+
+void main()
+{
+    vec3 view = normalize(direction);
+    // Where the ray meets open water first, the sky beyond it does not show: skip working it out.
+    // The open water's colour is the endless ray's either way, so one call finishes both.
+    vec3 sky = vec3(0.0);
+    if (!(hasWater > 0.5 && (cameraAbove > 0.5 ? view.y < 0.0 : view.y <= 0.0)))
+        sky = skyAlong(view);
+    finalColor = vec4(graded(alongEndlessRay(sky, view)), 1.0);
 }
