@@ -13,7 +13,8 @@ namespace Duzev.Desktop.Rendering;
 internal sealed class SkyPass : IDisposable
 {
     private readonly ShaderProgram _program = new("sky.vs.glsl", "sky.fs.glsl");
-    private readonly Mesh _sphere = Raylib.GenMeshSphere(1f, 16, 24);
+    // Fine enough for the colours worked out per vertex to follow the sky's gradient and the sun's glow.
+    private readonly Mesh _sphere = Raylib.GenMeshSphere(1f, 48, 64);
     private readonly SharedUniforms _shared;
     private readonly int _skyTop, _skyHorizon, _fogAtHorizon;
     private readonly Texture2D _noise = LatticeTexture.Create([new Vector2(127.1f, 311.7f)], filtered: true);

@@ -37,7 +37,9 @@ vec3 quickSin(vec3 x)
 
 vec2 quickSin(vec2 x)
 {
-    return quickSin(vec3(x, 0.0)).xy;
+    vec2 t = fract(x * 0.15915494 + 0.5) - 0.5;
+    vec2 y = 8.0 * t - 16.0 * t * abs(t);
+    return y + 0.225 * (y * abs(y) - y);
 }
 
 // How far a fragment is below the calm surface (0 above it or without water).

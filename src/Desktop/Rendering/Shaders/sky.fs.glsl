@@ -1,10 +1,9 @@
 #version 330
 
 in vec3 direction;
-
-uniform vec3 skyTop;
-uniform vec3 skyHorizon;
-uniform float fogAtHorizon;    // how much fog hides the horizon, 0..1
+in vec3 skyBase;
+in float haze;
+in float cloudCover;
 
 out vec4 finalColor;
 
@@ -24,36 +23,29 @@ float noise(vec2 p)
     return texture(texture0, (i + u + 0.5) / 256.0).r;
 }
 
-// x to the 12th and 600th powers by squaring, cheaper than pow's logarithm and exponential.
-vec2 sunPowers(float x)
+// x to the 600th power by squaring, cheaper than pow's logarithm and exponential.
+float power600(float x)
 {
     float x2 = x * x, x4 = x2 * x2, x8 = x4 * x4;
     float x75 = x8 * x8 * x8 * x8 * x8 * x8 * x8 * x8 * x8 * x2 * x;
-    float x600 = x75 * x75;
-    x600 *= x600;
-    x600 *= x600;
-    return vec2(x8 * x4, x600);
+    float x300 = x75 * x75;
+    x300 *= x300;
+    return x300 * x300;
 }
 
-// Soft drifting clouds on a flat layer overhead, thinning toward the horizon.
+// Soft drifting clouds on a flat layer overhead (cloudCover thins them toward the horizon).
 float clouds(vec3 view)
 {
     vec2 p = view.xz / max(view.y, 0.08) * 1.6 + vec2(time * 0.015, time * 0.006);
     float n = 0.55 * noise(p) + 0.3 * noise(p * 2.3 + 7.1) + 0.15 * noise(p * 5.1 + 3.7);
-    return smoothstep(0.55, 0.8, n) * smoothstep(0.02, 0.25, view.y);
+    return smoothstep(0.55, 0.8, n);
 }
 
 // The sky along a view ray above the horizon.
 vec3 skyAlong(vec3 view)
 {
-    float up = view.y;
-    vec3 sky = mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.6));
-    float toSun = max(dot(view, -lightDir), 0.0);
-    vec2 sun = sunPowers(toSun);
-    sky += lightColor * (sun.y * 2.0 + sun.x * 0.25);
-    sky = mix(sky, vec3(1.0) * (0.85 + 0.15 * up), clouds(view) * 0.85);
-    // Fade into the fog near the horizon so the distant, fogged sea meets the sky without a seam.
-    float haze = fogAtHorizon * (1.0 - smoothstep(0.0, 0.35, up));
+    vec3 sky = skyBase + lightColor * power600(max(dot(view, -lightDir), 0.0)) * 2.0;
+    sky = mix(sky, vec3(1.0) * (0.85 + 0.15 * view.y), clouds(view) * cloudCover);
     return mix(sky, fogColor, haze);
 }
 
