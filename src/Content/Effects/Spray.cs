@@ -2,6 +2,7 @@ using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
+using Duzev.Game;
 
 namespace Duzev.Content.Effects;
 
@@ -55,6 +56,8 @@ public sealed class Spray : Component
     public void Emit(Vector3 at, Vector3 direction, int count, float speed, float spread, float life, float size, Color color, float pull, float drag)
     {
         Prepare();
+        // The graphics settings' share of particles thins every burst alike.
+        count = SettingsStore.Current.Graphics.Particles(count);
         var random = World.CosmeticRandom;
         for (int k = 0; k < count && drops.Length > 0; k++)
         {

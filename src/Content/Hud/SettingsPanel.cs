@@ -8,7 +8,8 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The settings panel, for the menu and the pause menu alike: a "General" page (volumes, window,
-/// vsync, render scale, invert, the deep-water comfort look), a "Controls" page (each action's
+/// vsync, invert, the deep-water comfort look), a "Graphics" page (the quality preset, the 3D
+/// resolution, water detail, particles, draw distance, screen effects), a "Controls" page (each action's
 /// key and gamepad button, a reset) and an "Accessibility" page (danger colours, text size, fewer
 /// flashes, captions, hold or toggle, turn and swim speeds, one-hand keys), the message line and Back. It draws on a canvas of its own above the screen it opens from.
 /// </summary>
@@ -33,7 +34,8 @@ internal static class SettingsPanel
         var general = HudParts.Fill(world, "General", panel.Transform).GameObject;
         var controls = HudParts.Fill(world, "Controls", panel.Transform).GameObject;
         var access = HudParts.Fill(world, "Accessibility", panel.Transform).GameObject;
-        var pages = new[] { general, controls, access };
+        var graphics = HudParts.Fill(world, "Graphics", panel.Transform).GameObject;
+        var pages = new[] { general, controls, access, graphics };
         var items = new List<Component>();
         void Tab(string name, string text, float x, GameObject page)
         {
@@ -48,12 +50,15 @@ internal static class SettingsPanel
         Tab("GeneralTab", "General", 60f, general);
         Tab("ControlsTab", "Controls", 340f, controls);
         Tab("AccessibilityTab", "Accessibility", 620f, access);
+        Tab("GraphicsTab", "Graphics", 900f, graphics);
 
         BuildGeneral(world, general.Transform, screen, items);
         BuildControls(world, controls.Transform, screen, items);
         BuildAccessibility(world, access.Transform, screen, items);
+        BuildGraphics(world, graphics.Transform, screen, items);
         controls.SetActive(false);
         access.SetActive(false);
+        graphics.SetActive(false);
 
         screen.message = MenuParts.Label(world, "Message", panel.Transform, new Vector2(0f, 1f), new Vector2(60f, -130f), new Vector2(1100f, 50f),
             "", 30f, TextAlignment.MiddleLeft, HudPalette.Energy);
@@ -102,11 +107,35 @@ internal static class SettingsPanel
         screen.fullscreen_label = Choice("Display", "Display", screen.ToggleFullscreen);
         screen.window_size_label = Choice("WindowSize", "Window size", screen.NextWindowSize);
         screen.vsync_label = Choice("VSync", "Wait for the display (vsync)", screen.ToggleVSync);
-        screen.render_scale_label = Choice("RenderScale", "3D resolution", screen.NextRenderScale);
         screen.invert_label = Choice("Invert", "Invert rise and dive", screen.ToggleInvert);
         screen.comfort_label = Choice("Comfort", "Deep-water comfort", screen.ToggleComfort);
         MenuParts.Label(world, "Comfort hint", page, Vector2.Zero, new Vector2(80f, 140f + row * RowHeight - 8f), new Vector2(1200f, 44f),
             "Comfort keeps the deep sea lighter and clearer, for players uneasy in dark water.", 26f, TextAlignment.MiddleLeft, HudPalette.DimText);
+    }
+
+    private static void BuildGraphics(World world, Transform page, SettingsScreen screen, List<Component> items)
+    {
+        int row = 0;
+        UiText Choice(string name, string text, Action click)
+        {
+            float y = 150f + row++ * RowHeight;
+            MenuParts.Label(world, text, page, Vector2.Zero, new Vector2(80f, y), new Vector2(640f, ControlSize.Y), text, 34f);
+            var (button, caption) = MenuParts.Button(world, name, page, Vector2.Zero, new Vector2(740f, y), ControlSize, "", fontSize: 30f);
+            button.OnClick.AddListener(click);
+            items.Add(button);
+            return caption;
+        }
+
+        screen.quality_label = Choice("GraphicsQuality", "Quality", screen.NextQuality);
+        screen.render_scale_label = Choice("RenderScale", "3D resolution", screen.NextRenderScale);
+        screen.water_label = Choice("WaterDetail", "Water detail", screen.NextWaterDetail);
+        screen.particles_label = Choice("ParticleCount", "Particles", screen.NextParticles);
+        screen.draw_distance_label = Choice("DrawDistance", "Draw distance", screen.NextDrawDistance);
+        screen.screen_effects_label = Choice("ScreenEffects", "Under-water screen effects", screen.ToggleScreenEffects);
+        MenuParts.Label(world, "Graphics hint", page, Vector2.Zero, new Vector2(80f, 150f + row * RowHeight + 10f), new Vector2(1400f, 100f),
+            "High is the full picture. On Auto the 3D resolution drops step by step while frames run slow, never below the preset's floor, "
+            + "and climbs back once they are quick again. Changing a detail makes the preset Custom.",
+            26f, TextAlignment.UpperLeft, HudPalette.DimText);
     }
 
     // Two columns: what is seen and heard on the left, how the whale is steered on the right.

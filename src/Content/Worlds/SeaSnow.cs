@@ -61,7 +61,8 @@ public static class SeaSnow
     private static Mesh SpeckMesh()
     {
         var random = new Random(17);
-        var cellSpecks = new Vector3[SpecksPerCell];
+        // As many as the graphics settings' share of particles allows, read when the scene is built.
+        var cellSpecks = new Vector3[SettingsStore.Current.Graphics.Particles(SpecksPerCell)];
         for (int i = 0; i < cellSpecks.Length; i++)
             cellSpecks[i] = new Vector3((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble()) * SnowCell;
         var builder = new MeshBuilder();

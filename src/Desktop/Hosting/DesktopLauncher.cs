@@ -81,7 +81,7 @@ internal static class DesktopLauncher
         float? scale = (float?)options.RenderScale ?? settings.RenderScale;
         window.RenderScale = scale ?? 1f;
         if (scale is null && options.ScreenshotFile is null)
-            window.AutoScale = new AutoRenderScale();
+            window.AutoScale = new AutoRenderScale(settings.Graphics.RenderScaleFloor);
         SettingsStore.Changed += window.Apply;
         DesktopSystems.Attach(world, window.Fonts, window.Audio);
         DesktopServices.Attach(world, headless: false, options.Dev);

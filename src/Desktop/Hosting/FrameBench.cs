@@ -15,8 +15,8 @@ namespace Duzev.Desktop.Hosting;
 /// </summary>
 internal static class FrameBench
 {
-    // Long enough for the window to settle on its render scale as well.
-    private const int WarmUpFrames = AutoRenderScale.SkippedFrames + AutoRenderScale.SampledFrames + 60;
+    // Long enough for the window to settle on its render scale as well, a few steps down if need be.
+    private const int WarmUpFrames = AutoRenderScale.SkippedFrames + 3 * AutoRenderScale.SampledFrames + 60;
     private const int SimulatedWarmUpFrames = 3600;
     private const float FrameTime = 1f / 60f;
     private const int BlockFrames = 20;
@@ -32,8 +32,11 @@ internal static class FrameBench
             world.Step(FrameTime);
         // Warm-up uploads every mesh and fills the caches; the bare loop replays the last frame drawn.
         window.Renderer.Records = raw;
+        var auto = window.AutoScale;
         for (int i = 0; i < WarmUpFrames; i++)
             window.Frame(world, FrameTime);
+        // The timed frames keep the scale the warm-up settled on, so every run draws the same pixels.
+        window.AutoScale = null;
 
         var engineSide = new Side(frames, runs);
         var rawSide = new Side(frames, runs);
@@ -76,7 +79,7 @@ internal static class FrameBench
                 rawSide.EndRun(run);
         }
 
-        Console.WriteLine($"bench: GL renderer {GlInfo.RendererName()}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {ScaleNote(window)}");
+        Console.WriteLine($"bench: GL renderer {GlInfo.RendererName()}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {ScaleNote(window, auto)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: {runs} runs of {frames} frames a side{(engine && raw ? $", the engine's and the bare loop's frames alternating in blocks of {BlockFrames}" : "")}"));
         if (engine)
@@ -94,13 +97,14 @@ internal static class FrameBench
         return 0;
     }
 
-    private static string ScaleNote(WindowHost window)
+    private static string ScaleNote(WindowHost window, AutoRenderScale? auto)
     {
         string scale = string.Create(CultureInfo.InvariantCulture, $"3D scene drawn at {window.RenderScale:0.00} of the resolution");
-        if (window.AutoScale is not { Decided: true })
+        if (auto is not { Decided: true })
             return scale + " (as --render-scale asks)";
         return window.RenderScale < 1f
-            ? scale + " (lowered automatically: the first seconds did not hold 60 frames a second; --render-scale 1 times full resolution)"
+            ? scale + string.Create(CultureInfo.InvariantCulture,
+                $" (lowered automatically, the preset's floor {auto.Floor:0.00}: the warm-up did not hold 60 frames a second; --render-scale 1 times full resolution)")
             : scale + " (kept full automatically)";
     }
 

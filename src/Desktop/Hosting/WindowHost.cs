@@ -64,7 +64,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         Fonts = new FontSet(Path.Join(DesktopSystems.AssetsFolder, "fonts", "DejaVuSans.ttf"));
         _textures = new TextureCache(DesktopSystems.AssetsFolder);
-        Renderer = new SceneRenderer(Fonts, _textures);
+        Renderer = new SceneRenderer(Fonts, _textures) { Graphics = settings.Graphics };
         _painter = new UiPainter(Fonts, _textures);
         Audio = capture is not null ? capture
             : sound ? RaylibAudioBackend.Open()
@@ -113,6 +113,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Renderer.Graphics = settings.Graphics;
         if (settings.RenderScale is { } scale)
         {
             AutoScale = null;
@@ -121,14 +122,19 @@ internal sealed class WindowHost : IDisposable
         else if (AutoScale is null)
         {
             RenderScale = 1f;
-            AutoScale = new AutoRenderScale();
+            AutoScale = new AutoRenderScale(settings.Graphics.RenderScaleFloor);
+        }
+        else
+        {
+            AutoScale.Floor = settings.Graphics.RenderScaleFloor;
+            RenderScale = AutoScale.Value;
         }
     }
 
     /// <summary>The share of the window's width and height the 3D scene is drawn at before it is stretched to the window; the HUD stays sharp.</summary>
     public float RenderScale { get; set; } = 1f;
 
-    /// <summary>When set, chooses <see cref="RenderScale"/> from the first seconds of frames.</summary>
+    /// <summary>When set, chooses <see cref="RenderScale"/> from the frame times as play goes, within the preset's floor.</summary>
     public AutoRenderScale? AutoScale { get; set; }
 
     public FontSet Fonts { get; }
@@ -261,7 +267,7 @@ internal sealed class WindowHost : IDisposable
     // renderer's last frame again. Returns the draw calls.
     private int DrawScene(World? world, int width, int height)
     {
-        if (world is not null && AutoScale is { Decided: false } auto)
+        if (world is not null && AutoScale is { } auto)
             ChooseScale(auto);
         int scaledWidth = Math.Max(1, (int)MathF.Round(width * RenderScale));
         int scaledHeight = Math.Max(1, (int)MathF.Round(height * RenderScale));
@@ -297,14 +303,15 @@ internal sealed class WindowHost : IDisposable
     private void ChooseScale(AutoRenderScale auto)
     {
         long now = Stopwatch.GetTimestamp();
-        if (_lastFrameStart != 0)
-            auto.Observe((float)Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
+        bool changed = _lastFrameStart != 0 && auto.Observe((float)Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
         _lastFrameStart = now;
         if (!auto.Decided)
             return;
+        GraphicsChoices.AutoRenderScale = auto.Value;
         RenderScale = auto.Value;
-        if (RenderScale < 1f)
-            Log.Info($"Drawing the 3D scene at {RenderScale * 100f:0}% of the window's resolution to keep up 60 frames a second; --render-scale 1 keeps it full.");
+        if (changed)
+            Log.Info($"Drawing the 3D scene at {RenderScale * 100f:0}% of the window's resolution (the graphics preset allows down to {auto.Floor * 100f:0}%), "
+                + "to keep up 60 frames a second; --render-scale 1 keeps it full.");
     }
 
     // True when F12 asks for a screenshot of this frame.

@@ -3,6 +3,7 @@ using Duzev.Desktop.UserInterface;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
+using Duzev.Game;
 using Raylib_cs;
 using EngineCamera = Duzev.Engine.Rendering.Camera;
 using EngineMesh = Duzev.Engine.Rendering.Mesh;
@@ -53,6 +54,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>When set, each frame's draws are also kept, for <see cref="Replay"/>.</summary>
     public bool Records { get; set; }
 
+    /// <summary>The graphics settings' draw distance, water detail and screen effects.</summary>
+    public GraphicsOptions Graphics { get; set; } = GraphicsOptions.High;
+
     /// <summary>When set, frames start black and each pass's fragments are counted (<see cref="FragmentCounter"/>).</summary>
     public FragmentCounter? Counter { get; set; }
 
@@ -77,7 +81,9 @@ internal sealed class SceneRenderer : IDisposable
             Prepare(world, registry);
         var water = registry.WaterSurfaces.Count > 0 ? registry.WaterSurfaces[0] : null;
         var look = Look(world, camera, settings, registry, water);
-        ApplyScreenEffects(ref look, registry.ScreenEffects, new Vector2(width, height));
+        look.ScreenSize = new Vector2(width, height);
+        if (Graphics.ScreenEffects)
+            ApplyScreenEffects(ref look, registry.ScreenEffects);
 
         var clear = ColorConversion.ToRaylib(settings.FogEnabled ? settings.FogColor : camera.ClearColor);
         Raylib.ClearBackground(Counter is null ? clear : Raylib_cs.Color.Black);
@@ -107,14 +113,14 @@ internal sealed class SceneRenderer : IDisposable
         frame?.MarkSky();
         DrawSkyBehind(settings, look, camera.Far);
         Counter?.Ended(RenderPass.Sky);
-        _worldUi.Collect(world, camera, look);
+        _worldUi.Collect(world, camera, look, DrawDistanceShare);
         if (water is not null)
         {
             frame?.MarkWorldUiBeyond();
             DrawCalls += _worldUi.Draw(camera, look, beyondWater: true);
             Counter?.Ended(RenderPass.WorldSprites);
             frame?.MarkWater();
-            DrawCalls += _water.Draw(water, look, frustum, frame?.Draws);
+            DrawCalls += _water.Draw(water, look, frustum, Graphics.Water, frame?.Draws);
             Counter?.Ended(RenderPass.WaterSurface);
         }
         frame?.MarkWorldUiNear();
@@ -180,7 +186,7 @@ internal sealed class SceneRenderer : IDisposable
                 DrawCalls += _worldUi.Draw(camera, look, beyondWater: i == frame.WorldUiBeyondAt);
             }
             if (i == frame.WaterAt)
-                _water.SetUniforms(frame.Water!, look);
+                _water.SetUniforms(frame.Water!, look, Graphics.Water);
             if (i == draws.Count)
                 break;
             var draw = draws[i];
@@ -254,9 +260,8 @@ internal sealed class SceneRenderer : IDisposable
 
     // Screen effects are folded into every shader's own pass (a sway of the vertices, a grade of
     // the final colour), so they cost the software rasteriser no pass over the screen of their own.
-    private static void ApplyScreenEffects(ref FrameLook look, IReadOnlyList<ScreenEffect> effects, Vector2 screenSize)
+    private static void ApplyScreenEffects(ref FrameLook look, IReadOnlyList<ScreenEffect> effects)
     {
-        look.ScreenSize = screenSize;
         for (int i = 0; i < effects.Count; i++)
         {
             switch (effects[i])
@@ -370,6 +375,9 @@ internal sealed class SceneRenderer : IDisposable
             float distance = Vector3.Distance(bounds.Center, eye);
             int layer = renderer.GameObject.Layer;
             float cullDistance = camera.CullDistance(layer);
+            // The graphics settings bring in what a layer's own distance culls; the sea floor and what else reaches the far plane stays.
+            if (cullDistance < camera.Far)
+                cullDistance *= DrawDistanceShare;
             if (distance - radius > cullDistance)
                 continue;
             if (!frustum.Intersects(bounds) || deep.Hides(bounds))
@@ -407,6 +415,8 @@ internal sealed class SceneRenderer : IDisposable
         Record(sky with { Matrix = Raymath.MatrixMultiply(sky.Matrix, Rlgl.GetMatrixTransform()) });
         Rlgl.PopMatrix();
     }
+
+    private float DrawDistanceShare => Graphics.DrawDistancePercent / 100f;
 
     private void CullFrontFaces(bool front)
     {

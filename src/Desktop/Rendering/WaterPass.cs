@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Game;
 using Bounds = Duzev.Engine.Rendering.Bounds;
 using WaterSurface = Duzev.Engine.Rendering.WaterSurface;
 using Raylib_cs;
@@ -9,8 +10,9 @@ namespace Duzev.Desktop.Rendering;
 /// The sea's surface: a grid dense near its centre and coarse at its rim, kept under the camera
 /// so it reaches the horizon, drawn last, translucent and from both sides. The grid is cut into
 /// square tiles and only those in view are drawn, so the rasteriser is not handed the waves
-/// behind the camera. The shader comes in two builds, for a camera above the water and below it,
-/// so neither side's pixels pay for the other's look.
+/// behind the camera. The shader comes in a build for each side of the surface the camera is on,
+/// so neither side's pixels pay for the other's look, and for each water detail; a detail's two
+/// builds are made when it is first drawn.
 /// </summary>
 internal sealed class WaterPass : IDisposable
 {
@@ -21,15 +23,15 @@ internal sealed class WaterPass : IDisposable
     /// <summary>The most tiles one frame draws.</summary>
     public const int MostTiles = TilesPerSide * TilesPerSide;
 
-    private readonly Side _above = new(new ShaderProgram("water.vs.glsl", "water.fs.glsl", "ABOVE"));
-    private readonly Side _below = new(new ShaderProgram("water.vs.glsl", "water.fs.glsl"));
+    // By water detail, then above (0) or below (1).
+    private readonly Side?[,] _sides = new Side?[Enum.GetValues<WaterDetail>().Length, 2];
     private readonly Mesh[] _tiles = new Mesh[MostTiles];
     // Each tile's box on the calm surface, in the engine's space, relative to the grid's centre.
     private readonly Bounds[] _tileBounds = new Bounds[MostTiles];
     private float _gridSize;
 
     /// <summary>Draws the tiles of the surface inside <paramref name="frustum"/> (engine space), adding them to <paramref name="recording"/>; returns how many.</summary>
-    public int Draw(WaterSurface water, in FrameLook look, in FrustumPlanes frustum, List<RecordedDraw>? recording)
+    public int Draw(WaterSurface water, in FrameLook look, in FrustumPlanes frustum, WaterDetail detail, List<RecordedDraw>? recording)
     {
         if (_gridSize != water.Size)
         {
@@ -37,7 +39,7 @@ internal sealed class WaterPass : IDisposable
             BuildTiles(water.Size);
             _gridSize = water.Size;
         }
-        var material = SetUniforms(water, look);
+        var material = SetUniforms(water, look, detail);
 
         // Snap to whole wave lengths so the grid's vertices keep their places on the waves as it follows the camera.
         float step = MathF.Max(water.WaveLength, 1f);
@@ -65,9 +67,15 @@ internal sealed class WaterPass : IDisposable
     }
 
     /// <summary>The frame's settings of the water's program for the camera's side; returns the material that draws through it.</summary>
-    public Material SetUniforms(WaterSurface water, in FrameLook look)
+    public Material SetUniforms(WaterSurface water, in FrameLook look, WaterDetail detail)
     {
-        var side = look.CameraAbove ? _above : _below;
+        // Both sides at once, so diving never waits for a build.
+        if (_sides[(int)detail, 0] is null)
+        {
+            _sides[(int)detail, 0] = new Side(new ShaderProgram("water.vs.glsl", "water.fs.glsl", Defines(detail, above: true)));
+            _sides[(int)detail, 1] = new Side(new ShaderProgram("water.vs.glsl", "water.fs.glsl", Defines(detail, above: false)));
+        }
+        var side = _sides[(int)detail, look.CameraAbove ? 0 : 1]!;
         side.Apply(water, look);
         return side.Program.Material;
     }
@@ -75,9 +83,17 @@ internal sealed class WaterPass : IDisposable
     public void Dispose()
     {
         Unload();
-        _above.Program.Dispose();
-        _below.Program.Dispose();
+        foreach (var side in _sides)
+            side?.Program.Dispose();
     }
+
+    private static string[] Defines(WaterDetail detail, bool above) => (detail, above) switch
+    {
+        (_, false) => [],
+        (WaterDetail.High, true) => ["ABOVE", "GLINT", "RIPPLES"],
+        (WaterDetail.Medium, true) => ["ABOVE", "GLINT"],
+        _ => ["ABOVE"],
+    };
 
     private void Unload()
     {

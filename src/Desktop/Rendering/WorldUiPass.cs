@@ -38,7 +38,7 @@ internal sealed class WorldUiPass : IDisposable
     public int Count => _queue.Entries.Count;
 
     /// <summary>Gathers the frame's world sprites and texts, farthest first, and which side of the water each is on.</summary>
-    public void Collect(World world, EngineCamera camera, in FrameLook look) => _queue.Collect(world, camera, look);
+    public void Collect(World world, EngineCamera camera, in FrameLook look, float drawDistanceShare) => _queue.Collect(world, camera, look, drawDistanceShare);
 
     /// <summary>Draws the gathered items across the water from the eye (<paramref name="beyondWater"/>) or on its side; returns how many.</summary>
     public int Draw(EngineCamera camera, in FrameLook look, bool beyondWater)

@@ -17,14 +17,16 @@ namespace Duzev.Desktop.Rendering;
 internal sealed class WorldUiQueue
 {
     private readonly List<Entry> _entries = new();
+    private float _drawDistanceShare = 1f;
     // A cached delegate: sorting through an IComparer makes a new delegate each call.
     private static readonly Comparison<Entry> DrawOrder = CompareDrawOrder;
 
     public List<Entry> Entries => _entries;
 
-    /// <summary>Gathers the frame's world sprites and texts, farthest first, and which side of the water each is on.</summary>
-    public void Collect(World world, EngineCamera camera, in FrameLook look)
+    /// <summary>Gathers the frame's world sprites and texts, farthest first, and which side of the water each is on; layers' own cull distances are shortened by <paramref name="drawDistanceShare"/>, as their meshes' are.</summary>
+    public void Collect(World world, EngineCamera camera, in FrameLook look, float drawDistanceShare = 1f)
     {
+        _drawDistanceShare = drawDistanceShare;
         _entries.Clear();
         var eye = camera.Transform.Position;
         var roots = world.Roots;
@@ -42,7 +44,7 @@ internal sealed class WorldUiQueue
         float distance = Vector3.Distance(position, eye);
         // Past its layer's own cull distance an object's meshes are gone, and its labels go with them.
         float cullDistance = camera.CullDistance(obj.Layer);
-        if (cullDistance < camera.Far && distance > cullDistance)
+        if (cullDistance < camera.Far && distance > cullDistance * _drawDistanceShare)
             return;
         bool beyondWater = look.HasWater && (position.Y < look.WaterLevel) != (eye.Y < look.WaterLevel);
         float sortDistance = groupDistance ?? distance;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Duzev.Engine.Input;
 using Duzev.Engine.Services;
 
@@ -20,6 +21,8 @@ public sealed class GameSettings
     public const int LargestTextScale = 200;
     /// <summary>The slowest a player may set turning and swimming, in percent of full speed.</summary>
     public const int SlowestSpeed = 40;
+    public const int LeastParticlePercent = 25;
+    public const int LeastDrawDistancePercent = 50;
 
     /// <summary>The volume of everything the game plays, 0..1.</summary>
     public float MasterVolume { get; set; } = 1f;
@@ -42,6 +45,27 @@ public sealed class GameSettings
 
     /// <summary>The share of the window's resolution the 3D scene is drawn at (0.5..1); none lets the game choose from its first seconds.</summary>
     public float? RenderScale { get; set; }
+
+    /// <summary>The graphics preset; with Custom, the details below decide.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
+    /// <summary>Custom's water detail.</summary>
+    public WaterDetail WaterDetail { get; set; } = WaterDetail.High;
+
+    /// <summary>Custom's share of particles, in percent (25..100).</summary>
+    public int ParticlePercent { get; set; } = 100;
+
+    /// <summary>Custom's share of the draw distance of creatures and props, in percent (50..100).</summary>
+    public int DrawDistancePercent { get; set; } = 100;
+
+    /// <summary>Custom's screen effects (the under-water wave and colour grade).</summary>
+    public bool ScreenEffects { get; set; } = true;
+
+    /// <summary>What the graphics settings come to: the preset's, or Custom's own with the lowest render scale as its floor.</summary>
+    [JsonIgnore]
+    public GraphicsOptions Graphics => Quality == GraphicsQuality.Custom
+        ? new GraphicsOptions(LowestRenderScale, WaterDetail, ParticlePercent, DrawDistancePercent, ScreenEffects)
+        : GraphicsOptions.Of(Quality);
 
     /// <summary>Rising and diving swap directions on keys and gamepad (the on-screen slider stays as drawn).</summary>
     public bool InvertVertical { get; set; }
@@ -119,6 +143,10 @@ public sealed class GameSettings
             found.Add($"crossPromoServer is refused: {refused} (now the built-in one)");
         }
         result.Palette = Enum.IsDefined(Palette) ? Palette : defaults.Palette;
+        result.Quality = Named("quality", Quality, defaults.Quality);
+        result.WaterDetail = Named("waterDetail", WaterDetail, defaults.WaterDetail);
+        result.ParticlePercent = Held("particlePercent", ParticlePercent, LeastParticlePercent, 100);
+        result.DrawDistancePercent = Held("drawDistancePercent", DrawDistancePercent, LeastDrawDistancePercent, 100);
         result.TextScale = Held("textScale", TextScale, SmallestTextScale, LargestTextScale);
         result.DashMode = Mode(DashMode);
         result.RiseMode = Mode(RiseMode);
@@ -145,6 +173,14 @@ public sealed class GameSettings
             if (held != value)
                 found.Add($"{name} {Text(value)} is out of range (now {Text(held)})");
             return held;
+        }
+
+        T Named<T>(string name, T value, T fallback) where T : struct, Enum
+        {
+            if (Enum.IsDefined(value))
+                return value;
+            found.Add($"{name} {value} is not one of {string.Join(", ", Enum.GetNames<T>())} (now {fallback})");
+            return fallback;
         }
 
         int Held(string name, int value, int min, int max)

@@ -28,6 +28,11 @@ public class SettingsScreen : Component
     public UiText window_size_label = null!;
     public UiText vsync_label = null!;
     public UiText render_scale_label = null!;
+    public UiText quality_label = null!;
+    public UiText water_label = null!;
+    public UiText particles_label = null!;
+    public UiText draw_distance_label = null!;
+    public UiText screen_effects_label = null!;
     public UiText invert_label = null!;
     public UiText comfort_label = null!;
     public UiText palette_label = null!;
@@ -108,6 +113,16 @@ public class SettingsScreen : Component
     public void ToggleVSync() => Change(s => s.VSync = !s.VSync);
 
     public void NextRenderScale() => Change(s => s.RenderScale = RenderScales[(Array.IndexOf(RenderScales, s.RenderScale) + 1) % RenderScales.Length]);
+
+    public void NextQuality() => Change(GraphicsChoices.NextQuality);
+
+    public void NextWaterDetail() => Change(GraphicsChoices.NextWaterDetail);
+
+    public void NextParticles() => Change(GraphicsChoices.NextParticles);
+
+    public void NextDrawDistance() => Change(GraphicsChoices.NextDrawDistance);
+
+    public void ToggleScreenEffects() => Change(GraphicsChoices.ToggleScreenEffects);
 
     public void ToggleInvert() => Change(s => s.InvertVertical = !s.InvertVertical);
 
@@ -251,7 +266,13 @@ public class SettingsScreen : Component
         fullscreen_label.Text = editing.Fullscreen ? "Full screen" : "Window";
         window_size_label.Text = string.Create(CultureInfo.InvariantCulture, $"{editing.WindowWidth} × {editing.WindowHeight}");
         vsync_label.Text = OnOff(editing.VSync);
-        render_scale_label.Text = editing.RenderScale is { } scale ? Percent(scale) : "Auto";
+        var graphics = editing.Graphics;
+        quality_label.Text = GraphicsChoices.QualityName(editing.Quality);
+        render_scale_label.Text = GraphicsChoices.RenderScaleName(editing);
+        water_label.Text = graphics.Water.ToString();
+        particles_label.Text = AccessibilityChoices.Percent(graphics.ParticlePercent);
+        draw_distance_label.Text = AccessibilityChoices.Percent(graphics.DrawDistancePercent);
+        screen_effects_label.Text = OnOff(graphics.ScreenEffects);
         invert_label.Text = OnOff(editing.InvertVertical);
         comfort_label.Text = OnOff(editing.DeepWaterComfort);
         palette_label.Text = AccessibilityChoices.PaletteName(editing.Palette);
@@ -273,7 +294,7 @@ public class SettingsScreen : Component
         }
     }
 
-    private static string Percent(float value) => AccessibilityChoices.Percent((int)MathF.Round(value * 100f));
+    private static string Percent(float value) => GraphicsChoices.Percent(value);
 
     private static string OnOff(bool value) => AccessibilityChoices.OnOff(value);
 

@@ -60,17 +60,36 @@ public sealed class SettingsScreenTests : FreshProgress, IDisposable
 
         Control(screen, "Comfort").Press();
         Control(screen, "WindowSize").Press();
-        Control(screen, "RenderScale").Press();
         screen.master.Value = 0.5f;
         Assert.True(SettingsStore.Current.DeepWaterComfort);
         Assert.Equal((1600, 900), (SettingsStore.Current.WindowWidth, SettingsStore.Current.WindowHeight));
-        Assert.Equal(1f, SettingsStore.Current.RenderScale);
         Assert.Equal(0.5f, SettingsStore.Current.MasterVolume);
-        Assert.Equal(("On", "1600 × 900", "100%", "50%"),
-            (screen.comfort_label.Text, screen.window_size_label.Text, screen.render_scale_label.Text, screen.master_label.Text));
+        Assert.Equal(("On", "1600 × 900", "50%"), (screen.comfort_label.Text, screen.window_size_label.Text, screen.master_label.Text));
 
         InputBindings.TryBind(SettingsStore.Current.Keys, PlayerAction.Eat, Key.Q, out _);
         Control(screen, "ResetControls").Press();
         Assert.Equal(InputBindings.DefaultKeys(), SettingsStore.Current.Keys);
+    }
+
+    [Fact]
+    public void TheGraphicsPageChoosesAPresetItsDetailsAndTheRenderScale()
+    {
+        _scene.Load(MenuController.SceneName);
+        var screen = _scene.Menu.settings!;
+        screen.Open(_scene.Menu.MainMenu);
+        Control(screen, "GraphicsTab").Press();
+        Assert.Equal(("High", "Auto (down to 75%)", "High", "100%", "100%", "On"),
+            (screen.quality_label.Text, screen.render_scale_label.Text, screen.water_label.Text, screen.particles_label.Text, screen.draw_distance_label.Text, screen.screen_effects_label.Text));
+
+        Control(screen, "GraphicsQuality").Press();
+        Assert.Equal(GraphicsQuality.Medium, SettingsStore.Current.Quality);
+        Assert.Equal(("Medium", "Medium", "75%", "80%"), (screen.quality_label.Text, screen.water_label.Text, screen.particles_label.Text, screen.draw_distance_label.Text));
+
+        Control(screen, "ScreenEffects").Press();
+        Control(screen, "RenderScale").Press();
+        Assert.Equal(GraphicsQuality.Custom, SettingsStore.Current.Quality);
+        Assert.False(SettingsStore.Current.Graphics.ScreenEffects);
+        Assert.Equal(1f, SettingsStore.Current.RenderScale);
+        Assert.Equal(("Custom", "100%", "Off"), (screen.quality_label.Text, screen.render_scale_label.Text, screen.screen_effects_label.Text));
     }
 }

@@ -1,7 +1,8 @@
 #version 330
 
 // The sea's surface: a flat grid moved up and down by the waves. Built with ABOVE for a camera
-// above the water, without for one below it. The waves' normal and the fog on the way to the
+// above the water, without for one below it; GLINT adds the sun's reflection seen from above,
+// RIPPLES its glitter (the water's detail settings). The waves' normal and the fog on the way to the
 // camera vary slowly over a cell, so they are worked out here, per vertex.
 in vec3 vertexPosition;
 
