@@ -56,11 +56,32 @@ public sealed class MissionMarkerTests : FreshProgress
         Assert.Contains("behind · your depth", Marker.Text); // the same edge as below, never the same words
     }
 
+    // The radar's ring: on the zone within range, on the rim toward it beyond.
+    [Fact]
+    public void TheRadarRingsTheZoneAndPointsAtItFromTheRimWhenItIsFar()
+    {
+        Start(1);
+        var missions = MainConroller.Instance!.task_controller!;
+        var whale = MainConroller.Instance.player;
+        var radar = _scene.Host.World.FindObjectOfType<Radar>()!;
+        missions.Transform.Position = whale.position + new Vector3(30f, -10f, 0f);
+        _scene.Step();
+        Assert.True(radar.mission_mark!.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(30f, 0f), new Vector2(radar.mission_mark.Transform.LocalPosition.X, radar.mission_mark.Transform.LocalPosition.Y));
+
+        missions.Transform.Position = whale.position + new Vector3(0f, 0f, 500f);
+        _scene.Step();
+        var far = radar.mission_mark.Transform.LocalPosition;
+        Assert.Equal(MathF.Sqrt(Radar.RangeSqr), new Vector2(far.X, far.Y).Length(), 0.1f);
+        Assert.True(far.Y < 0f, "north is up on the canvas");
+    }
+
     [Fact]
     public void FreePlayShowsNoMark()
     {
         Start(0);
         Assert.False(Marker.Shown);
         Assert.False(Marker.mark.GameObject.ActiveSelf);
+        Assert.False(_scene.Host.World.FindObjectOfType<Radar>()!.mission_mark!.GameObject.ActiveSelf);
     }
 }
