@@ -36,6 +36,7 @@ public class MissionMarker : Component
     public float edge_margin = 70f;
 
     private PlayerController? _whale;
+    private Canvas? _canvas;
     private int _lastDistance = -1;
     private int _lastDepth = int.MinValue;
     private bool _lastBehind;
@@ -64,6 +65,7 @@ public class MissionMarker : Component
     {
         missions ??= MainConroller.Instance?.task_controller;
         _whale = MainConroller.Instance?.player ?? PlayerController.Instance;
+        _canvas = area.GameObject.GetComponentInParent<Canvas>();
     }
 
     protected override void LateUpdate()
@@ -122,7 +124,7 @@ public class MissionMarker : Component
     private Vector2 AreaUnits(Vector2 screen)
     {
         var rect = area.GetRect(screen);
-        float scale = area.GameObject.GetComponentInParent<Canvas>()?.ScaleFor(screen.X, screen.Y) ?? 1f;
+        float scale = _canvas?.ScaleFor(screen.X, screen.Y) ?? 1f;
         return new Vector2(rect.Width, rect.Height) / scale;
     }
 

@@ -38,6 +38,11 @@ public class ThreatView : Component
     private float[] _alpha = Array.Empty<float>();
     private bool[] _covered = Array.Empty<bool>();
     private UiGraphic[][] _graphics = Array.Empty<UiGraphic[]>();
+    // This frame's screen rectangles of the shown panels and controls (empty when hidden), found
+    // once a frame rather than once a creature.
+    private UiRect[] _panelRects = Array.Empty<UiRect>();
+    private UiRect[] _controlRects = Array.Empty<UiRect>();
+    private Canvas? _canvas;
 
     /// <summary>The hunters marked at the edge this frame.</summary>
     public IReadOnlyList<NPCBehaviour> Marked => _marked;
@@ -53,6 +58,9 @@ public class ThreatView : Component
     {
         _alpha = new float[panels.Count];
         _covered = new bool[panels.Count];
+        _panelRects = new UiRect[panels.Count];
+        _controlRects = new UiRect[controls.Count];
+        _canvas = GameObject.GetComponentInParent<Canvas>();
         _graphics = new UiGraphic[panels.Count][];
         for (int i = 0; i < panels.Count; i++)
         {
@@ -80,7 +88,11 @@ public class ThreatView : Component
     private void Look(Camera eye, Vector3 whale)
     {
         var size = eye.ScreenSize;
-        float scale = Transform.GameObject.GetComponentInParent<Canvas>()?.ScaleFor(size.X, size.Y) ?? 1f;
+        float scale = _canvas?.ScaleFor(size.X, size.Y) ?? 1f;
+        for (int i = 0; i < _panelRects.Length; i++)
+            _panelRects[i] = panels[i].GameObject.ActiveInHierarchy ? panels[i].GetScreenRect(size) : default;
+        for (int i = 0; i < _controlRects.Length; i++)
+            _controlRects[i] = controls[i].GameObject.ActiveInHierarchy ? controls[i].GetScreenRect(size) : default;
         var margin = new Vector2(edge_margin * scale / MathF.Max(1f, size.X), edge_margin * scale / MathF.Max(1f, size.Y));
         var contacts = RadarContacts.Of(World);
         float rangeSqr = range * range;
@@ -94,7 +106,7 @@ public class ThreatView : Component
             var screen = eye.WorldToScreenPoint(at);
             bool behind = screen.Z <= 0f;
             var pixel = new Vector2(screen.X, screen.Y);
-            bool hidden = !behind && Covers(pixel, size, eye);
+            bool hidden = !behind && Covers(pixel);
             if (!Hunts(creature) || _marked.Count == marks.Length)
                 continue;
             var point = pixel / size;
@@ -105,17 +117,17 @@ public class ThreatView : Component
     }
 
     // Whether a panel (marked covered, to fade), a control or the joystick lies over the pixel.
-    private bool Covers(Vector2 pixel, Vector2 screen, Camera eye)
+    private bool Covers(Vector2 pixel)
     {
         bool covered = false;
-        for (int i = 0; i < panels.Count; i++)
+        for (int i = 0; i < _panelRects.Length; i++)
         {
-            if (panels[i].GameObject.ActiveInHierarchy && panels[i].GetScreenRect(screen).Contains(pixel))
+            if (_panelRects[i].Contains(pixel))
                 covered = _covered[i] = true;
         }
-        foreach (var control in controls)
+        foreach (var rect in _controlRects)
         {
-            if (control.GameObject.ActiveInHierarchy && control.GetScreenRect(screen).Contains(pixel))
+            if (rect.Contains(pixel))
                 covered = true;
         }
         var stick = World.GetSystem<InputSystem>()?.Joystick;
