@@ -174,7 +174,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(frame.View);
         SetLitFrameUniforms(frame.Settings!, look);
-        bool bothSides = false;
+        bool bothSides = false, writesDepth = true;
         var draws = frame.Draws;
         for (int i = 0; i <= draws.Count; i++)
         {
@@ -182,7 +182,7 @@ internal sealed class SceneRenderer : IDisposable
                 _sky.SetUniforms(frame.Settings!, look, camera.Far);
             if (i == frame.WorldUiBeyondAt || i == frame.WorldUiNearAt)
             {
-                SetBothSides(ref bothSides, false);
+                SetSides(ref bothSides, ref writesDepth, false, true);
                 DrawCalls += _worldUi.Draw(camera, look, beyondWater: i == frame.WorldUiBeyondAt);
             }
             if (i == frame.WaterAt)
@@ -190,7 +190,7 @@ internal sealed class SceneRenderer : IDisposable
             if (i == draws.Count)
                 break;
             var draw = draws[i];
-            SetBothSides(ref bothSides, draw.BothSides);
+            SetSides(ref bothSides, ref writesDepth, draw.BothSides, draw.WritesDepth);
             if (draw.Program is { } program)
             {
                 program.SetDraw(draw.Lit, draw.Caustics, draw.Visibility, draw.Tint);
@@ -199,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.DrawMesh(draw.Mesh, draw.Material, draw.Matrix);
             DrawCalls++;
         }
-        SetBothSides(ref bothSides, false);
+        SetSides(ref bothSides, ref writesDepth, false, true);
         CullFrontFaces(false);
         Raylib.EndMode3D();
         if (frame.Tint.A > 0)
@@ -209,21 +209,24 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    // Sky and water are drawn from both sides without writing depth; the switch goes only on a change.
-    private static void SetBothSides(ref bool current, bool wanted)
+    // Sky and water are drawn from both sides, the sky without writing depth; the switches go only on a change.
+    private static void SetSides(ref bool currentBothSides, ref bool currentWritesDepth, bool bothSides, bool writesDepth)
     {
-        if (current == wanted)
-            return;
-        current = wanted;
-        if (wanted)
+        if (currentBothSides != bothSides)
         {
-            Rlgl.DisableBackfaceCulling();
-            Rlgl.DisableDepthMask();
+            currentBothSides = bothSides;
+            if (bothSides)
+                Rlgl.DisableBackfaceCulling();
+            else
+                Rlgl.EnableBackfaceCulling();
         }
-        else
+        if (currentWritesDepth != writesDepth)
         {
-            Rlgl.EnableDepthMask();
-            Rlgl.EnableBackfaceCulling();
+            currentWritesDepth = writesDepth;
+            if (writesDepth)
+                Rlgl.EnableDepthMask();
+            else
+                Rlgl.DisableDepthMask();
         }
     }
 

@@ -38,7 +38,7 @@ internal sealed class SkyPass : IDisposable
         Raylib.DrawMesh(_sphere, _program.Material, matrix);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        return new RecordedDraw(_sphere, _program.Material, matrix, BothSides: true);
+        return new RecordedDraw(_sphere, _program.Material, matrix, BothSides: true, WritesDepth: false);
     }
 
     /// <summary>The frame's settings of the sky's program.</summary>

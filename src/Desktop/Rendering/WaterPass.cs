@@ -10,7 +10,9 @@ namespace Duzev.Desktop.Rendering;
 /// The sea's surface: a grid dense near its centre and coarse at its rim, kept under the camera
 /// so it reaches the horizon, drawn last, translucent and from both sides. The grid is cut into
 /// square tiles and only those in view are drawn, so the rasteriser is not handed the waves
-/// behind the camera. The shader comes in a build for each side of the surface the camera is on,
+/// behind the camera. Tiles, and cells within a tile, go nearest the camera first and write depth,
+/// so where far waves fold behind near crests at a grazing view the hidden ones are not shaded
+/// and blended over them again. The shader comes in a build for each side of the surface the camera is on,
 /// so neither side's pixels pay for the other's look, and for each water detail; a detail's two
 /// builds are made when it is first drawn.
 /// </summary>
@@ -28,6 +30,8 @@ internal sealed class WaterPass : IDisposable
     private readonly Mesh[] _tiles = new Mesh[MostTiles];
     // Each tile's box on the calm surface, in the engine's space, relative to the grid's centre.
     private readonly Bounds[] _tileBounds = new Bounds[MostTiles];
+    // The tiles nearest the grid's centre (where the camera is) first.
+    private readonly int[] _nearFirst = new int[MostTiles];
     private float _gridSize;
 
     /// <summary>Draws the tiles of the surface inside <paramref name="frustum"/> (engine space), adding them to <paramref name="recording"/>; returns how many.</summary>
@@ -51,8 +55,7 @@ internal sealed class WaterPass : IDisposable
         var waves = new Vector3(0f, MathF.Abs(water.WaveAmplitude), 0f);
         int drawn = 0;
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        for (int t = 0; t < _tiles.Length; t++)
+        foreach (int t in _nearFirst)
         {
             var box = _tileBounds[t];
             if (!frustum.Intersects(new Bounds(box.Center + centre, box.Extents + waves)))
@@ -61,7 +64,6 @@ internal sealed class WaterPass : IDisposable
             recording?.Add(new RecordedDraw(_tiles[t], material, matrix, BothSides: true));
             drawn++;
         }
-        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         return drawn;
     }
@@ -114,8 +116,11 @@ internal sealed class WaterPass : IDisposable
                 var min = Point(size, row * CellsPerTile, column * CellsPerTile);
                 var max = Point(size, (row + 1) * CellsPerTile, (column + 1) * CellsPerTile);
                 _tileBounds[t] = Bounds.FromMinMax(Vector3.Min(min, max) with { Z = -max.Z }, Vector3.Max(min, max) with { Z = -min.Z });
+                _nearFirst[t] = t;
             }
         }
+        var nearest = _tileBounds.Select(box => Vector3.Clamp(Vector3.Zero, box.Min, box.Max).LengthSquared()).ToArray();
+        Array.Sort(nearest, _nearFirst);
     }
 
     /// <summary>
@@ -141,22 +146,25 @@ internal sealed class WaterPass : IDisposable
                 normals[v] = Vector3.UnitY;
             }
         }
+        // Cells nearest the grid's centre first, as the tiles are drawn.
+        var cells = new (int I, int J)[CellsPerTile * CellsPerTile];
+        for (int n = 0; n < cells.Length; n++)
+            cells[n] = (n / CellsPerTile, n % CellsPerTile);
+        var distances = cells.Select(cell => (Point(size, firstI + cell.I, firstJ + cell.J) + Point(size, firstI + cell.I + 1, firstJ + cell.J + 1)).LengthSquared()).ToArray();
+        Array.Sort(distances, cells);
         int k = 0;
-        for (int i = 0; i < CellsPerTile; i++)
+        foreach (var (i, j) in cells)
         {
-            for (int j = 0; j < CellsPerTile; j++)
-            {
-                int a = i * lines + j;
-                int b = a + 1;
-                int c = a + lines;
-                int d = c + 1;
-                indices[k++] = (ushort)a;
-                indices[k++] = (ushort)b;
-                indices[k++] = (ushort)c;
-                indices[k++] = (ushort)b;
-                indices[k++] = (ushort)d;
-                indices[k++] = (ushort)c;
-            }
+            int a = i * lines + j;
+            int b = a + 1;
+            int c = a + lines;
+            int d = c + 1;
+            indices[k++] = (ushort)a;
+            indices[k++] = (ushort)b;
+            indices[k++] = (ushort)c;
+            indices[k++] = (ushort)b;
+            indices[k++] = (ushort)d;
+            indices[k++] = (ushort)c;
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
