@@ -19,6 +19,7 @@ internal sealed class UiPainter
     private readonly FontSet _fonts;
     private readonly TextureCache _textures;
     private readonly Vector2[] _fan = new Vector2[UiFillGeometry.MaxRadialPoints];
+    private readonly SpriteOutlines _outlines = new();
 
     public UiPainter(FontSet fonts, TextureCache textures)
     {
@@ -91,7 +92,10 @@ internal sealed class UiPainter
                 break;
             }
             default:
-                Quad(rect, Uv(sprite, rect, rect.Min), Uv(sprite, rect, rect.Max), texture, color, item);
+                if (sprite is not null && _outlines.Of(sprite) is { Length: > 0 } outline)
+                    PaintOutline(outline, sprite, rect, texture, color, item);
+                else
+                    Quad(rect, Uv(sprite, rect, rect.Min), Uv(sprite, rect, rect.Max), texture, color, item);
                 break;
         }
     }
@@ -134,6 +138,21 @@ internal sealed class UiPainter
             Vertex(_fan[i], Uv(sprite, rect, _fan[i]), item);
             Vertex(_fan[i + 1], Uv(sprite, rect, _fan[i + 1]), item);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // A sprite painted within its eight-sided outline only, as three quads (the top, middle and
+    // bottom bands between its corners), so its clear pixels are neither shaded nor blended.
+    // Quads like every other image: the batch keeps its primitive then, whichever texture follows.
+    private static void PaintOutline(ReadOnlySpan<Vector2> outline, Sprite sprite, UiRect rect, uint texture, Raylib_cs.Color color, in UiDrawItem item)
+    {
+        Rlgl.Begin(Quads);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        ReadOnlySpan<int> bands = [0, 7, 2, 1, 7, 6, 3, 2, 6, 5, 4, 3];
+        foreach (int corner in bands)
+            Vertex(rect.Min + outline[corner] * rect.Size, sprite.UvAt(outline[corner]), item);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
