@@ -23,23 +23,36 @@ public static class CreatureGallery
     public const string Eat = "creatures-eat";
 
     private const float Depth = 30f;
+    private const float CastGap = 4f;
 
     public static void Register(World world)
     {
-        // Two rows ahead of the whale, each kind in profile facing right, the small ones above.
+        // Rows ahead of the whale, each kind in profile facing right: the sea's creatures, the small
+        // ones above, and under them the looks of the companions and the missions' calves (their
+        // bodies only, held still).
         world.Scenes.Register(Cast, w => Staged(w, 6f, (director, game) =>
         {
-            const float Gap = 4f;
-            var rows = new[] { SeaCast.All.Take(4).ToArray(), SeaCast.All.Skip(4).ToArray() };
+            var rows = new[]
+            {
+                SeaCast.All.Take(4).ToArray(),
+                SeaCast.All.Skip(4).ToArray(),
+                new[] { Companions.CompanionWhale.Look, Missions.Nursery.WhaleCalf, Missions.Nursery.DolphinCalf },
+            };
             for (int row = 0; row < rows.Length; row++)
             {
-                float x = -(rows[row].Sum(kind => kind.Length) + Gap * (rows[row].Length - 1)) / 2f;
+                // The middle row a little to the right, clear of the whale's own flukes.
+                float x = -(rows[row].Sum(kind => kind.Length) + CastGap * (rows[row].Length - 1)) / 2f + (row == 1 ? 12f : 0f);
                 foreach (var kind in rows[row])
                 {
-                    var npc = Place(game, kind.Key, new Vector3(x + kind.Length / 2f, row == 0 ? 4f : -8f, 34f));
-                    npc.trans.Rotation = npc.target_rotation = Rotations.Euler(0f, 90f, 0f);
-                    npc.mobility = 0f;
-                    x += kind.Length + Gap;
+                    var at = game.player.position + new Vector3(x + kind.Length / 2f, 6f - 12f * row, 36f);
+                    var body = row < 2 ? Place(game, kind.Key, at - game.player.position).trans : Model(w, kind, at);
+                    body.Rotation = Rotations.Euler(0f, 90f, 0f);
+                    if (body.GameObject.GetComponent<NPCBehaviour>() is { } npc)
+                    {
+                        npc.target_rotation = body.Rotation;
+                        npc.mobility = 0f;
+                    }
+                    x += kind.Length + CastGap;
                 }
             }
         }));
@@ -103,6 +116,16 @@ public static class CreatureGallery
         var director = world.CreateObject("Gallery").AddComponent<GalleryDirector>();
         director.freeze_at = freezeAt;
         director.steps.Add((0f, () => script(director, game)));
+    }
+
+    /// <summary>The body of <paramref name="kind"/> alone, at <paramref name="at"/>, on the creatures' layer.</summary>
+    private static Transform Model(World world, CreatureKind kind, Vector3 at)
+    {
+        var obj = world.CreateObject(kind.Key);
+        obj.Layer = SeaLife.CreatureLayer;
+        CreatureBody.Build(world, obj.Transform, kind);
+        obj.Transform.Position = at;
+        return obj.Transform;
     }
 
     /// <summary>A creature of <paramref name="key"/> spawned, held, and moved to <paramref name="offset"/> from the whale.</summary>
