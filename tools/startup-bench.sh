@@ -15,12 +15,13 @@ shift
 [ $# -gt 0 ] || { echo "usage: startup-bench.sh ROUNDS NAME=COMMAND..." >&2; exit 2; }
 
 work=$(mktemp -d)
-display=120
-while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
-Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp -noreset >"$work/xvfb.log" 2>&1 &
+# The server picks a free display itself (-displayfd): a number chosen here could be taken by
+# another Xvfb starting at the same moment, and this run would then talk to that one's windows.
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset 3>"$work/display" >"$work/xvfb.log" 2>&1 &
 xvfb=$!
 trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
-export DISPLAY=":$display"
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
+export DISPLAY=":$(cat "$work/display")"
 for _ in $(seq 50); do xwininfo -root >/dev/null 2>&1 && break; sleep 0.1; done
 
 names=()
