@@ -142,7 +142,9 @@ public partial class TaskController : Component, ISummaryProvider
         var way = Transform.Position - player.trans.Position;
         if (way.X * way.X + way.Z * way.Z > 1e-4f)
             player.trans.Rotation = Duzev.Engine.Mathematics.Rotations.YawToward(way with { Y = 0f });
-        string goal = MissionWording.Goal(current_task, ID) + MissionWording.Where(way.Length(), player.water_level - Transform.Position.Y);
+        // As far as the marker says: to the zone's edge.
+        float distance = MathF.Max(0f, way.Length() - current_task.radius);
+        string goal = MissionWording.Goal(current_task, ID) + MissionWording.Where(distance, player.water_level - Transform.Position.Y);
         task_box?.SetGoal(goal);
         popup?.Show(goal);
     }

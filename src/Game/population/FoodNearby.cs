@@ -11,7 +11,7 @@ namespace Duzev.Game;
 /// spawner has out lies within <see cref="food_distance"/>, it places one a short swim away, at
 /// about the whale's depth in open water. Deep down it does the same for air
 /// (<see cref="air_keys"/>), so a whale that dives far never has to race the surface alone. The
-/// first meal is placed as play starts, a few strokes ahead of the whale. The drains stay as they
+/// first meal is placed as play starts, a few strokes ahead of the whale and to one side. The drains stay as they
 /// are: food is near, not free.
 /// </summary>
 public class FoodNearby : Component
@@ -37,7 +37,9 @@ public class FoodNearby : Component
     public float place_min = 22f;
     public float place_max = 38f;
     /// <summary>How far ahead of the whale the first meal lies.</summary>
-    public float first_meal_distance = 25f;
+    public float first_meal_distance = 28f;
+    public float first_meal_angle = 25f;
+    public float first_meal_depth = 3f;
     public float check_interval = 1f;
 
     /// <summary>Meals and breaths placed so far.</summary>
@@ -48,9 +50,11 @@ public class FoodNearby : Component
         var ahead = whale.Forward with { Y = 0f };
         if (ahead.LengthSquared() < 1e-6f)
             ahead = Vector3.UnitZ;
-        var at = whale.Position + Vector3.Normalize(ahead) * first_meal_distance;
+        // A little to one side, where the whale's own body does not hide it from the camera behind.
+        ahead = Vector3.Transform(Vector3.Normalize(ahead), Quaternion.CreateFromAxisAngle(Vector3.UnitY, first_meal_angle * MathF.PI / 180f));
+        var at = whale.Position + ahead * first_meal_distance;
         if (food_keys.Length > 0)
-            Put(food_keys[0], at with { Y = MathF.Min(at.Y, water_level - SurfaceClearance - 2f) });
+            Put(food_keys[0], at with { Y = MathF.Min(at.Y, water_level - first_meal_depth) });
         StartRoutine(cr_Keep());
     }
 
