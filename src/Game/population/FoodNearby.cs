@@ -54,7 +54,7 @@ public class FoodNearby : Component
         ahead = Vector3.Transform(Vector3.Normalize(ahead), Quaternion.CreateFromAxisAngle(Vector3.UnitY, first_meal_angle * MathF.PI / 180f));
         var at = whale.Position + ahead * first_meal_distance;
         if (food_keys.Length > 0)
-            Put(food_keys[0], at with { Y = MathF.Min(at.Y, water_level - first_meal_depth) });
+            Put(Pick(food_keys), at with { Y = MathF.Min(at.Y, water_level - first_meal_depth) });
         StartRoutine(cr_Keep());
     }
 
@@ -98,9 +98,23 @@ public class FoodNearby : Component
                 continue;
             across = Vector2.Normalize(across) * Random.Range(place_min, place_max);
             var at = new Vector3(position.X + across.X, position.Y + Random.Range(-6f, 6f), position.Z + across.Y);
-            if (Put(keys[Random.Range(0, keys.Length)], at))
+            if (Put(Pick(keys), at))
                 return;
         }
+    }
+
+    // A kind the mission being played does not ask to eat, while there is one: an Eat mission's
+    // food is found where its arrow points, not handed out beside the whale.
+    private string Pick(string[] keys)
+    {
+        var task = MainConroller.Instance?.task_controller?.current_task;
+        for (int tries = 0; tries < 2 * keys.Length; tries++)
+        {
+            string key = keys[Random.Range(0, keys.Length)];
+            if (task is not { action_req: TaskAction.Eat } || !task.task_keys_values.Exists(pair => pair.task_key == key))
+                return key;
+        }
+        return keys[0];
     }
 
     private bool Put(string key, Vector3 at)
