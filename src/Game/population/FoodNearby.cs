@@ -54,7 +54,7 @@ public class FoodNearby : Component
         ahead = Vector3.Transform(Vector3.Normalize(ahead), Quaternion.CreateFromAxisAngle(Vector3.UnitY, first_meal_angle * MathF.PI / 180f));
         var at = whale.Position + ahead * first_meal_distance;
         if (food_keys.Length > 0)
-            Put(Pick(food_keys), at with { Y = MathF.Min(at.Y, water_level - first_meal_depth) });
+            Put(Pick(food_keys, first: true), at with { Y = MathF.Min(at.Y, water_level - first_meal_depth) });
         StartRoutine(cr_Keep());
     }
 
@@ -105,12 +105,13 @@ public class FoodNearby : Component
 
     // A kind the mission being played does not ask to eat, while there is one: an Eat mission's
     // food is found where its arrow points, not handed out beside the whale.
-    private string Pick(string[] keys)
+    // The first meal is of the first kind the list names (the first the mission allows).
+    private string Pick(string[] keys, bool first = false)
     {
         var task = MainConroller.Instance?.task_controller?.current_task;
         for (int tries = 0; tries < 2 * keys.Length; tries++)
         {
-            string key = keys[Random.Range(0, keys.Length)];
+            string key = first ? keys[tries % keys.Length] : keys[Random.Range(0, keys.Length)];
             if (task is not { action_req: TaskAction.Eat } || !task.task_keys_values.Exists(pair => pair.task_key == key))
                 return key;
         }
