@@ -134,3 +134,59 @@ public sealed class FoodNearbyTests : FreshProgress
         Assert.Equal(1.5f, whale.water_consume_time);
     }
 }
+
+/// <summary>A mission that brings its own prey counts it as it does spawned prey and keeps its zone on it.</summary>
+public sealed class OwnPreyTests : FreshProgress
+{
+    private TaskController Start(int mission)
+    {
+        ReturningPlayer();
+        var host = new HeadlessHost(seed: 2);
+        ContentScenes.RegisterAll(host.World);
+        StaticData.MissionLevel = mission;
+        host.Load(GameScene.Name);
+        host.Step();
+        _host = host;
+        return MainConroller.Instance!.task_controller!;
+    }
+
+    private HeadlessHost _host = null!;
+
+    private NPCBehaviour OwnFish() =>
+        _host.World.FindObjectsOfType<NPCBehaviour>().First(npc => npc.GetComponent<QuestItem>() is not null && npc.isQuest);
+
+    [Fact]
+    public void AnOwnFishKilledAndEatenFarFromTheZoneCountsAndTheZoneStaysOnTheSchool()
+    {
+        var missions = Start(1);
+        var fish = OwnFish();
+        fish.Transform.Position += new Vector3(120f, 0f, 0f);
+
+        fish.TakeDamage(fish.hp);
+        fish.Eated();
+        _host.Step();
+
+        Assert.Equal("1/3", Progress(missions));
+        Assert.StartsWith("Center M:(1)", missions.current_task.point!.GameObject.Name);
+    }
+
+    [Fact]
+    public void AKilledOwnFishCountsAndTheNextTargetIsTheSchoolNotASpawnedFish()
+    {
+        var missions = Start(3);
+        var fish = OwnFish();
+
+        fish.TakeDamage(fish.hp);
+        _host.Step();
+
+        Assert.Equal("1/5", Progress(missions));
+        Assert.StartsWith("Center M:(3)", missions.current_task.point!.GameObject.Name);
+    }
+
+    private static string Progress(TaskController missions)
+    {
+        var summary = new Dictionary<string, object>();
+        missions.AddToSummary(summary);
+        return (string)summary["mission_progress"];
+    }
+}
