@@ -14,6 +14,7 @@ public partial class AutoPilot
     private const float RegroupedAt = 0.7f;
     private const float RegroupFleeDistance = 25f;
     private const float FinishDistance = 40f;
+    private const float FinishBites = 4f;
 
     /// <summary>Whether the win screen is up; the pilot then lets go of the controls.</summary>
     private bool MissionWon()
@@ -25,7 +26,7 @@ public partial class AutoPilot
     }
 
     // A mission goes before a snack: only a whale badly hurt or starving turns away from it.
-    // A mission creature a bite or two from death close by is finished off whatever else presses:
+    // A mission creature a few bites from death close by is finished off whatever else presses:
     // turning away from it lets it get away and heal the fight's worth of bites.
     private bool MissionFirst(PlayerStats stats) =>
         missionTarget is not null
@@ -34,10 +35,16 @@ public partial class AutoPilot
                 && stats[StatType.health] >= stats.GetMaxValue(StatType.health) * 0.4f
                 && stats[StatType.hunger] >= stats.GetMaxValue(StatType.hunger) * 0.3f));
 
-    private bool AlmostDead(Transform target) =>
-        target.GameObject.GetComponent<NPCBehaviour>() is { Dead: false } npc
-        && npc.hp <= 2f * player!.damage
-        && Vector3.DistanceSquared(target.Position, player.position) < FinishDistance * FinishDistance;
+    // Close by and a few bites from death, with health to spare for the bites it gives back meanwhile.
+    private bool AlmostDead(Transform target)
+    {
+        if (target.GameObject.GetComponent<NPCBehaviour>() is not { Dead: false } npc
+            || Vector3.DistanceSquared(target.Position, player!.position) >= FinishDistance * FinishDistance)
+            return false;
+        float bites = MathF.Ceiling(npc.hp / MathF.Max(player.damage, 0.1f));
+        float cost = bites * (bite?.time ?? 1f) * npc.damage / MathF.Max(npc.attack_cd, 0.1f);
+        return bites <= FinishBites && player.stats[StatType.health] > 2f * cost;
+    }
 
     // The mission's creature running away is chased at full speed: slowing down near it lets it go.
     private bool Fleeing(Transform target) =>
