@@ -69,7 +69,9 @@ public static class Herd
         var sense = obj.AddComponent<SphereCollider>();
         sense.IsTrigger = true;
         sense.Radius = 14f;
-        obj.AddComponent<allyScript>().isAlly = true;
+        var animal = obj.AddComponent<allyScript>();
+        animal.isAlly = true;
+        animal.body_shape = CreatureBody.ShapeOf(SeaCast.Dolphin);
 
         var ring = world.CreateObject("Neighbours", obj.Transform);
         var trigger = ring.AddComponent<SphereCollider>();

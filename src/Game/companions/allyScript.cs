@@ -10,7 +10,7 @@ namespace Duzev.Game;
 /// <summary>
 /// An animal of the level that keeps to itself: an ally among its kind picks the first "Animal"
 /// that stays within its trigger as its enemy, and two allies that bump into each other are
-/// pushed apart. Several fields are content that only the content reads.
+/// pushed apart; it takes its room among the bodies of the sea. Several fields are content that only the content reads.
 /// </summary>
 public class allyScript : Component, IRadarContact
 {
@@ -38,6 +38,9 @@ public class allyScript : Component, IRadarContact
     public bool pairedWithPlayer;
     public bool iAmYourChild;
     public GameObject? plane;
+    /// <summary>The room the animal's body takes: the whale and whatever swims by push it aside, never through it.</summary>
+    public BodyShape body_shape;
+    private BodySpacing? _spacing;
 
     public int RadarSlot { get; set; } = -1;
 
@@ -62,6 +65,22 @@ public class allyScript : Component, IRadarContact
             pairedWithPlayer = true;
             Transform.LocalScale = Vector3.One;
         }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!body_shape.Solid)
+            return;
+        var trans = Transform;
+        var from = trans.Position;
+        var moved = from;
+        var rotation = trans.Rotation;
+        var shape = body_shape.On(trans);
+        var spacing = _spacing ??= BodySpacing.Of(World);
+        spacing.Apart(this, ref moved, rotation, shape, Time.FixedDeltaTime);
+        if (moved != from)
+            trans.Position = moved;
+        spacing.Publish(this, from, moved, rotation, shape);
     }
 
     // The report carries the impulse this body received, which points away from the other ally:
