@@ -1,4 +1,6 @@
+using System.Globalization;
 using Duzev.Content;
+using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Game;
@@ -9,12 +11,17 @@ namespace Duzev.Desktop.Hosting;
 internal static class ContentCommands
 {
     /// <summary>
-    /// Prints to <paramref name="output"/> each scene with what does not resolve in it, and the sound
-    /// clips missing from the assets; 0 when everything resolves, 1 otherwise.
-    /// <paramref name="registerMore"/> adds scenes (a test's).
+    /// Prints to <paramref name="output"/> the creature kinds read from the assets, then each scene
+    /// with what does not resolve in it, and the sound clips missing from the assets; 0 when
+    /// everything loads and resolves, 1 otherwise. <paramref name="registerMore"/> adds scenes (a
+    /// test's); <paramref name="assetsFolder"/> reads the kinds from other assets than the game's.
     /// </summary>
-    public static int CheckContent(TextWriter output, Action<World>? registerMore = null)
+    public static int CheckContent(TextWriter output, Action<World>? registerMore = null, string? assetsFolder = null)
     {
+        if (!DesktopSystems.LoadCreatureKinds(output, assetsFolder))
+            return 1;
+        foreach (var kind in SeaCast.All)
+            output.WriteLine(Describe(kind));
         Log.ToConsole = false;
         StaticData.SoundFolder = DesktopSystems.SoundFolder;
         StaticData.InitAudio();
@@ -36,4 +43,7 @@ internal static class ContentCommands
             : $"{reports.Count} scenes, {SoundNames.All.Length} sound clips: {unresolved} unresolved");
         return unresolved == 0 ? 0 : 1;
     }
+
+    private static string Describe(CreatureKind kind) => string.Create(CultureInfo.InvariantCulture,
+        $"kind {kind.Key}: length {kind.Length}, hp {kind.MaxHp}, damage {kind.Damage}, reward {kind.Reward}, speed {kind.WalkSpeed} walking, {kind.DashSpeed} dashing{(kind.Coward ? ", coward" : "")}{(kind.HostileRange > 0f ? $", hostile within {kind.HostileRange}" : "")}");
 }

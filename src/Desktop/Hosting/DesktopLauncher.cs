@@ -19,18 +19,21 @@ internal static class DesktopLauncher
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (options.CheckImageFile is { } image)
             return ImageCheck.Run(image);
+        if (options.CompareImageFiles is { } pair)
+            return ImageCompare.Run(pair.Actual, pair.Reference);
+        if (options.CheckContent)
+            return ContentCommands.CheckContent(Console.Out);
+        // Before anything builds a scene: a kind that does not load stops here, never in a half-built sea.
+        if (!DesktopSystems.LoadCreatureKinds(Console.Error))
+            return 1;
         if (options.BuildLevelFile is { } levelFile)
             return MissionCommands.BuildLevel(levelFile);
         if (options.CheckMissions)
             return MissionCommands.CheckMissions();
-        if (options.CheckContent)
-            return ContentCommands.CheckContent(Console.Out);
         if (options.CheckPalettes)
             return PaletteCommand.Run();
         if (options.CheckFeel)
             return FeelCheck.Run(Console.Out);
-        if (options.CompareImageFiles is { } pair)
-            return ImageCompare.Run(pair.Actual, pair.Reference);
         var session = ReplaySession.For(ref options, out string? replayProblem);
         if (replayProblem is not null)
         {

@@ -1,3 +1,4 @@
+using Duzev.Content.Creatures;
 using Duzev.Desktop.Audio;
 using Duzev.Desktop.Input;
 using Duzev.Desktop.UserInterface;
@@ -33,6 +34,24 @@ internal static class DesktopSystems
 
     /// <summary>The clips the game plays, loaded by the progress store at start.</summary>
     public static string SoundFolder => Path.Join(AssetsFolder, "sound");
+
+    /// <summary>
+    /// Reads the creature kinds from <paramref name="assetsFolder"/> (the game's own by default);
+    /// false, with the one reason written to <paramref name="errors"/>, when the file does not load.
+    /// </summary>
+    public static bool LoadCreatureKinds(TextWriter errors, string? assetsFolder = null)
+    {
+        try
+        {
+            SeaCast.Load(assetsFolder ?? AssetsFolder);
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            return false;
+        }
+    }
 
     public static void Attach(World world, FontSet fonts, IAudioBackend audio)
     {

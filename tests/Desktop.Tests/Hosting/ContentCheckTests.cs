@@ -1,4 +1,5 @@
 using System.Collections;
+using Duzev.Content.Creatures;
 using Duzev.Desktop.Hosting;
 using Duzev.Engine.Core;
 
@@ -26,6 +27,30 @@ public sealed class ContentCheckTests
 
         Assert.True(status == 0, output.ToString());
         Assert.Contains("every wired name resolves", output.ToString());
+        Assert.Contains("kind Shark: length 11, hp 50, damage 5, reward 35, speed 5 walking, 15 dashing\n", output.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal(SeaCast.Keys.Count, output.ToString().Split('\n').Count(line => line.StartsWith("kind ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void CreatureKindsThatDoNotLoadFailTheCheckWithTheKindAndField()
+    {
+        var assets = Directory.CreateTempSubdirectory("assets-").FullName;
+        try
+        {
+            var file = Path.Join(assets, SeaCast.FileInAssets);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, File.ReadAllText(Path.Join(DesktopSystems.AssetsFolder, SeaCast.FileInAssets)).Replace("\"MaxHp\": 50,", "\"MaxHp\": -5,"));
+            var output = new StringWriter();
+
+            int status = ContentCommands.CheckContent(output, assetsFolder: assets);
+
+            Assert.Equal(1, status);
+            Assert.Equal($"error: {file}: Shark.MaxHp: must be above 0, was -5\n", output.ToString().ReplaceLineEndings("\n"));
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
     }
 
     [Fact]

@@ -16,6 +16,9 @@ internal static class RepositoryFolder
         }
     }
 
+    /// <summary>The files the game reads at run time, assets.</summary>
+    public static string Assets => Path.Join(Root, "assets");
+
     /// <summary>The committed clips, assets/sound.</summary>
-    public static string Sounds => Path.Join(Root, "assets", "sound");
+    public static string Sounds => Path.Join(Assets, "sound");
 }
