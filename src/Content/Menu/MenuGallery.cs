@@ -7,7 +7,7 @@ namespace Duzev.Content.Menu;
 
 /// <summary>
 /// Scenes for looking at the menus one state at a time (<c>--scene NAME</c>): the level select on
-/// its first and last page, the loading bar, both settings pages, the tutorial at its first,
+/// its first and last page, the loading bar, the settings' General, Controls and Graphics pages, the tutorial at its first,
 /// button and last steps, the pause menu, the upgrade page, and deep water with and without the comfort look.
 /// </summary>
 public static class MenuGallery
@@ -17,6 +17,7 @@ public static class MenuGallery
     public const string Loading = "menu-loading";
     public const string Settings = "menu-settings";
     public const string Controls = "menu-controls";
+    public const string Graphics = "menu-graphics";
     public const string TutorialStart = "tutorial-0";
     public const string TutorialButton = "tutorial-10";
     public const string TutorialEnd = "tutorial-16";
@@ -50,6 +51,11 @@ public static class MenuGallery
         {
             menu.settings!.Open(menu.MainMenu);
             menu.settings.Transform.FindDeep("ControlsTab")!.GameObject.GetComponent<UiButton>()!.Press();
+        }));
+        world.Scenes.Register(Graphics, w => Menu(w, menu =>
+        {
+            menu.settings!.Open(menu.MainMenu);
+            menu.settings.Transform.FindDeep("GraphicsTab")!.GameObject.GetComponent<UiButton>()!.Press();
         }));
 
         world.Scenes.Register(TutorialStart, w => Game(w, tutorial: true, _ => { }));
