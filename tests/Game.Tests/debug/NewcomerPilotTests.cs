@@ -91,4 +91,19 @@ public sealed class NewcomerPilotTests : FreshProgress
         Assert.Equal(MathF.Log(2f) / settings.FogDensity, sight.UnderWaterRange(0), 1);
         Assert.InRange(sight.UnderWaterRange(0), 100f, 180f);
     }
+
+    [Fact]
+    public void TheMissionArrowItFollowsPointsAtTheZone()
+    {
+        StaticData.MissionLevel = 3;
+        _host.Load(GameScene.Name);
+        _pilot.Enabled = false;
+        _host.RunSeconds(1.5);
+        var missions = Game.task_controller!;
+        var arrow = missions.arrow!;
+
+        Assert.True(arrow.GameObject.ActiveInHierarchy);
+        var toZone = Vector3.Normalize(missions.Transform.Position - arrow.Position);
+        Assert.True(Vector3.Dot(Vector3.Normalize(arrow.Up), toZone) > 0.99f, $"arrow up {arrow.Up}, zone {toZone}");
+    }
 }
