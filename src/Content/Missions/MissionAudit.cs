@@ -79,18 +79,27 @@ public static class MissionAudit
         int hunters = group is null ? 0 : group.GetComponentsInChildren<NPCBehaviour>(includeInactive: true).Count(npc => HuntsFirst(npc) && NearTheWay(npc.Transform.Position, start, zone))
             + group.GetComponentsInChildren<NPCDance>(includeInactive: true).Count(dancer => dancer.Key is "Shark" or "Orca" && NearTheWay(dancer.Transform.Position, start, zone));
         var way = new Way(Vector3.Distance(start, zone), GameScene.WaterLevel - zone.Y, hunters);
-        if (number > NewcomerMissions)
-            return way;
+        if (number <= NewcomerMissions)
+        {
+            var pair = mission.task_keys_values.Count > 0 ? mission.task_keys_values[0] : null;
+            problems.AddRange(NewcomerProblems(way, mission.action_req, pair is null || OwnPrey(group, pair.task_key)));
+        }
+        return way;
+    }
+
+    /// <summary>Where a first mission breaks a new player's limits: too far, too deep, hunters near the way, or (Eat, Kill) no prey of its own.</summary>
+    public static List<string> NewcomerProblems(Way way, TaskAction action, bool ownPrey)
+    {
+        var problems = new List<string>();
         if (way.Distance > NewcomerDistance)
             problems.Add($"zone {way.Distance:0} m from the start (a first mission's is within {NewcomerDistance:0})");
         if (way.Depth > NewcomerDepth)
             problems.Add($"zone {way.Depth:0} m deep (a first mission's is within {NewcomerDepth:0})");
         if (way.Hunters > 0)
             problems.Add($"{way.Hunters} hunters or sharks within {WayClearance:0} m of the way");
-        var pair = mission.task_keys_values.Count > 0 ? mission.task_keys_values[0] : null;
-        if (mission.action_req is TaskAction.Eat or TaskAction.Kill && pair is not null && !OwnPrey(group, pair.task_key))
+        if (action is TaskAction.Eat or TaskAction.Kill && !ownPrey)
             problems.Add("no prey of its own at its place");
-        return way;
+        return problems;
     }
 
     private static bool HuntsFirst(NPCBehaviour npc) =>

@@ -30,6 +30,22 @@ public sealed class FirstMissionsTests : FreshProgress
     }
 
     [Theory]
+    [InlineData(149f, 29f, 0, TaskAction.Kill, true, "")]
+    [InlineData(151f, 10f, 0, TaskAction.Reach, false, "m from the start")]
+    [InlineData(90f, 31f, 0, TaskAction.Eat, true, "m deep")]
+    [InlineData(90f, 10f, 1, TaskAction.Save, true, "hunters or sharks")]
+    [InlineData(90f, 10f, 0, TaskAction.Eat, false, "no prey of its own")]
+    public void AFirstMissionBeyondANewPlayersLimitsIsAProblemThatFailsTheCheck(float distance, float depth, int hunters, TaskAction action, bool ownPrey, string problem)
+    {
+        var problems = MissionAudit.NewcomerProblems(new MissionAudit.Way(distance, depth, hunters), action, ownPrey);
+
+        if (problem.Length == 0)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, text => text.Contains(problem));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
