@@ -74,6 +74,7 @@ public static class GameScene
         DevTools.Build(world, hud);
         ThreatMarks.Build(world, hud.Transform);
         GameHud.RaiseWindows(hud);
+        HudBuilder.Arrange(hud, controller.Tutor);
     }
 
     // Groups of pooled objects: the first child of each group is its template.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duzev.Game;
 using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Engine.UI;
@@ -10,11 +11,32 @@ public static class HudBuilder
 {
     private static readonly Color GoldColor = new(1f, 0.86f, 0.25f);
 
-    /// <summary>The HUD's canvas; it grows with the text size as far as its corners keep clear of each other.</summary>
+    /// <summary>
+    /// The HUD's canvas; it grows with the text size as far as its compact layout still fits, and
+    /// takes that layout once the full one does not (see <see cref="Arrange"/>).
+    /// </summary>
     public static Canvas Build(World world) => TextScaling.Follow(world.CreateObject("HUD").AddComponent<Canvas>(), HudMinimum);
 
-    /// <summary>The least canvas the HUD's layout fits in: a 4:3 window's width, the height it was laid out for.</summary>
-    public static readonly Vector2 HudMinimum = new(1660f, 1080f);
+    /// <summary>The least canvas the HUD fits in: its compact layout's.</summary>
+    public static Vector2 HudMinimum => CompactHud.Minimum;
+
+    /// <summary>The least canvas the full layout fits in: a 4:3 window's width, the height it was laid out for.</summary>
+    public static readonly Vector2 FullLayoutMinimum = new(1660f, 1080f);
+
+    /// <summary>
+    /// Gives the complete HUD its compact layout, used while the canvas is smaller than the full
+    /// one needs, and the tutorial's arrows their places in it.
+    /// </summary>
+    public static void Arrange(Canvas hud, TutorialController? tutor)
+    {
+        var arrangement = CompactHud.Build(hud, FullLayoutMinimum);
+        if (tutor?.measure_compact is not { } measure)
+            return;
+        arrangement.Use(true);
+        measure();
+        arrangement.Use(false);
+        tutor.arrangement = arrangement;
+    }
 
     /// <summary>The spendable gold, in the top right corner.</summary>
     public static UiText GoldLabel(World world, Canvas hud)

@@ -49,8 +49,19 @@ internal static class TutorialOverlay
         tutor.popup_positions = [new Vector2(0f, -400f), new Vector2(0f, -8f)];
 
         tutor.arrow = Arrow(world, overlay.Transform);
-        var values = new Vector3[16];
-        var anchors = new Vector2[16];
+        PointArrows(at, tutor.arrow_values, tutor.arrow_anchors);
+        tutor.measure_compact = () => PointArrows(at, tutor.compact_arrow_values, tutor.compact_arrow_anchors);
+
+        tutor.whale_menu = at.WhaleMenu;
+        tutor.upgrages = at.Upgrades;
+        tutor.window = at.Window;
+        overlay.SetActive(false);
+        return tutor;
+    }
+
+    /// <summary>Each step's arrow place and anchor, from where the controls sit now.</summary>
+    private static void PointArrows(Targets at, Vector3[] values, Vector2[] anchors)
+    {
         void Point(int step, RectTransform target, Func<RectTransform, Vector3> place)
         {
             anchors[step] = ScreenAnchor(target);
@@ -69,14 +80,6 @@ internal static class TutorialOverlay
         Point(11, at.Stats, RightOf);
         Point(12, at.Companions, LeftOf);
         Point(15, at.Upgrades, Above);
-        tutor.arrow_values = values;
-        tutor.arrow_anchors = anchors;
-
-        tutor.whale_menu = at.WhaleMenu;
-        tutor.upgrages = at.Upgrades;
-        tutor.window = at.Window;
-        overlay.SetActive(false);
-        return tutor;
     }
 
     // The arrow's tip is its pivot, so a place is where it points.

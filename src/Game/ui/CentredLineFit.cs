@@ -21,7 +21,8 @@ public class CentredLineFit : Component
 
     private RectTransform? _rect;
     private Canvas? _canvas;
-    private Vector2 _fittedScreen;
+    // The canvas's size in units when last fitted: it changes with the window and with the text size.
+    private Vector2 _fittedSize;
 
     protected override void OnEnable() => Fit();
 
@@ -30,14 +31,15 @@ public class CentredLineFit : Component
     private void Fit()
     {
         var screen = World.GetSystem<UiEventSystem>()?.ScreenSize ?? UiEventSystem.DefaultScreenSize;
-        if (screen == _fittedScreen)
-            return;
         _rect ??= GetComponent<RectTransform>();
         _canvas ??= GetComponentInParent<Canvas>();
         if (_rect is null || _canvas is null)
             return;
-        _fittedScreen = screen;
-        float room = _canvas.SizeFor(screen).X - 2f * margin;
+        var size = _canvas.SizeFor(screen);
+        if (size == _fittedSize)
+            return;
+        _fittedSize = size;
+        float room = size.X - 2f * margin;
         float fitted = Math.Clamp(room, Math.Min(min_width, width), width);
         _rect.SizeDelta = new Vector2(fitted, _rect.SizeDelta.Y);
         label.FontSize = Math.Max(min_font_size, font_size * fitted / width);

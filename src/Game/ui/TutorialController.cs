@@ -28,6 +28,16 @@ public class TutorialController : Component
     /// The top left corner (zero) when not set.
     /// </summary>
     public Vector2[] arrow_anchors = new Vector2[16];
+
+    /// <summary>The arrows' places and anchors while the HUD is in its compact layout (see <see cref="arrangement"/>).</summary>
+    public Vector3[] compact_arrow_values = new Vector3[16];
+    public Vector2[] compact_arrow_anchors = new Vector2[16];
+
+    /// <summary>The HUD's choice between its full and compact layouts; the full one's places when none.</summary>
+    public HudArrangement? arrangement;
+
+    /// <summary>Fills the compact places from where the controls sit while the compact layout is in use.</summary>
+    public Action? measure_compact;
     public Vector2[] popup_positions = new Vector2[2];
     public List<TutorialStep> steps = new();
     public int step;
@@ -176,9 +186,12 @@ public class TutorialController : Component
         arrow.GameObject.SetActive(shown.show_arrow);
         if (shown.show_arrow)
         {
-            arrow.AnchorMin = arrow.AnchorMax = step < arrow_anchors.Length ? arrow_anchors[step] : Vector2.Zero;
-            arrow.AnchoredPosition = shown.ArrowPosition;
-            arrow.Rotation = shown.ArrowRotation.Z;
+            bool compact = arrangement is { Compact: true };
+            var anchors = compact ? compact_arrow_anchors : arrow_anchors;
+            var value = compact && step < compact_arrow_values.Length ? compact_arrow_values[step] : shown.arrow_value;
+            arrow.AnchorMin = arrow.AnchorMax = step < anchors.Length ? anchors[step] : Vector2.Zero;
+            arrow.AnchoredPosition = new Vector2(value.X, value.Y);
+            arrow.Rotation = value.Z;
         }
         if (MainConroller.Instance is { } controller)
             controller.MCR.Visible = shown.show_stick;
@@ -217,9 +230,5 @@ public class TutorialController : Component
         public bool show_arrow = true;
         public bool show_stick;
         public Vector2 popup_position;
-
-        public Vector2 ArrowPosition => new(arrow_value.X, arrow_value.Y);
-
-        public Vector3 ArrowRotation => new(0f, 0f, arrow_value.Z);
     }
 }

@@ -157,13 +157,28 @@ public sealed class TutorialTests : FreshProgress
 
     // The arrow's tip (the middle of its top edge, its pivot) ends within a short gap of the control its step explains, on any window's shape.
     [Theory]
-    [InlineData(800f, 600f)]
-    [InlineData(1280f, 720f)]
-    [InlineData(1920f, 1080f)]
-    public void EachArrowPointsAtItsControlOnWideAndNarrowWindows(float width, float height)
+    [InlineData(800f, 600f, 100)]
+    [InlineData(1280f, 720f, 100)]
+    [InlineData(1920f, 1080f, 100)]
+    [InlineData(800f, 600f, 200)]
+    [InlineData(1280f, 720f, 200)]
+    public void EachArrowPointsAtItsControlOnWideAndNarrowWindows(float width, float height, int textScale)
     {
+        SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
+        try
+        {
+            PointsAtItsControls(new Vector2(width, height));
+        }
+        finally
+        {
+            SettingsStore.Open(null);
+        }
+    }
+
+    private void PointsAtItsControls(Vector2 screen)
+    {
+        float width = screen.X;
         Start();
-        var screen = new Vector2(width, height);
         _scene.Host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
         var player = MainConroller.Instance!.player;
         RectTransform Rect(object control) => ((Duzev.Engine.Core.Component)control).GetComponent<RectTransform>()!;

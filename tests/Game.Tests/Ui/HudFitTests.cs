@@ -1,0 +1,119 @@
+using System.Numerics;
+using Duzev.Content;
+using Duzev.Engine.Core;
+using Duzev.Engine.Hosting;
+using Duzev.Engine.UI;
+
+namespace Duzev.Game.Tests;
+
+/// <summary>The play HUD at every text size on the common windows: grown, inside the window, no control over another.</summary>
+public sealed class HudFitTests : FreshProgress
+{
+    // Each control with what belongs to it (its key badge, the bars' numbers and badges, the map
+    // button on the radar); the gold's label and its backing are one.
+    private static readonly string[][] Controls =
+    [
+        ["Stats"], ["Level"], ["BreathReadout"], ["MissionPanel"], ["Joystick"], ["Message"], ["Gold", "GoldBacking"],
+        ["RadarHolder"], ["WhaleMenu"], ["Depth"], ["DepthReadout"], ["Bite"], ["Jump"], ["Dash"], ["Eat"], ["Ally"],
+    ];
+
+    public static TheoryData<int, int, int> Cases()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach (var (width, height) in new[] { (1280, 720), (800, 600), (1920, 1080) })
+            foreach (int scale in AccessibilityChoices.TextScales)
+                cases.Add(width, height, scale);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryControlIsInsideTheWindowAndClearOfTheOthers(int width, int height, int textScale)
+    {
+        var screen = new Vector2(width, height);
+        var (hud, canvas) = Play(screen, textScale);
+        var controls = Controls.Select(names => (Name: names[0], Rects: Drawn(names.Select(name => hud.FindDeep(name)!), screen))).ToList();
+        var window = new UiRect(0f, 0f, width, height);
+
+        foreach (var (name, rects) in controls)
+        {
+            Assert.NotEmpty(rects);
+            foreach (var (part, rect) in rects)
+                Assert.True(Inside(rect, window), $"{name}: {part} {Show(rect)} leaves the window");
+        }
+        for (int i = 0; i < controls.Count; i++)
+            for (int j = i + 1; j < controls.Count; j++)
+                foreach (var (part, a) in controls[i].Rects)
+                    foreach (var (other, b) in controls[j].Rects)
+                        Assert.False(Overlap(a, b), $"{controls[i].Name}: {part} {Show(a)} over {controls[j].Name}: {other} {Show(b)}");
+        // The whale window, over the rest by design, still fits.
+        var whaleWindow = hud.FindDeep("WhaleWindow")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen);
+        Assert.True(Inside(whaleWindow, window), $"the whale window {Show(whaleWindow)} leaves the window");
+
+        // The HUD grows: at 150 % in full on all three, and never less than that above it.
+        float grown = canvas.ContentScaleFor(width, height);
+        Assert.InRange(grown, Math.Min(textScale, 150) / 100f - 0.02f, textScale / 100f);
+        // 100 % keeps the full layout.
+        if (textScale == 100)
+            Assert.False(hud.GameObject.GetComponent<HudArrangement>()!.Compact);
+    }
+
+    private (Transform Hud, Canvas Canvas) Play(Vector2 screen, int textScale)
+    {
+        SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
+        try
+        {
+            var host = new HeadlessHost(seed: 3);
+            ContentScenes.RegisterAll(host.World);
+            ReturningPlayer();
+            StaticData.MissionLevel = 1;
+            host.Load(GameScene.Name);
+            host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+            // The message line and both buttons that only show with something in reach, as they would.
+            MainConroller.Instance!.popup!.Show(Duzev.Content.Hud.GameHud.TooDeepToLeap);
+            var hud = host.World.FindObjectOfType<HudReadouts>()!.Transform;
+            foreach (var name in new[] { "Eat", "Ally" })
+                hud.FindDeep(name)!.GameObject.SetActive(true);
+            host.Step(2);
+            return (hud, hud.GameObject.GetComponent<Canvas>()!);
+        }
+        finally
+        {
+            SettingsStore.Open(null);
+        }
+    }
+
+    // Every rectangle on show that draws, of the control and below it, that has an area (a
+    // warning's badge swells from nothing). The radar's face turns with the whale, so its square's bounds are
+    // wider than the round disc, which the rim frames; the dots on it are kept inside by the radar.
+    private static List<(string Part, UiRect Rect)> Drawn(IEnumerable<Transform> roots, Vector2 screen)
+    {
+        var drawn = new List<(string, UiRect)>();
+        foreach (var root in roots)
+        {
+            foreach (var rect in root.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: false))
+            {
+                if (!rect.GameObject.ActiveInHierarchy || rect.GetComponent<UiGraphic>() is null || RadarFace(rect.Transform))
+                    continue;
+                var r = rect.GetScreenRect(screen);
+                if (r.Width < 0.5f || r.Height < 0.5f)
+                    continue;
+                drawn.Add((rect.GameObject.Name, r));
+            }
+        }
+        return drawn;
+    }
+
+    private static bool RadarFace(Transform rect) => rect.GameObject.Name == "Radar" || rect.Parent?.GameObject.Name == "Radar";
+
+    // Over by more than the bars' warning halos reach past their rows (a unit).
+    private const float Touch = 2f;
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X + Touch < b.Max.X && b.X + Touch < a.Max.X && a.Y + Touch < b.Max.Y && b.Y + Touch < a.Max.Y;
+
+    private static bool Inside(UiRect inner, UiRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+    private static string Show(UiRect r) => $"({r.X:0},{r.Y:0})-({r.Max.X:0},{r.Max.Y:0})";
+}
