@@ -7,13 +7,14 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The HUD's compact layout, for a large text size on a 16:9 or 4:3 window, where the full layout
-/// (made for 1080 units of height) cannot grow: every control keeps its size and moves closer
-/// to the others. Left, top to bottom: shorter stat bars with their numbers and "LOW" inside,
-/// the level row, the air line, a mission panel of two lines (the stored description left out)
-/// and a smaller stick. Right: the gold, the radar with its map button under it, the bite button
-/// in the corner; left of them a column with the whale menu above the depth slider (shorter) and
-/// its reading; at the bottom a row with dash, jump (eat above it) and ally. The message line goes
-/// to the top, between the bars and the right-hand controls.
+/// (made for 1080 units of height) cannot grow. The buttons, the radar and the texts keep their
+/// size and move closer together; the bars, the stick and the depth slider are shorter. Left, top
+/// to bottom: the stat bars with their numbers and "LOW" inside, the level row, the air line, a
+/// mission panel of the goal (two lines) and the count (the stored description left out) and the
+/// stick with its key on its rim. Right: the gold, the radar with its map button under it and the
+/// bite button in the corner; left of them the depth slider and its reading, the whale menu left
+/// of that, and a row at the bottom with dash, jump (eat above it) and ally. The message line
+/// goes to the top, between the bars and the right-hand controls.
 /// </summary>
 internal static class CompactHud
 {
@@ -21,8 +22,8 @@ internal static class CompactHud
     public static readonly Vector2 Minimum = new(1100f, 720f);
 
     private const float BarLength = 248f;
-    private const float RowHeight = 50f;
-    private const float IconSize = 44f;
+    private const float RowHeight = 44f;
+    private const float IconSize = 40f;
 
     private static readonly Vector2 TopRight = new(1f, 0f);
 
@@ -56,18 +57,21 @@ internal static class CompactHud
         Place("Stats/OxygenBar/BreathWarning", size: bar + new Vector2(14f));
         Place("Stats/OxygenBar/BreathWarning/Badge", position: new Vector2(8f, 0f));
 
-        const float levelTop = 16f + 3f * RowHeight + 44f;
+        const float levelTop = 16f + 3f * RowHeight + 42f;
         Place("Level", position: new Vector2(24f, levelTop), size: new Vector2(490f, 40f));
         Place("Level/Progress", size: new Vector2(130f, 14f));
         Place("Level/Gold", position: new Vector2(282f, 0f), size: new Vector2(200f, 40f));
         Place("BreathReadout", position: new Vector2(64f, levelTop + 46f), size: new Vector2(340f, 80f));
         Place("BreathReadout/Air", size: new Vector2(340f, 38f));
         Place("BreathReadout/WayUp", size: new Vector2(340f, 38f));
-        Place("MissionPanel", position: new Vector2(24f, levelTop + 132f), size: new Vector2(480f, 96f));
-        Place("MissionPanel/Goal", position: new Vector2(22f, 8f), size: new Vector2(440f, 46f));
+        // Room for the goal on two lines: with the way to the zone it is longer than one.
+        Place("MissionPanel", position: new Vector2(24f, levelTop + 128f), size: new Vector2(480f, 142f));
+        Place("MissionPanel/Goal", position: new Vector2(22f, 6f), size: new Vector2(440f, 88f));
         Place("MissionPanel/Task", scale: Vector2.Zero);
-        Place("MissionPanel/Progress", position: new Vector2(22f, 52f), size: new Vector2(440f, 38f));
-        Place("Joystick", position: new Vector2(40f, -60f), size: new Vector2(220f));
+        Place("MissionPanel/Progress", position: new Vector2(22f, 96f), size: new Vector2(440f, 40f));
+        // Its key on its rim, as the buttons have theirs.
+        Place("Joystick", position: new Vector2(40f, -30f), size: new Vector2(170f));
+        Place("Joystick/Key W A S D", position: Vector2.Zero);
 
         Place("Message", position: new Vector2(0f, 12f));
 
