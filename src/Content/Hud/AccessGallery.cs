@@ -9,7 +9,7 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// Scenes for looking at the accessibility options (<c>--scene NAME</c>): the same fight in each
 /// danger palette (the radar's dots, the bars and the pre-bite readout), the edge glow in place of
-/// the damage flash, sound captions, the HUD at 200 %, the settings' Accessibility page and the
+/// the damage flash, sound captions, the HUD at 200 % (in a fight, and low on air), the settings' Accessibility page and the
 /// first start's screen. Each sets the settings it shows, in memory, as it is built.
 /// </summary>
 public static class AccessGallery
@@ -18,6 +18,7 @@ public static class AccessGallery
     public const string EdgeGlow = "access-edge-glow";
     public const string Captions = "access-captions";
     public const string LargeText = "access-text-200";
+    public const string LargeTextLowOnAir = "access-text-200-low-oxygen";
     public const string Settings = "access-settings";
     public const string FirstStart = "access-first-start";
 
@@ -29,6 +30,13 @@ public static class AccessGallery
         foreach (var choice in Enum.GetValues<PaletteChoice>())
             world.Scenes.Register(PalettePrefix + PaletteScenes[(int)choice], w => Fight(w, new GameSettings { Palette = choice }));
         world.Scenes.Register(LargeText, w => Fight(w, new GameSettings { TextScale = GameSettings.LargestTextScale }));
+        // The warnings on the bars and the buttons that show only with something in reach, at that size.
+        world.Scenes.Register(LargeTextLowOnAir, w => With(w, new GameSettings { TextScale = GameSettings.LargestTextScale }, controller =>
+        {
+            HudGallery.LowOnAir(controller);
+            controller.player.btn_eat_image!.GameObject.SetActive(true);
+            controller.player.btn_ally_image!.GameObject.SetActive(true);
+        }));
         world.Scenes.Register(EdgeGlow, w => With(w, new GameSettings { FewerFlashes = true }, controller =>
         {
             HudGallery.Dive(controller);

@@ -30,14 +30,7 @@ public static class HudGallery
     {
         world.Scenes.Register(Above, w => Staged(w, _ => { }));
         world.Scenes.Register(Below, w => Staged(w, Dive));
-        world.Scenes.Register(LowOxygen, w => Staged(w, controller =>
-        {
-            Dive(controller);
-            controller.player.stats[StatType.water] = 12;
-            controller.player.water_indicator!.Panic = true;
-            controller.player.damage_popup!.Show();
-            controller.popup!.Show("Health +5 \n Food +20");
-        }));
+        world.Scenes.Register(LowOxygen, w => Staged(w, LowOnAir));
         world.Scenes.Register(Fight, w => Staged(w, controller =>
         {
             Dive(controller);
@@ -69,6 +62,16 @@ public static class HudGallery
             var shark = Opponent(controller, "Shark", new Vector3(4f, 0f, 12f));
             controller.player.TakeDamege(controller.player.stats[StatType.health], shark);
         }));
+    }
+
+    /// <summary>Under water with little air left: the oxygen bar's warnings, a hit and a message.</summary>
+    internal static void LowOnAir(MainConroller controller)
+    {
+        Dive(controller);
+        controller.player.stats[StatType.water] = 12;
+        controller.player.water_indicator!.Panic = true;
+        controller.player.damage_popup!.Show();
+        controller.popup!.Show("Health +5 \n Food +20");
     }
 
     internal static void Staged(World world, Action<MainConroller> stage)
