@@ -8,7 +8,8 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// The HUD's compact layout, for a large text size on a 16:9 or 4:3 window, where the full layout
 /// (made for 1080 units of height) cannot grow. The buttons, the radar and the texts keep their
-/// size and move closer together; the bars, the stick and the depth slider are shorter. Left, top
+/// size and move closer together; the bars and the depth slider are shorter and the stick smaller
+/// (on the screen as large as at 100 %). Left, top
 /// to bottom: the stat bars with their numbers and "LOW" inside, the level row, the air line, a
 /// mission panel of the goal (two lines) and the count (the stored description left out) and the
 /// stick with its key on its rim. Right: the gold, the radar with its map button under it and the
@@ -70,7 +71,7 @@ internal static class CompactHud
         Place("MissionPanel/Task", scale: Vector2.Zero);
         Place("MissionPanel/Progress", position: new Vector2(22f, 96f), size: new Vector2(440f, 40f));
         // Its key on its rim, as the buttons have theirs.
-        Place("Joystick", position: new Vector2(40f, -30f), size: new Vector2(170f));
+        Place("Joystick", position: new Vector2(40f, -30f), size: new Vector2(220f));
         Place("Joystick/Key W A S D", position: Vector2.Zero);
 
         Place("Message", position: new Vector2(0f, 12f));
