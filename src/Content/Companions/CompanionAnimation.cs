@@ -1,5 +1,5 @@
-using Duzev.Engine.Animation;
 using Duzev.Content.Creatures;
+using Duzev.Engine.Animation;
 
 namespace Duzev.Content.Companions;
 

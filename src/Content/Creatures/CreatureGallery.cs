@@ -64,7 +64,8 @@ public static class CreatureGallery
             {
                 shark.TakeDamage(12f);
                 turtle.TakeDamage(6f);
-            }));
+            }
+            ));
         }));
         world.Scenes.Register(Death, w => Staged(w, 4f, (director, game) =>
         {
@@ -96,7 +97,8 @@ public static class CreatureGallery
             {
                 shark.TakeDamage(game.player.damage);
                 game.player.TakeDamege(shark.damage, shark);
-            }));
+            }
+            ));
         }));
         world.Scenes.Register(Leap, w => Staged(w, 1.05f, (director, game) =>
         {

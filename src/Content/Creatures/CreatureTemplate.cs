@@ -1,8 +1,8 @@
 using System.Numerics;
+using Duzev.Content.Hud;
 using Duzev.Engine.Animation;
 using Duzev.Engine.Core;
 using Duzev.Engine.Physics;
-using Duzev.Content.Hud;
 using Duzev.Game;
 
 namespace Duzev.Content.Creatures;

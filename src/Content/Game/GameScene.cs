@@ -1,15 +1,15 @@
 using System.Numerics;
 using Duzev.Content.Companions;
 using Duzev.Content.Creatures;
+using Duzev.Content.Demo;
+using Duzev.Content.Hud;
+using Duzev.Content.Missions;
+using Duzev.Content.Services;
+using Duzev.Content.Sound;
+using Duzev.Content.Worlds;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
-using Duzev.Content.Demo;
-using Duzev.Content.Hud;
-using Duzev.Content.Sound;
-using Duzev.Content.Worlds;
-using Duzev.Content.Services;
-using Duzev.Content.Missions;
 using Duzev.Game;
 
 namespace Duzev.Content;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Duzev.Game;
 using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Engine.UI;
+using Duzev.Game;
 
 namespace Duzev.Content;
 

@@ -124,38 +124,38 @@ public static class MissionAudit
         switch (mission.action_req)
         {
             case TaskAction.Reach:
-            {
-                int dancers = group.GetComponentsInChildren<NPCDance>(includeInactive: true).Count(d => d.Key == key);
-                if (group.GetComponentInChildren<ShoalTarget>(includeInactive: true) is null || dancers == 0)
-                    problems.Add("group without its shoal");
-                return $"{name}: shoal of {dancers} {key}";
-            }
+                {
+                    int dancers = group.GetComponentsInChildren<NPCDance>(includeInactive: true).Count(d => d.Key == key);
+                    if (group.GetComponentInChildren<ShoalTarget>(includeInactive: true) is null || dancers == 0)
+                        problems.Add("group without its shoal");
+                    return $"{name}: shoal of {dancers} {key}";
+                }
             case TaskAction.Save:
-            {
-                var creatures = group.GetComponentsInChildren<NPCBehaviour>(includeInactive: true);
-                int attackers = creatures.Count(c => c.isQuest && c.GetComponent<QuestItem>() is not null && c.task_keys.Contains(key));
-                bool saved = creatures.Any(c => c.GetComponent<ConfineBot>() is not null && c.task_keys.Contains(SetObjActiveOnLevel.SavedKey));
-                if (!saved)
-                    problems.Add("group without its dolphin to save");
-                if (attackers < (pair?.value ?? 1))
-                    problems.Add($"group with {attackers} keyed attackers");
-                return $"{name}: dolphin, {attackers} {key}";
-            }
+                {
+                    var creatures = group.GetComponentsInChildren<NPCBehaviour>(includeInactive: true);
+                    int attackers = creatures.Count(c => c.isQuest && c.GetComponent<QuestItem>() is not null && c.task_keys.Contains(key));
+                    bool saved = creatures.Any(c => c.GetComponent<ConfineBot>() is not null && c.task_keys.Contains(SetObjActiveOnLevel.SavedKey));
+                    if (!saved)
+                        problems.Add("group without its dolphin to save");
+                    if (attackers < (pair?.value ?? 1))
+                        problems.Add($"group with {attackers} keyed attackers");
+                    return $"{name}: dolphin, {attackers} {key}";
+                }
             case TaskAction.Bring:
-            {
-                bool follower = group.GetComponentInChildren<FollwingAnimals>(includeInactive: true) is not null;
-                var mother = Component.Alive(mission.point) && mission.point.GameObject.Tag == FollwingAnimals.MotherTag ? mission.point.GameObject : null;
-                if (!follower)
-                    problems.Add("group without its calf");
-                if (mother is null || !mother.Name.Contains(number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
-                    problems.Add("place is not a mother named with the mission's number");
-                return $"{name}: calf, {mother?.Name ?? "no mother"}";
-            }
+                {
+                    bool follower = group.GetComponentInChildren<FollwingAnimals>(includeInactive: true) is not null;
+                    var mother = Component.Alive(mission.point) && mission.point.GameObject.Tag == FollwingAnimals.MotherTag ? mission.point.GameObject : null;
+                    if (!follower)
+                        problems.Add("group without its calf");
+                    if (mother is null || !mother.Name.Contains(number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
+                        problems.Add("place is not a mother named with the mission's number");
+                    return $"{name}: calf, {mother?.Name ?? "no mother"}";
+                }
             default:
-            {
-                int own = group.GetComponentsInChildren<Food>(includeInactive: true).Count(food => food.GetComponent<QuestItem>() is not null && food.task_keys.Contains(key));
-                return own == 0 ? name : $"{name}: {own} own {key}";
-            }
+                {
+                    int own = group.GetComponentsInChildren<Food>(includeInactive: true).Count(food => food.GetComponent<QuestItem>() is not null && food.task_keys.Contains(key));
+                    return own == 0 ? name : $"{name}: {own} own {key}";
+                }
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using RenderSettings = Duzev.Engine.Rendering.RenderSettings;
 using Raylib_cs;
+using RenderSettings = Duzev.Engine.Rendering.RenderSettings;
 
 namespace Duzev.Desktop.Rendering;
 

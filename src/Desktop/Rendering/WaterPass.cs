@@ -1,8 +1,8 @@
 using System.Numerics;
 using Duzev.Game;
+using Raylib_cs;
 using Bounds = Duzev.Engine.Rendering.Bounds;
 using WaterSurface = Duzev.Engine.Rendering.WaterSurface;
-using Raylib_cs;
 
 namespace Duzev.Desktop.Rendering;
 

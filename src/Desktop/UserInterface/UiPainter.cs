@@ -85,12 +85,12 @@ internal sealed class UiPainter
                 PaintRadial(image, sprite, rect, texture, color, item);
                 break;
             case ImageType.Filled:
-            {
-                var filled = UiFillGeometry.LinearFill(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
-                if (filled.Width > 0f && filled.Height > 0f)
-                    Quad(filled, Uv(sprite, rect, filled.Min), Uv(sprite, rect, filled.Max), texture, color, item);
-                break;
-            }
+                {
+                    var filled = UiFillGeometry.LinearFill(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
+                    if (filled.Width > 0f && filled.Height > 0f)
+                        Quad(filled, Uv(sprite, rect, filled.Min), Uv(sprite, rect, filled.Max), texture, color, item);
+                    break;
+                }
             default:
                 if (sprite is not null && _outlines.Of(sprite) is { Length: > 0 } outline)
                     PaintOutline(outline, sprite, rect, texture, color, item);

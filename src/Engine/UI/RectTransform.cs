@@ -274,15 +274,15 @@ public sealed class RectTransform : Component
         switch (parent)
         {
             case Canvas canvas:
-            {
-                ref readonly var p = ref canvas.Resolve(screenSize);
-                return (p.Size, p.LocalToScreen, p.Version);
-            }
+                {
+                    ref readonly var p = ref canvas.Resolve(screenSize);
+                    return (p.Size, p.LocalToScreen, p.Version);
+                }
             case RectTransform rect:
-            {
-                ref readonly var p = ref rect.Resolve(screenSize);
-                return (p.Size, p.LocalToScreen, p.Version);
-            }
+                {
+                    ref readonly var p = ref rect.Resolve(screenSize);
+                    return (p.Size, p.LocalToScreen, p.Version);
+                }
             default:
                 return (screenSize, Matrix3x2.Identity, 0);
         }

@@ -23,17 +23,17 @@ public static class UiFillGeometry
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                float width = rect.Width * amount;
-                float x = origin == FillOrigin.Right ? rect.Right - width : rect.X;
-                return new UiRect(x, rect.Y, width, rect.Height);
-            }
+                {
+                    float width = rect.Width * amount;
+                    float x = origin == FillOrigin.Right ? rect.Right - width : rect.X;
+                    return new UiRect(x, rect.Y, width, rect.Height);
+                }
             case FillMethod.Vertical:
-            {
-                float height = rect.Height * amount;
-                float y = origin == FillOrigin.Top ? rect.Y : rect.Bottom - height;
-                return new UiRect(rect.X, y, rect.Width, height);
-            }
+                {
+                    float height = rect.Height * amount;
+                    float y = origin == FillOrigin.Top ? rect.Y : rect.Bottom - height;
+                    return new UiRect(rect.X, y, rect.Width, height);
+                }
             default:
                 throw new ArgumentException("A radial fill is a polygon; use RadialFill.", nameof(method));
         }

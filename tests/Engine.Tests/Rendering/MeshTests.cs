@@ -60,11 +60,11 @@ public sealed class MeshTests
         Assert.Equal(4f, moved.Extents.Y, 4);
         Assert.Equal(2f, moved.Extents.Z, 4);
         foreach (var sx in new[] { -1f, 1f })
-        foreach (var sy in new[] { -1f, 1f })
-        foreach (var sz in new[] { -1f, 1f })
-        {
-            var corner = Vector3.Transform(box.Center + box.Extents * new Vector3(sx, sy, sz), matrix);
-            Assert.True(moved.Contains(corner + Vector3.Normalize(moved.Center - corner) * 1e-3f), $"{corner} outside {moved}");
-        }
+            foreach (var sy in new[] { -1f, 1f })
+                foreach (var sz in new[] { -1f, 1f })
+                {
+                    var corner = Vector3.Transform(box.Center + box.Extents * new Vector3(sx, sy, sz), matrix);
+                    Assert.True(moved.Contains(corner + Vector3.Normalize(moved.Center - corner) * 1e-3f), $"{corner} outside {moved}");
+                }
     }
 }

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Animation;
-using Duzev.Engine.Core;
 using Duzev.Engine.Audio;
-using Color = Duzev.Engine.UI.Color;
-using Duzev.Engine.UI;
+using Duzev.Engine.Core;
 using Duzev.Engine.Physics;
+using Duzev.Engine.UI;
 using Duzev.Game;
+using Color = Duzev.Engine.UI.Color;
 
 namespace Duzev.Game.Tests.Creatures;
 

@@ -184,9 +184,13 @@ public sealed class TutorialTests : FreshProgress
         RectTransform Rect(object control) => ((Duzev.Engine.Core.Component)control).GetComponent<RectTransform>()!;
         var targets = new Dictionary<int, RectTransform>
         {
-            [2] = Rect(player.attack_button!), [3] = Rect(player.jump_button!), [4] = Rect(player.dash_button!),
+            [2] = Rect(player.attack_button!),
+            [3] = Rect(player.jump_button!),
+            [4] = Rect(player.dash_button!),
             // A bar's arrow points past its number, so that it hides neither.
-            [8] = Rect(player.water_indicator!).Transform.Find("Number")!.GameObject.GetComponent<RectTransform>()!, [9] = Rect(MainConroller.Instance.gold), [10] = Tutor.whale_menu,
+            [8] = Rect(player.water_indicator!).Transform.Find("Number")!.GameObject.GetComponent<RectTransform>()!,
+            [9] = Rect(MainConroller.Instance.gold),
+            [10] = Tutor.whale_menu,
         };
         Span<Vector2> corners = stackalloc Vector2[4];
         foreach (var (step, target) in targets)

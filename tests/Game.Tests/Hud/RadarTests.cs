@@ -5,7 +5,7 @@ using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 using Duzev.Game.Tests.Creatures;
 
-namespace Duzev.Game.Tests.Ui;
+namespace Duzev.Game.Tests.Hud;
 
 public class RadarTests : FreshProgress
 {

@@ -19,9 +19,18 @@ public abstract class FreshProgress
     {
         var saved = new Dictionary<string, int>
         {
-            ["GoldCurrent"] = 0, ["GoldTotal"] = 0, ["PlayerLevel"] = 1, ["HigestLevel"] = 1, ["MissionLevel"] = 1,
-            ["TutorialCompleted"] = 0, ["ChildCount"] = 0, ["AllyCount"] = 0,
-            ["HealthLevel"] = 1, ["EnergyLevel"] = 1, ["HungerLevel"] = 1, ["WaterLevel"] = 1,
+            ["GoldCurrent"] = 0,
+            ["GoldTotal"] = 0,
+            ["PlayerLevel"] = 1,
+            ["HigestLevel"] = 1,
+            ["MissionLevel"] = 1,
+            ["TutorialCompleted"] = 0,
+            ["ChildCount"] = 0,
+            ["AllyCount"] = 0,
+            ["HealthLevel"] = 1,
+            ["EnergyLevel"] = 1,
+            ["HungerLevel"] = 1,
+            ["WaterLevel"] = 1,
         };
         foreach (var (key, value) in values)
             saved[key] = value;

@@ -6,8 +6,8 @@ using Duzev.Engine.Animation;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
 using Duzev.Engine.Physics;
-using Duzev.Engine.UI;
 using Duzev.Engine.Routines;
+using Duzev.Engine.UI;
 
 namespace Duzev.Game;
 

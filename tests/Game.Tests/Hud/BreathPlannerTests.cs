@@ -2,7 +2,7 @@ using System.Numerics;
 using Duzev.Engine.UI;
 using Duzev.Game.Tests.Creatures;
 
-namespace Duzev.Game.Tests.Ui;
+namespace Duzev.Game.Tests.Hud;
 
 public class BreathPlannerTests : FreshProgress
 {

@@ -5,7 +5,7 @@ using Duzev.Engine.Hosting;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 
-namespace Duzev.Game.Tests.Ui;
+namespace Duzev.Game.Tests.Hud;
 
 public sealed class BiteReadoutPlacementTests : FreshProgress
 {

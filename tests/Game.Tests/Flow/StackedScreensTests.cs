@@ -1,6 +1,6 @@
+using System.Numerics;
 using Duzev.Content;
 using Duzev.Content.Hud;
-using System.Numerics;
 using Duzev.Engine.Input;
 using Duzev.Engine.UI;
 

@@ -87,48 +87,48 @@ public sealed class BodySpacing : IWorldSystem
         NextVisit();
         var (low, high) = Cells(middle, bound);
         for (int x = low.X; x <= high.X; x++)
-        for (int y = low.Y; y <= high.Y; y++)
-        for (int z = low.Z; z <= high.Z; z++)
-        {
-            for (int link = _bucketHead[Bucket(x, y, z)] - 1; link >= 0; link = _linkNext[link])
-            {
-                int j = _linkBody[link];
-                if (_seenAt[j] == _visit)
-                    continue;
-                _seenAt[j] = _visit;
-                ref var other = ref _settled[j];
-                if (ReferenceEquals(other.Owner, owner))
+            for (int y = low.Y; y <= high.Y; y++)
+                for (int z = low.Z; z <= high.Z; z++)
                 {
-                    self = j;
-                    continue;
+                    for (int link = _bucketHead[Bucket(x, y, z)] - 1; link >= 0; link = _linkNext[link])
+                    {
+                        int j = _linkBody[link];
+                        if (_seenAt[j] == _visit)
+                            continue;
+                        _seenAt[j] = _visit;
+                        ref var other = ref _settled[j];
+                        if (ReferenceEquals(other.Owner, owner))
+                        {
+                            self = j;
+                            continue;
+                        }
+                        // Where the other will be once it has moved this step as it did the last.
+                        var ahead = other.Step;
+                        float reach = bound + other.Bound;
+                        if (Vector3.DistanceSquared(middle, other.Middle + ahead) >= reach * reach)
+                            continue;
+                        float distanceSquared = Geometry.ClosestPointsOfSegments(back, front, other.Back + ahead, other.Front + ahead, out var mine, out var theirs);
+                        var away = mine - theirs;
+                        float touch = shape.Radius + other.Radius;
+                        if (distanceSquared >= touch * touch)
+                            continue;
+                        float share = float.IsPositiveInfinity(other.Weight) ? 1f : other.Weight / (shape.Weight + other.Weight);
+                        float distance = MathF.Sqrt(distanceSquared);
+                        if (distance < 1e-4f)
+                        {
+                            away = middle - other.Middle - ahead;
+                            distance = away.Length();
+                        }
+                        if (distance < 1e-4f)
+                        {
+                            // Set exactly on each other: the body published first goes up, the other down.
+                            coincident = j;
+                            coincidentDepth = touch * share;
+                            continue;
+                        }
+                        push += away * ((touch - distance) * share / distance);
+                    }
                 }
-                // Where the other will be once it has moved this step as it did the last.
-                var ahead = other.Step;
-                float reach = bound + other.Bound;
-                if (Vector3.DistanceSquared(middle, other.Middle + ahead) >= reach * reach)
-                    continue;
-                float distanceSquared = Geometry.ClosestPointsOfSegments(back, front, other.Back + ahead, other.Front + ahead, out var mine, out var theirs);
-                var away = mine - theirs;
-                float touch = shape.Radius + other.Radius;
-                if (distanceSquared >= touch * touch)
-                    continue;
-                float share = float.IsPositiveInfinity(other.Weight) ? 1f : other.Weight / (shape.Weight + other.Weight);
-                float distance = MathF.Sqrt(distanceSquared);
-                if (distance < 1e-4f)
-                {
-                    away = middle - other.Middle - ahead;
-                    distance = away.Length();
-                }
-                if (distance < 1e-4f)
-                {
-                    // Set exactly on each other: the body published first goes up, the other down.
-                    coincident = j;
-                    coincidentDepth = touch * share;
-                    continue;
-                }
-                push += away * ((touch - distance) * share / distance);
-            }
-        }
         if (coincident >= 0)
             push += Vector3.UnitY * (self >= 0 && self < coincident ? coincidentDepth : -coincidentDepth);
         push *= Firmness;
@@ -173,22 +173,22 @@ public sealed class BodySpacing : IWorldSystem
             NextVisit();
             var (low, high) = Cells(body.Middle, body.Bound);
             for (int x = low.X; x <= high.X; x++)
-            for (int y = low.Y; y <= high.Y; y++)
-            for (int z = low.Z; z <= high.Z; z++)
-            {
-                for (int link = _bucketHead[Bucket(x, y, z)] - 1; link >= 0; link = _linkNext[link])
-                {
-                    int j = _linkBody[link];
-                    if (j <= i || _seenAt[j] == _visit)
-                        continue;
-                    _seenAt[j] = _visit;
-                    ref var other = ref _settled[j];
-                    float depth = body.Radius + other.Radius
-                        - MathF.Sqrt(Geometry.ClosestPointsOfSegments(body.Back, body.Front, other.Back, other.Front, out _, out _));
-                    if (depth > MeasuredOverlapShare * 2f * MathF.Min(body.Radius, other.Radius))
-                        count++;
-                }
-            }
+                for (int y = low.Y; y <= high.Y; y++)
+                    for (int z = low.Z; z <= high.Z; z++)
+                    {
+                        for (int link = _bucketHead[Bucket(x, y, z)] - 1; link >= 0; link = _linkNext[link])
+                        {
+                            int j = _linkBody[link];
+                            if (j <= i || _seenAt[j] == _visit)
+                                continue;
+                            _seenAt[j] = _visit;
+                            ref var other = ref _settled[j];
+                            float depth = body.Radius + other.Radius
+                                - MathF.Sqrt(Geometry.ClosestPointsOfSegments(body.Back, body.Front, other.Back, other.Front, out _, out _));
+                            if (depth > MeasuredOverlapShare * 2f * MathF.Min(body.Radius, other.Radius))
+                                count++;
+                        }
+                    }
         }
         return count;
     }
@@ -203,19 +203,19 @@ public sealed class BodySpacing : IWorldSystem
         {
             var (low, high) = Cells(_settled[i].Middle, _settled[i].Bound);
             for (int x = low.X; x <= high.X; x++)
-            for (int y = low.Y; y <= high.Y; y++)
-            for (int z = low.Z; z <= high.Z; z++)
-            {
-                if (_linkCount == _linkBody.Length)
-                {
-                    Array.Resize(ref _linkBody, _linkBody.Length * 2);
-                    Array.Resize(ref _linkNext, _linkNext.Length * 2);
-                }
-                int bucket = Bucket(x, y, z);
-                _linkBody[_linkCount] = i;
-                _linkNext[_linkCount] = _bucketHead[bucket] - 1;
-                _bucketHead[bucket] = ++_linkCount;
-            }
+                for (int y = low.Y; y <= high.Y; y++)
+                    for (int z = low.Z; z <= high.Z; z++)
+                    {
+                        if (_linkCount == _linkBody.Length)
+                        {
+                            Array.Resize(ref _linkBody, _linkBody.Length * 2);
+                            Array.Resize(ref _linkNext, _linkNext.Length * 2);
+                        }
+                        int bucket = Bucket(x, y, z);
+                        _linkBody[_linkCount] = i;
+                        _linkNext[_linkCount] = _bucketHead[bucket] - 1;
+                        _bucketHead[bucket] = ++_linkCount;
+                    }
         }
     }
 
