@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Benchmarks;
 
@@ -41,7 +42,7 @@ public class CreatureStepBenchmark
             StaticData.Store.SetString(AllyController.TamedAlliesKey, "0,1,2,3,4");
         }
         var host = new HeadlessHost(seed: 7, frameTime: 0.02f);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         host.Load(GameScene.Name);
         _world = host.World;
 

@@ -5,6 +5,7 @@ using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Benchmarks;
 
@@ -26,7 +27,7 @@ public class MenuToGameBenchmark
     {
         _host = new HeadlessHost(seed: 7);
         _host.World.AddSystem(new InputSystem());
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         // A returning player: the first play's tutorial is not part of the switch.
         StaticData.TutorialCompleted = true;
     }

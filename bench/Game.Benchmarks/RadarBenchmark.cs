@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Benchmarks;
 
@@ -26,7 +27,7 @@ public class RadarBenchmark
         StaticData.MissionLevel = 0;
         StaticData.TutorialCompleted = true;
         var host = new HeadlessHost(seed: 7, frameTime: 0.02f);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         host.Load(GameScene.Name);
         var game = MainConroller.Instance!;
         game.player.stats.SetMaxValue(StatType.health, int.MaxValue);

@@ -18,18 +18,14 @@ public static class ContentCheck
     /// <summary>What one scene left unresolved; none when everything resolves.</summary>
     public sealed record SceneReport(string Scene, IReadOnlyList<string> Problems);
 
-    /// <summary>
-    /// One report per scene that <see cref="ContentScenes.RegisterAll"/> registers, and the scenes
-    /// <paramref name="registerMore"/> adds (a test's), in name order.
-    /// </summary>
-    public static List<SceneReport> Run(Action<World>? registerMore = null)
+    /// <summary>One report per scene that <paramref name="registerScenes"/> registers, in name order.</summary>
+    public static List<SceneReport> Run(Action<World> registerScenes)
     {
         var names = new World();
-        ContentScenes.RegisterAll(names);
-        registerMore?.Invoke(names);
+        registerScenes(names);
         var reports = new List<SceneReport>();
         foreach (var scene in names.Scenes.Names.Order(StringComparer.Ordinal))
-            reports.Add(new SceneReport(scene, Check(scene, registerMore)));
+            reports.Add(new SceneReport(scene, Check(scene, registerScenes)));
         return reports;
     }
 
@@ -37,13 +33,12 @@ public static class ContentCheck
     public static List<string> MissingClips() =>
         SoundNames.All.Where(name => !StaticData.Audio.Clips.ContainsKey(name)).Select(name => $"sound clip '{name}' is not in the sound folder").ToList();
 
-    private static List<string> Check(string scene, Action<World>? registerMore)
+    private static List<string> Check(string scene, Action<World> registerScenes)
     {
         var problems = new List<string>();
         using var capture = Log.Capture();
         var host = new HeadlessHost(seed: 1);
-        ContentScenes.RegisterAll(host.World, demoBodies: 20);
-        registerMore?.Invoke(host.World);
+        registerScenes(host.World);
         try
         {
             host.Load(scene);

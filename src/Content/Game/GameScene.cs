@@ -1,7 +1,6 @@
 using System.Numerics;
 using Duzev.Content.Companions;
 using Duzev.Content.Creatures;
-using Duzev.Content.Demo;
 using Duzev.Content.Hud;
 using Duzev.Content.Missions;
 using Duzev.Content.Services;

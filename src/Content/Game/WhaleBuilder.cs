@@ -1,6 +1,5 @@
 using System.Numerics;
 using Duzev.Content.Creatures;
-using Duzev.Content.Demo;
 using Duzev.Engine.Animation;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Core;

@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
+using Duzev.Gallery;
 using Duzev.Game;
 
 namespace Duzev.Desktop.Hosting;
@@ -26,7 +27,11 @@ internal static class ContentCommands
         StaticData.SoundFolder = DesktopSystems.SoundFolder;
         StaticData.InitAudio();
         int unresolved = 0;
-        var reports = ContentCheck.Run(registerMore);
+        var reports = ContentCheck.Run(world =>
+        {
+            GalleryScenes.RegisterAll(world, demoBodies: 20);
+            registerMore?.Invoke(world);
+        });
         foreach (var report in reports)
         {
             output.WriteLine(report.Problems.Count == 0 ? $"{report.Scene}: ok" : $"{report.Scene}:");

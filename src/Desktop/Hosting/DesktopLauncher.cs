@@ -6,6 +6,7 @@ using Duzev.Desktop.Services;
 using Duzev.Engine.Core;
 using Duzev.Engine.Diagnostics;
 using Duzev.Engine.Storage;
+using Duzev.Gallery;
 using Duzev.Game;
 using Raylib_cs;
 
@@ -147,7 +148,7 @@ internal static class DesktopLauncher
     /// <summary>Registers the content's scenes and returns the one to open, or null (with an error line) when it does not exist.</summary>
     public static string? PrepareScene(World world, DesktopOptions options)
     {
-        ContentScenes.RegisterAll(world, options.DemoBodies);
+        GalleryScenes.RegisterAll(world, options.DemoBodies);
         // A benchmark times free play unless it names a scene; a player starts in the menu.
         bool benchmarking = options.Bench || options.BenchRaw;
         string scene = options.Scene ?? (benchmarking ? GameScene.Name : ContentScenes.StartScene);

@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Content.Hud;
 using Duzev.Desktop.Rendering;
 using Duzev.Engine.Core;
+using Duzev.Gallery;
 using Duzev.Game;
 using Raylib_cs;
 

@@ -1,6 +1,7 @@
 using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests.Content;
 
@@ -9,7 +10,7 @@ public sealed class AllScenesTests : FreshProgress
     public static TheoryData<string> Scenes()
     {
         var world = new World();
-        ContentScenes.RegisterAll(world);
+        GalleryScenes.RegisterAll(world);
         return new TheoryData<string>(world.Scenes.Names);
     }
 
@@ -19,7 +20,7 @@ public sealed class AllScenesTests : FreshProgress
     public void EveryRegisteredSceneRunsFiveSecondsHeadlessWithoutAFault(string scene)
     {
         var host = new HeadlessHost(seed: 7);
-        ContentScenes.RegisterAll(host.World, demoBodies: 50);
+        GalleryScenes.RegisterAll(host.World, demoBodies: 50);
 
         host.Load(scene);
         host.RunSeconds(5);

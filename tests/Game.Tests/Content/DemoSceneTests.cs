@@ -1,7 +1,8 @@
 using Duzev.Content;
-using Duzev.Content.Demo;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Rendering;
+using Duzev.Gallery;
+using Duzev.Gallery.Demo;
 
 namespace Duzev.Game.Tests.Content;
 
@@ -14,7 +15,7 @@ public sealed class DemoSceneTests
     public void Demo_scenes_run_and_switch_the_look_at_the_surface(string scene, bool cameraAbove)
     {
         var host = new HeadlessHost(seed: 7);
-        ContentScenes.RegisterAll(host.World, demoBodies: 20);
+        GalleryScenes.RegisterAll(host.World, demoBodies: 20);
         host.Load(scene);
         host.RunSeconds(1.0);
 
@@ -36,7 +37,7 @@ public sealed class DemoSceneTests
         int Renderers(int bodies)
         {
             var host = new HeadlessHost();
-            ContentScenes.RegisterAll(host.World, bodies);
+            GalleryScenes.RegisterAll(host.World, bodies);
             host.Load(DemoScene.Bench);
             return RenderRegistry.Of(host.World).Renderers.Count;
         }

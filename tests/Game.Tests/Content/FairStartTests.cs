@@ -2,6 +2,7 @@ using Duzev.Content;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -10,7 +11,7 @@ public sealed class FairStartTests : FreshProgress
     private HeadlessHost Start(int seed)
     {
         var host = new HeadlessHost(seed);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         host.Load(GameScene.Name);

@@ -5,6 +5,7 @@ using Duzev.Content.Effects;
 using Duzev.Content.Hud;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Rendering;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -16,7 +17,7 @@ public sealed class FeedbackTests : FreshProgress
 
     public FeedbackTests()
     {
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         _host.Load(GameScene.Name);

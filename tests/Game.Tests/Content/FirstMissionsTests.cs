@@ -2,6 +2,7 @@ using System.Numerics;
 using Duzev.Content;
 using Duzev.Content.Missions;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -55,7 +56,7 @@ public sealed class FirstMissionsTests : FreshProgress
     {
         ReturningPlayer();
         var host = new HeadlessHost(seed: mission);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         StaticData.MissionLevel = mission;
         host.Load(GameScene.Name);
         host.Step();
@@ -98,7 +99,7 @@ public sealed class FoodNearbyTests : FreshProgress
     {
         ReturningPlayer();
         var host = new HeadlessHost(seed);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         StaticData.MissionLevel = 0;
         host.Load(GameScene.Name);
         return host;
@@ -158,7 +159,7 @@ public sealed class OwnPreyTests : FreshProgress
     {
         ReturningPlayer();
         var host = new HeadlessHost(seed: 2);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         StaticData.MissionLevel = mission;
         host.Load(GameScene.Name);
         host.Step();

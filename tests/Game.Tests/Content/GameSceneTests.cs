@@ -1,6 +1,7 @@
 using Duzev.Content;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -12,7 +13,7 @@ public sealed class GameSceneTests : FreshProgress
     public GameSceneTests()
     {
         _host.World.AddSystem(new InputSystem { Source = _input });
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         _host.Load(GameScene.Name);

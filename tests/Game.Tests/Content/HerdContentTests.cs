@@ -5,6 +5,7 @@ using Duzev.Content.Creatures;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 using Duzev.Game.Tests.Companions;
 
 namespace Duzev.Game.Tests;
@@ -17,7 +18,7 @@ public sealed class HerdContentTests : FreshProgress
     public HerdContentTests()
     {
         _host.World.AddSystem(new InputSystem { Source = _input });
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
     }
 

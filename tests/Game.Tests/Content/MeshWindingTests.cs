@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Rendering;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests.Content;
 
@@ -18,7 +19,7 @@ public sealed class MeshWindingTests : FreshProgress
     public void Every_mesh_of_the_scene_is_closed_and_outward_two_sided_or_ground_facing_up(string scene)
     {
         var host = new HeadlessHost(seed: 7);
-        ContentScenes.RegisterAll(host.World, demoBodies: 20);
+        GalleryScenes.RegisterAll(host.World, demoBodies: 20);
         host.Load(scene);
         host.Step(2);
 
@@ -38,7 +39,7 @@ public sealed class MeshWindingTests : FreshProgress
     public void The_sea_is_all_looked_at_its_creatures_pooled_templates_included()
     {
         var host = new HeadlessHost(seed: 7);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         host.Load(GameScene.Name);
         var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         foreach (var root in host.World.Roots)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Duzev.Content;
 using Duzev.Content.Missions;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -9,7 +10,7 @@ public sealed class MissionAnimalsContentTests : FreshProgress
 {
     private readonly HeadlessHost _host = new(seed: 7);
 
-    public MissionAnimalsContentTests() => ContentScenes.RegisterAll(_host.World);
+    public MissionAnimalsContentTests() => GalleryScenes.RegisterAll(_host.World);
 
     [Fact]
     public void AShoalOfWhalesIsOnlyDancersThatGatherAboutTheirWanderingPoint()

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Duzev.Content.Demo;
+using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
+using Duzev.Gallery.Demo;
 
 namespace Duzev.Game.Tests.Content;
 

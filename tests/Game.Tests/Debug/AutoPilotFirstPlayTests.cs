@@ -1,6 +1,7 @@
 using Duzev.Content;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -11,7 +12,7 @@ public sealed class AutoPilotFirstPlayTests : FreshProgress
     {
         var host = new HeadlessHost(seed: 7);
         host.World.AddSystem(new InputSystem());
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         host.Load(ContentScenes.StartScene);
         AutoPilot.Engage(host.World);
 

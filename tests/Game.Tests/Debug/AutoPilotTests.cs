@@ -1,6 +1,7 @@
 using Duzev.Content;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -12,7 +13,7 @@ public sealed class AutoPilotTests : FreshProgress
     public AutoPilotTests()
     {
         _host.World.AddSystem(new InputSystem());
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         ReturningPlayer();
         // Free play: in a mission the pilot goes for the mission first.
         StaticData.MissionLevel = 0;

@@ -7,6 +7,7 @@ using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
 using Duzev.Engine.Physics;
 using Duzev.Engine.Rendering;
+using Duzev.Gallery;
 using Duzev.Game.Lib;
 using Duzev.Game.Tests.Creatures;
 
@@ -146,7 +147,7 @@ public class DebugToolsTests : FreshProgress
             var input = new ScriptedInputSource();
             host.World.AddSystem(new InputSystem { Source = input });
             PlatformServices.Of(host.World).IsDevelopmentBuild = development;
-            ContentScenes.RegisterAll(host.World);
+            GalleryScenes.RegisterAll(host.World);
             StaticData.MissionLevel = 0;
             ReturningPlayer();
             using var log = Log.Capture();

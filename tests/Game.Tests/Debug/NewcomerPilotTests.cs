@@ -4,6 +4,7 @@ using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
 using Duzev.Engine.Rendering;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -16,7 +17,7 @@ public sealed class NewcomerPilotTests : FreshProgress
     public NewcomerPilotTests()
     {
         _host.World.AddSystem(new InputSystem());
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         ReturningPlayer();
         StaticData.MissionLevel = 0;
         _host.Load(GameScene.Name);

@@ -4,6 +4,7 @@ using Duzev.Content.Hud;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests.Hud;
 
@@ -16,7 +17,7 @@ public sealed class BiteReadoutPlacementTests : FreshProgress
     {
         ReturningPlayer();
         var host = new HeadlessHost(seed: 1);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         host.Load(AidsGallery.BiteShark);
         host.Step(20);
         var readout = host.World.FindObjectOfType<BiteReadout>()!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Duzev.Content;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -11,7 +12,7 @@ public sealed class CreatureBarFocusTests : FreshProgress
 
     public CreatureBarFocusTests()
     {
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         _host.Load(GameScene.Name);

@@ -1,6 +1,7 @@
 using Duzev.Content;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -10,7 +11,7 @@ public sealed class FlashTests : FreshProgress, IDisposable
 
     public FlashTests()
     {
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         _host.Load(GameScene.Name);

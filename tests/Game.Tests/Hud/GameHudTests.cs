@@ -3,6 +3,7 @@ using Duzev.Engine.Animation;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -14,7 +15,7 @@ public sealed class GameHudTests : FreshProgress
     public GameHudTests()
     {
         _host.World.AddSystem(new InputSystem { Source = _input });
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         _host.Load(GameScene.Name);

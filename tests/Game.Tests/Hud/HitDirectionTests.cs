@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -29,7 +30,7 @@ public sealed class HitDirectionTests : FreshProgress
     public void OnlyABiteShowsTheMarker()
     {
         var host = new HeadlessHost(seed: 2);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         host.Load(GameScene.Name);

@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -64,7 +65,7 @@ public sealed class HudFitTests : FreshProgress
         try
         {
             var host = new HeadlessHost(seed: 3);
-            ContentScenes.RegisterAll(host.World);
+            GalleryScenes.RegisterAll(host.World);
             ReturningPlayer();
             StaticData.MissionLevel = 1;
             host.Load(GameScene.Name);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duzev.Content;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -12,7 +13,7 @@ public sealed class HudReadoutsTests : FreshProgress
 
     public HudReadoutsTests()
     {
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         _host.Load(GameScene.Name);

@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Input;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -16,7 +17,7 @@ internal sealed class MenuSceneFixture
         var input = Host.World.AddSystem(new InputSystem { Source = Input });
         var ui = Host.World.GetOrAddSystem<UiEventSystem>();
         ui.PointerSource = () => new PointerSample(input.PointerPosition, input.PointerHeld);
-        ContentScenes.RegisterAll(Host.World);
+        GalleryScenes.RegisterAll(Host.World);
     }
 
     public HeadlessHost Host { get; }

@@ -4,6 +4,7 @@ using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -19,7 +20,7 @@ public sealed class MessageLineLayoutTests : FreshProgress
     public void TheMessageLineKeepsClearOfTheLevelRowAndTheMapButton(float width, float height)
     {
         var host = new HeadlessHost(seed: 3);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         ReturningPlayer();
         StaticData.MissionLevel = 0;
         host.Load(GameScene.Name);
@@ -42,9 +43,9 @@ public sealed class MessageLineLayoutTests : FreshProgress
     public void TheTutorialsPopupAtTheBottomKeepsClearOfTheStickAndTheDashButton(float width, float height)
     {
         var host = new HeadlessHost(seed: 3);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         StaticData.MissionLevel = 0;
-        host.Load(Duzev.Content.Menu.MenuGallery.TutorialStart);
+        host.Load(Duzev.Gallery.MenuGallery.TutorialStart);
         var screen = new Vector2(width, height);
         host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
         host.Step(3);

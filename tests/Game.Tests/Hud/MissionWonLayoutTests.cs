@@ -1,6 +1,7 @@
 using Duzev.Content;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -10,7 +11,7 @@ public sealed class MissionWonLayoutTests : FreshProgress
     private float GapUnderTheReward(int mission)
     {
         var host = new HeadlessHost(seed: 2);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         ReturningPlayer();
         StaticData.MissionLevel = mission;
         host.Load(GameScene.Name);

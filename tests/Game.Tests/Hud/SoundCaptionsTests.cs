@@ -1,6 +1,7 @@
 using Duzev.Content;
 using Duzev.Engine.Audio;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -10,7 +11,7 @@ public sealed class SoundCaptionsTests : FreshProgress, IDisposable
 
     public SoundCaptionsTests()
     {
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         SettingsStore.Preview(new GameSettings { SoundCaptions = true }, null);

@@ -2,6 +2,7 @@ using Duzev.Content;
 using Duzev.Content.Hud;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.UI;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests;
 
@@ -14,7 +15,7 @@ public sealed class ThreatViewTests : FreshProgress
     {
         ReturningPlayer();
         var host = new HeadlessHost(seed: 1);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         host.Load(HudGallery.Threats);
         host.Step(30);
         var view = host.World.FindObjectOfType<ThreatView>()!;

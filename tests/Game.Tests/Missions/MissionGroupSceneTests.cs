@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Content.Missions;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Physics;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests.Missions;
 
@@ -12,7 +13,7 @@ public sealed class MissionGroupSceneTests : FreshProgress
 
     private TaskController Play(int mission)
     {
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         // Past the first play's tutorial, which holds the game paused.
         ReturningPlayer();
         StaticData.MissionLevel = mission;

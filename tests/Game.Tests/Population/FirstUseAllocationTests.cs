@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests.Population;
 
@@ -16,7 +17,7 @@ public sealed class FirstUseAllocationTests : FreshProgress
     public void TakingOutPooledCopiesForTheFirstTimeAndAgainAllocatesNothing()
     {
         var host = new HeadlessHost(seed: 3);
-        ContentScenes.RegisterAll(host.World);
+        GalleryScenes.RegisterAll(host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         host.Load(GameScene.Name);

@@ -2,6 +2,7 @@ using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.Rendering;
+using Duzev.Gallery;
 
 namespace Duzev.Game.Tests.Sound;
 
@@ -13,7 +14,7 @@ public sealed class GameSceneWorldsTests : FreshProgress
     public GameSceneWorldsTests()
     {
         StaticData.SoundFolder = RepositoryFolder.Sounds;
-        ContentScenes.RegisterAll(_host.World);
+        GalleryScenes.RegisterAll(_host.World);
         StaticData.MissionLevel = 0;
         ReturningPlayer();
         _host.Load(GameScene.Name);

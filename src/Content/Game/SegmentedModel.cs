@@ -2,7 +2,7 @@ using System.Numerics;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Content;
 
 /// <summary>Puts a segment of a body on the hierarchy: a child object with its own mesh, so turning its transform bends the body there.</summary>
 public static class SegmentedModel

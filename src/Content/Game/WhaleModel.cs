@@ -5,7 +5,7 @@ using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Content;
 
 /// <summary>
 /// A low-poly whale of segments along +Z, about 16 units long: Body, with Head (and Jaw) in

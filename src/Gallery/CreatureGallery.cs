@@ -1,9 +1,11 @@
 using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
 using Duzev.Game;
 
-namespace Duzev.Content.Creatures;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for looking at the creatures one thing at a time (<c>--scene NAME</c>): the whole cast
@@ -36,7 +38,7 @@ public static class CreatureGallery
             {
                 SeaCast.All.Take(4).ToArray(),
                 SeaCast.All.Skip(4).ToArray(),
-                new[] { Companions.CompanionWhale.Look, Missions.Nursery.WhaleCalf, Missions.Nursery.DolphinCalf },
+                new[] { Content.Companions.CompanionWhale.Look, Content.Missions.Nursery.WhaleCalf, Content.Missions.Nursery.DolphinCalf },
             };
             for (int row = 0; row < rows.Length; row++)
             {

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Menu;
 using Duzev.Engine.Core;
 using Duzev.Engine.UI;
 using Duzev.Game;
 
-namespace Duzev.Content.Menu;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for looking at the menus one state at a time (<c>--scene NAME</c>): the level select on

@@ -1,6 +1,8 @@
+using Duzev.Content;
+using Duzev.Content.Creatures;
 using Duzev.Engine.Core;
 
-namespace Duzev.Content.Creatures;
+namespace Duzev.Gallery;
 
 /// <summary>Plays a gallery scene's script: each step at its second of game time, and a freeze that holds the picture still.</summary>
 public sealed class GalleryDirector : Component

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Duzev.Content;
 using Duzev.Content.Hud;
+using Duzev.Content.Worlds;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
-namespace Duzev.Content.Worlds;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for watching the switch between the worlds (<c>--scene NAME</c>): free play with the

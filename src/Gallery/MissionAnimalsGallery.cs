@@ -1,11 +1,13 @@
 using System.Numerics;
+using Duzev.Content;
 using Duzev.Content.Creatures;
 using Duzev.Content.Hud;
+using Duzev.Content.Missions;
 using Duzev.Engine.Core;
 using Duzev.Engine.Storage;
 using Duzev.Game;
 
-namespace Duzev.Content.Missions;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for looking at the mission animals (<c>--scene NAME</c>): a shoal of whales dancing

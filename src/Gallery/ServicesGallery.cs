@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Services;
 using Duzev.Engine.Core;
 using Duzev.Engine.Routines;
 using Duzev.Game;
 
-namespace Duzev.Content.Services;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for looking at the services one at a time (<c>--scene NAME</c>), over free play: a

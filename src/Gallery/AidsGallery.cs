@@ -1,8 +1,10 @@
 using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
-namespace Duzev.Content.Hud;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Gallery scenes of the player's aids (<c>--scene NAME</c>): the radar with a creature of each

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Duzev.Content;
 using Duzev.Content.Meshes;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>
 /// The rendering gallery's scenes: a sea floor with hills and an island, the water surface at

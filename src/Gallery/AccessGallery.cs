@@ -1,10 +1,12 @@
 using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Hud;
 using Duzev.Content.Menu;
 using Duzev.Engine.Core;
 using Duzev.Engine.UI;
 using Duzev.Game;
 
-namespace Duzev.Content.Hud;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for looking at the accessibility options (<c>--scene NAME</c>): the same fight in each

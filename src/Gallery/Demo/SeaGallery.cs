@@ -1,8 +1,9 @@
 using System.Numerics;
+using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>
 /// The "Game" scene with a row of creatures placed in front of the whale, to look at the water

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.UI;
 using Duzev.Game;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>The gallery's overlay: a titled panel, two bars and a radial gauge that fill and drain, and the on-screen stick.</summary>
 public static class DemoHud

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Input;
 using Duzev.Engine.Mathematics;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>
 /// Lets the gallery's camera be flown to look at things: "Horizontal" turns, "Vertical" moves

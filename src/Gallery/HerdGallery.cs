@@ -1,10 +1,12 @@
 using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Companions;
 using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Engine.Storage;
 using Duzev.Game;
 
-namespace Duzev.Content.Companions;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for looking at the companions one state at a time (<c>--scene NAME</c>): a wild whale

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Missions;
 using Duzev.Engine.Core;
 
-namespace Duzev.Content.Missions;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Holds a gallery scene's camera eye at <see cref="place"/>, looking at <see cref="sight"/>,

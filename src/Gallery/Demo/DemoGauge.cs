@@ -1,7 +1,8 @@
+using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.UI;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>Swings a filled image between empty and full, so the gallery shows fills moving.</summary>
 public sealed class DemoGauge : Component

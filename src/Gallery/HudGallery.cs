@@ -1,8 +1,10 @@
 using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Hud;
 using Duzev.Engine.Core;
 using Duzev.Game;
 
-namespace Duzev.Content.Hud;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for looking at the HUD one state at a time (<c>--scene NAME</c>): free play as it starts

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Mathematics;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>
 /// Swims a demo body round a circle and waves its tail segments, so the gallery shows bodies

@@ -1,8 +1,9 @@
+using Duzev.Content;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>
 /// Switches the scene's look as the camera it sits on crosses the water surface: a light haze

@@ -1,9 +1,11 @@
+using Duzev.Content;
 using Duzev.Content.Hud;
+using Duzev.Content.Missions;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Game;
 
-namespace Duzev.Content.Missions;
+namespace Duzev.Gallery;
 
 /// <summary>
 /// Scenes for looking at the mission screens and groups (<c>--scene NAME</c>): mission 4 won, its

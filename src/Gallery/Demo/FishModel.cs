@@ -1,10 +1,11 @@
 using System.Numerics;
+using Duzev.Content;
 using Duzev.Content.Meshes;
 using Duzev.Engine.Core;
 using Duzev.Engine.Rendering;
 using Duzev.Engine.UI;
 
-namespace Duzev.Content.Demo;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>A small fish along +Z, about 2 units long: a Body segment and a Tail segment that swings side to side.</summary>
 public sealed class FishModel

@@ -1,4 +1,5 @@
-namespace Duzev.Content.Demo;
+using Duzev.Content;
+namespace Duzev.Gallery.Demo;
 
 /// <summary>The demo's ground: rolling sandy hills 15..45 units high, a ridge, and an island rising above the water at 100.</summary>
 public static class DemoSeaFloor
