@@ -92,16 +92,33 @@ public class BiteReadout : Component
         var right = eye is not null ? eye.Transform.Right : Vector3.UnitX;
         var beside = anchor + right * (halfBar + side_gap);
         Transform.Position = beside;
-        if (eye is null || backing is null || !OverControl(eye, beside))
+        if (eye is null || backing is null || !Blocked(eye, beside))
             return;
         float width = backing.Size.X;
         var left = anchor - right * (halfBar + side_gap + width);
         var under = beside - eye.Transform.Up * backing.Size.Y;
-        Transform.Position = !OverControl(eye, left) ? left : !OverControl(eye, under) ? under : anchor - right * (width * 0.5f) - eye.Transform.Up * backing.Size.Y;
+        var place = !Blocked(eye, left) ? left : !Blocked(eye, under) ? under : anchor - right * (width * 0.5f) - eye.Transform.Up * backing.Size.Y;
+        Transform.Position = IntoScreen(eye, place);
     }
 
-    // Whether the panel, placed at position, covers one of the controls on the screen.
-    private bool OverControl(Camera eye, Vector3 position)
+    // Whether the panel, placed at position, covers one of the controls on the screen or reaches
+    // past its edge (large text makes it wide enough to).
+    private bool Blocked(Camera eye, Vector3 position)
+    {
+        if (ScreenRect(eye, position) is not { } panel)
+            return false;
+        if (panel.Left < 0f || panel.Top < 0f || panel.Right > eye.ScreenSize.X || panel.Bottom > eye.ScreenSize.Y)
+            return true;
+        foreach (var control in keep_clear)
+        {
+            if (control.GameObject.ActiveInHierarchy && Overlap(panel, control.GetScreenRect(eye.ScreenSize)))
+                return true;
+        }
+        return false;
+    }
+
+    // Where the panel would be drawn, placed at position; none when part of it is behind the camera.
+    private UiRect? ScreenRect(Camera eye, Vector3 position)
     {
         var size = backing!.Size;
         var right = eye.Transform.Right * size.X;
@@ -112,17 +129,25 @@ public class BiteReadout : Component
         {
             var point = eye.WorldToScreenPoint(origin + right * (corner & 1) + up * (corner >> 1));
             if (point.Z <= 0f)
-                return false;
+                return null;
             min = Vector2.Min(min, new Vector2(point.X, point.Y));
             max = Vector2.Max(max, new Vector2(point.X, point.Y));
         }
-        var panel = UiRect.FromMinMax(min, max);
-        foreach (var control in keep_clear)
-        {
-            if (control.GameObject.ActiveInHierarchy && Overlap(panel, control.GetScreenRect(eye.ScreenSize)))
-                return true;
-        }
-        return false;
+        return UiRect.FromMinMax(min, max);
+    }
+
+    // The place moved, along the screen's axes, by as much as the panel reaches past an edge, so
+    // that where no place beside the bar is free it is at least read whole.
+    private Vector3 IntoScreen(Camera eye, Vector3 position)
+    {
+        if (ScreenRect(eye, position) is not { Width: > 0f, Height: > 0f } panel)
+            return position;
+        var screen = eye.ScreenSize;
+        float dx = panel.Left < 0f ? -panel.Left : panel.Right > screen.X ? screen.X - panel.Right : 0f;
+        float dy = panel.Top < 0f ? -panel.Top : panel.Bottom > screen.Y ? screen.Y - panel.Bottom : 0f;
+        var size = backing!.Size;
+        // Screen rows grow downward, the world's up upward.
+        return position + eye.Transform.Right * (dx * size.X / panel.Width) - eye.Transform.Up * (dy * size.Y / panel.Height);
     }
 
     private static bool Overlap(UiRect a, UiRect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;

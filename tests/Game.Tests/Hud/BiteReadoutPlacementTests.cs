@@ -36,4 +36,43 @@ public sealed class BiteReadoutPlacementTests : FreshProgress
 
         Assert.True(Vector3.Dot(readout.Transform.Position - bar, eye.Transform.Right) < 0f, "moved to the bar's left");
     }
+
+    // At twice the text size the readout is wide enough to reach past the screen's edge from any
+    // place beside the bar; it is then moved in, so it is read whole.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void AtTwiceTheTextSizeTheReadoutStaysOnTheScreen(int width, int height)
+    {
+        SettingsStore.Preview(new GameSettings { TextScale = 200 }, null);
+        try
+        {
+            ReturningPlayer();
+            var host = new HeadlessHost(seed: 1);
+            GalleryScenes.RegisterAll(host.World);
+            host.Load(AccessGallery.LargeText);
+            var screen = new Vector2(width, height);
+            var eye = Camera.MainOf(host.World)!;
+            eye.ScreenSize = screen;
+            host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+            host.Step(20);
+
+            var readout = host.World.FindObjectOfType<BiteReadout>()!;
+            Assert.True(readout.text.Enabled);
+            var size = readout.backing!.Size;
+            var right = eye.Transform.Right * size.X;
+            var up = eye.Transform.Up * size.Y;
+            var origin = readout.Transform.Position - right * readout.backing.Pivot.X - up * readout.backing.Pivot.Y;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                var point = eye.WorldToScreenPoint(origin + right * (corner & 1) + up * (corner >> 1));
+                Assert.InRange(point.X, -0.5f, width + 0.5f);
+                Assert.InRange(point.Y, -0.5f, height + 0.5f);
+            }
+        }
+        finally
+        {
+            SettingsStore.Open(null);
+        }
+    }
 }
