@@ -64,7 +64,9 @@ for size in 16k 64m; do
     check "sound mix" "$work/disk/mix.wav" $size "$game" --headless --seconds 10 --audio-out "$work/disk/mix.wav"
     check "level file" "$work/disk/missions.json" $size "$game" --build-level "$work/disk/missions.json"
     if command -v xvfb-run >/dev/null; then
-        check screenshot "$work/disk/shot.png" $size xvfb-run -a "$game" --screenshot "$work/disk/shot.png" --frames 2 --scene hud-above
+        # The X authority file is kept in the work folder: xvfb-run's own temporary folder under /tmp
+        # was seen to vanish before its clean-up on a busy machine, which fails the run with exit 5.
+        check screenshot "$work/disk/shot.png" $size xvfb-run -a -f "$work/xauthority" "$game" --screenshot "$work/disk/shot.png" --frames 2 --scene hud-above
     fi
 done
 echo "full disk: $checks checks, $failures failures"
