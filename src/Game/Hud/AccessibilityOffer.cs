@@ -1,4 +1,5 @@
 using Duzev.Engine.Core;
+using Duzev.Engine.Input;
 using Duzev.Engine.UI;
 
 namespace Duzev.Game;
@@ -6,8 +7,8 @@ namespace Duzev.Game;
 /// <summary>
 /// The first start's short accessibility screen, shown once over the menu before any play (and
 /// so before the tutorial): danger colours, text size, fewer flashes and captions, each applied
-/// at once so the player sees what they chose. "Done" keeps the choices; "Skip" keeps the
-/// defaults. Either way it is not offered again. Runs without a settings file (screenshots,
+/// at once so the player sees what they chose. "Done" keeps the choices; "Skip" (or Escape) keeps
+/// the defaults. Either way it is not offered again. Runs without a settings file (screenshots,
 /// benchmarks, tests) never see it unless <see cref="forced"/>.
 /// </summary>
 public class AccessibilityOffer : Component
@@ -35,6 +36,15 @@ public class AccessibilityOffer : Component
         editing = before.Copy();
         KeyFocus.Of(World).Take(GameObject);
         Refresh();
+    }
+
+    // Escape is the way out of a screen: here it skips, where the menu under it would quit the game.
+    protected override void Update()
+    {
+        if (World.GetSystem<InputSystem>() is not { } input || !input.GetKeyDown(Key.Escape) || !KeyFocus.Of(World).Allows(GameObject))
+            return;
+        input.UseKeyDown(Key.Escape);
+        Skip();
     }
 
     public void NextPalette() => Change(AccessibilityChoices.NextPalette);

@@ -196,6 +196,9 @@ public class MenuController : Component
             return;
         if (Alive(clear_confirm) && clear_confirm.ActiveSelf)
             clear_confirm.SetActive(false);
+        // A screen over the menu that holds the keys (the first start's offer) takes its own Escape.
+        else if (!KeyFocus.Of(World).Allows(GameObject))
+            return;
         else if (LevelsContainer.ActiveSelf)
             HideLevels();
         else

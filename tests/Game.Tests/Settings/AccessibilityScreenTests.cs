@@ -67,6 +67,21 @@ public sealed class AccessibilityScreenTests : FreshProgress, IDisposable
     }
 
     [Fact]
+    public void EscapeSkipsTheScreenAndLeavesTheGameRunning()
+    {
+        SettingsStore.Open(FilePath);
+        var offer = ShownOffer()!;
+        Control(offer, "Palette").Press();
+        _scene.Tap(Key.Escape);
+        Assert.False(offer.GameObject.ActiveSelf);
+        Assert.False(_scene.Host.World.QuitRequested);
+        Assert.Equal((PaletteChoice.Standard, true), (SettingsStore.Current.Palette, SettingsStore.Current.AccessibilityOffered));
+        // Once it is gone, Escape on the menu quits as before.
+        _scene.Tap(Key.Escape);
+        Assert.True(_scene.Host.World.QuitRequested);
+    }
+
+    [Fact]
     public void TheAccessibilityPageStepsThroughEveryChoice()
     {
         _scene.Load(MenuController.SceneName);
