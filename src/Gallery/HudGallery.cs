@@ -54,7 +54,7 @@ public static class HudGallery
             Dive(controller);
             Hunter(controller, new Vector3(0f, 0f, -30f));
             // Where the camera behind the whale sees the mission panel, left of the whale and ahead.
-            Hunter(controller, new Vector3(-38f, 3f, 27f));
+            Hunter(controller, new Vector3(-46f, 7f, 25f));
         }));
         world.Scenes.Register(Menu, w => Staged(w, _ => w.FindObjectOfType<StatisticBox>(includeInactive: true)!.Show()));
         // Killed by a shark's bite, as the lose screen says.

@@ -13,10 +13,13 @@ namespace Duzev.Content.Hud;
 internal sealed class ActionPad
 {
     // Button centres, measured from the bottom-right corner (up is negative Y).
-    private static readonly Vector2 BiteCentre = new(-170f, -165f);
-    private const float BiteSize = 210f;
-    private const float SmallSize = 140f;
-    private const float ContextSize = 128f;
+    private static readonly Vector2 BiteCentre = new(-130f, -125f);
+    // The buttons' diameters: on a 800 × 600 window still larger than the mouse needs to hit them.
+    private const float BiteSize = 170f;
+    private const float SmallSize = 116f;
+    private const float ContextSize = 112f;
+    // The stick's reach: room to steer by dragging it, and no more of the corner than that.
+    private const float StickSize = 210f;
 
     public CD_Button Bite = null!;
     public CD_Button Jump = null!;
@@ -31,12 +34,12 @@ internal sealed class ActionPad
         var corner = new Vector2(1f, 1f);
         pad.Bite = Cooldown(world, HudParts.RoundButton(world, "Bite", hud, corner, BiteCentre, BiteSize,
             HudPalette.AttackFace, HudIcons.Glyph("bite", HudIcons.Bite), "J"));
-        pad.Jump = Cooldown(world, HudParts.RoundButton(world, "Jump", hud, corner, Around(95f, 250f), SmallSize,
+        pad.Jump = Cooldown(world, HudParts.RoundButton(world, "Jump", hud, corner, Around(105f, 200f), SmallSize,
             HudPalette.ButtonFace, HudIcons.Glyph("jump", HudIcons.Jump), "Space"));
-        pad.Dash = Cooldown(world, HudParts.RoundButton(world, "Dash", hud, corner, Around(178f, 240f), SmallSize,
+        pad.Dash = Cooldown(world, HudParts.RoundButton(world, "Dash", hud, corner, Around(178f, 190f), SmallSize,
             HudPalette.ButtonFace, HudIcons.Glyph("dash", HudIcons.Dash), "Shift"));
-        pad.Eat = ContextButton(world, hud, "Eat", Around(133f, 350f), ContextFaces.Eat, "E");
-        pad.Ally = ContextButton(world, hud, "Ally", Around(158f, 480f), ContextFaces.Ally, "T");
+        pad.Eat = ContextButton(world, hud, "Eat", Around(133f, 280f), ContextFaces.Eat, "E");
+        pad.Ally = ContextButton(world, hud, "Ally", Around(158f, 385f), ContextFaces.Ally, "T");
         pad.Depth = DepthSlider(world, hud);
         JoystickArea(world, hud);
         return pad;
@@ -72,7 +75,7 @@ internal sealed class ActionPad
 
     private static HeigthSlider DepthSlider(World world, Transform hud)
     {
-        var track = HudParts.Rect(world, "Depth", hud, Vector2.One, new Vector2(-24f, -380f), new Vector2(76f, 300f));
+        var track = HudParts.Rect(world, "Depth", hud, Vector2.One, new Vector2(-24f, -342f), new Vector2(76f, 240f));
         HudParts.Image(track, HudPalette.BarBack, HudParts.RoundedPanel, sliced: true, hit: true);
         HudParts.Image(HudParts.Rect(world, "Middle", track.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 4f)), HudPalette.DimText);
         var area = HudParts.Fill(world, "HandleArea", track.Transform, 38f);
@@ -109,7 +112,7 @@ internal sealed class ActionPad
     // The desktop draws the stick; this rectangle only gives it a place and a size on the screen.
     private static void JoystickArea(World world, Transform hud)
     {
-        var area = HudParts.Rect(world, "Joystick", hud, new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(330f));
+        var area = HudParts.Rect(world, "Joystick", hud, new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(StickSize));
         area.GameObject.AddComponent<JoystickArea>();
         HudParts.KeyBadge(world, area.Transform, "W A S D", new Vector2(0.5f, 1f), new Vector2(0f, 30f));
     }

@@ -24,13 +24,13 @@ internal static class BreathReadout
         mark.Transform.SiblingIndex = 0;
         // Past the bar's number and its "LOW" badge, also at the top of the badge's swell (which
         // carries it 40 to the right).
-        var badge = HudParts.Rect(world, "Badge", mark.Transform, new Vector2(1f, 0.5f), new Vector2(296f, 0f), new Vector2(92f, 40f));
+        var badge = HudParts.Rect(world, "Badge", mark.Transform, new Vector2(1f, 0.5f), new Vector2(251f, 0f), new Vector2(92f, 40f));
         badge.Pivot = new Vector2(0f, 0.5f);
         HudParts.Image(badge, Amber, HudParts.RoundedPanel, sliced: true);
         HudParts.Text(HudParts.Fill(world, "Label", badge.Transform), "UP ↑", 28f, TextAlignment.MiddleCenter, HudPalette.Text);
         mark.GameObject.SetActive(false);
 
-        var readout = HudParts.Rect(world, "BreathReadout", hud, Vector2.Zero, new Vector2(104f, HudFigures.UnderLevelRow), new Vector2(440f, 80f));
+        var readout = HudParts.Rect(world, "BreathReadout", hud, Vector2.Zero, new Vector2(52f, HudFigures.UnderLevelRow), new Vector2(340f, 80f));
         // Behind both lines, just wider than "Go up now! Air 2:30".
         var backing = HudParts.Image(HudParts.Rect(world, "Backing", readout.Transform, Vector2.Zero, new Vector2(-16f, 2f), new Vector2(340f, 78f)),
             HudPalette.Shade.WithAlpha(0.45f), HudParts.RoundedPanel, sliced: true);
@@ -48,7 +48,7 @@ internal static class BreathReadout
 
     private static UiText Label(World world, Transform parent, string name, float y)
     {
-        var label = HudParts.Text(HudParts.Rect(world, name, parent, Vector2.Zero, new Vector2(0f, y), new Vector2(440f, 38f)),
+        var label = HudParts.Text(HudParts.Rect(world, name, parent, Vector2.Zero, new Vector2(0f, y), new Vector2(340f, 38f)),
             "", 30f, TextAlignment.MiddleLeft, HudPalette.Text);
         label.Enabled = false;
         return label;

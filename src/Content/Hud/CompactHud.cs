@@ -8,8 +8,8 @@ namespace Duzev.Content.Hud;
 /// <summary>
 /// The HUD's compact layout, for a large text size on a 16:9 or 4:3 window, where the full layout
 /// (made for 1080 units of height) cannot grow. The buttons, the radar and the texts keep their
-/// size and move closer together; the bars and the depth slider are shorter and the stick smaller
-/// (on the screen as large as at 100 %). Left, top
+/// size (they and the radar are pinned here at the sizes this layout was made with) and move closer
+/// together; the bars and the depth slider are shorter and the stick smaller in units. Left, top
 /// to bottom: the stat bars with their numbers and "LOW" inside, the level row, the air line, a
 /// mission panel of the goal (two lines) and the count (the stored description left out) and the
 /// stick with its key on its rim. Right: the gold, the radar with its map button under it and the
@@ -78,17 +78,19 @@ internal static class CompactHud
 
         // The gold's label is right-aligned: narrowed to the backing so it claims no more.
         Place("Gold", size: new Vector2(240f, 72f));
-        Place("RadarHolder", position: new Vector2(-24f, 116f));
-        Place("RadarHolder/MapButton", anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, 46f));
-        Place("WhaleMenu", position: new Vector2(-462f, 200f));
+        // The radar 240 across, its dots and the map button as large as they are on the full layout's smaller radar.
+        const float radarScale = 240f / RadarWidget.Diameter;
+        Place("RadarHolder", position: new Vector2(-24f, 116f), scale: new Vector2(radarScale));
+        Place("RadarHolder/MapButton", anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, 46f / radarScale), scale: new Vector2(1f / radarScale));
+        Place("WhaleMenu", position: new Vector2(-462f, 200f), size: new Vector2(116f));
         Place("Depth", anchor: TopRight, pivot: TopRight, position: new Vector2(-292f, 252f), size: new Vector2(76f, 150f));
         Place("DepthReadout", anchor: TopRight, pivot: TopRight, position: new Vector2(-376f, 300f));
 
-        Place("Bite", position: new Vector2(-130f, -150f));
-        Place("Dash", position: new Vector2(-325f, -110f));
-        Place("Jump", position: new Vector2(-485f, -110f));
-        Place("Eat", position: new Vector2(-485f, -280f));
-        Place("Ally", position: new Vector2(-651f, -110f));
+        Place("Bite", position: new Vector2(-130f, -150f), size: new Vector2(210f));
+        Place("Dash", position: new Vector2(-325f, -110f), size: new Vector2(140f));
+        Place("Jump", position: new Vector2(-485f, -110f), size: new Vector2(140f));
+        Place("Eat", position: new Vector2(-485f, -280f), size: new Vector2(128f));
+        Place("Ally", position: new Vector2(-651f, -110f), size: new Vector2(128f));
         return arrangement;
     }
 }

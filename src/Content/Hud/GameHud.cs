@@ -147,16 +147,17 @@ public static class GameHud
         notice.label = label;
     }
 
-    // 720 wide, so that it ends clear of the level row's right end on a 16:9 window; narrower on
-    // a 4:3 one, clear of the level row and of the map button.
+    // Beside the breath line, at most 720 wide, so that it starts clear of the bars' and the mission
+    // panel's right ends on a 16:9 window; narrower on a 4:3 one, clear of them and of the map
+    // button. Its backing is only as large as the text.
     private static PopupInfo MessageLine(World world, Transform root)
     {
-        var backing = HudParts.Rect(world, "Message", root, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(720f, 124f));
+        var backing = HudParts.Rect(world, "Message", root, new Vector2(0.5f, 0f), new Vector2(0f, HudFigures.UnderLevelRow), new Vector2(720f, 124f));
         HudParts.Image(backing, HudPalette.Shade.WithAlpha(0.35f), HudParts.RoundedPanel, sliced: true);
         var label = HudParts.Text(HudParts.Fill(world, "Text", backing.Transform, 8f), "", 44f, TextAlignment.MiddleCenter, HudPalette.Text);
         var fit = backing.GameObject.AddComponent<CentredLineFit>();
         (fit.label, fit.width, fit.min_width, fit.margin) = (label, 720f, 440f, 600f);
-        (fit.font_size, fit.min_font_size) = (44f, 36f);
+        (fit.font_size, fit.min_font_size, fit.padding) = (44f, 36f, new Vector2(24f, 14f));
         var popup = backing.GameObject.AddComponent<PopupInfo>();
         popup.label = label;
         popup.show_time = MessageShowSeconds;

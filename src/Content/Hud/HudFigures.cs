@@ -15,8 +15,8 @@ internal static class HudFigures
     private static readonly Color Backing = new(0.02f, 0.08f, 0.13f, 0.6f);
 
     /// <summary>Top of the level row, just under the fourth stat bar; what goes under the bars starts below <see cref="UnderLevelRow"/>.</summary>
-    public const float LevelRowTop = 258f;
-    public const float UnderLevelRow = LevelRowTop + 44f;
+    public const float LevelRowTop = StatBars.Top + 160f;
+    public const float UnderLevelRow = LevelRowTop + 42f;
 
     public static HudReadouts Build(World world, Transform hud, Indicator[] bars, UiText gold, StatisticBox statistics)
     {
@@ -33,7 +33,7 @@ internal static class HudFigures
     // On a dark pill just right of the bar, so it reads whatever the fill and the sky behind.
     private static UiText Number(World world, Transform bar)
     {
-        var pill = HudParts.Rect(world, "Number", bar, new Vector2(1f, 0.5f), new Vector2(12f, 0f), new Vector2(124f, 36f));
+        var pill = HudParts.Rect(world, "Number", bar, new Vector2(1f, 0.5f), new Vector2(8f, 0f), new Vector2(112f, 30f));
         pill.Pivot = new Vector2(0f, 0.5f);
         HudParts.Image(pill, Backing, HudParts.RoundedPanel, sliced: true);
         return HudParts.Text(HudParts.Fill(world, "Text", pill.Transform), "", 26f, TextAlignment.MiddleCenter, HudPalette.Text);
@@ -42,25 +42,27 @@ internal static class HudFigures
     // A slim row just under the stat bars, clear of the radar and the gold at any window shape.
     private static void LevelRow(World world, Transform hud, HudReadouts readouts)
     {
-        var row = HudParts.Rect(world, "Level", hud, Vector2.Zero, new Vector2(36f, LevelRowTop), new Vector2(560f, 40f));
+        var row = HudParts.Rect(world, "Level", hud, Vector2.Zero, new Vector2(28f, LevelRowTop), new Vector2(490f, 34f));
         HudParts.Image(row, Backing, HudParts.RoundedPanel, sliced: true);
-        readouts.level = HudParts.Text(HudParts.Rect(world, "Label", row.Transform, Vector2.Zero, new Vector2(14f, 0f), new Vector2(130f, 40f)),
-            "", 28f, TextAlignment.MiddleLeft, HudPalette.Energy);
-        var track = HudParts.Rect(world, "Progress", row.Transform, Vector2.Zero, new Vector2(140f, 13f), new Vector2(180f, 14f));
+        readouts.level = HudParts.Text(RowPart(world, row, "Label", 14f, new Vector2(130f, 34f)), "", 28f, TextAlignment.MiddleLeft, HudPalette.Energy);
+        var track = RowPart(world, row, "Progress", 140f, new Vector2(110f, 14f));
         HudParts.Image(track, HudPalette.BarBack, HudParts.RoundedPanel, sliced: true);
         var fill = HudParts.Image(HudParts.Fill(world, "Fill", track.Transform, 2f), HudPalette.Energy);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         readouts.level_progress = fill;
-        readouts.level_gold = HudParts.Text(HudParts.Rect(world, "Gold", row.Transform, Vector2.Zero, new Vector2(332f, 0f), new Vector2(220f, 40f)),
-            "", 22f, TextAlignment.MiddleLeft, HudPalette.DimText);
+        readouts.level_gold = HudParts.Text(RowPart(world, row, "Gold", 262f, new Vector2(220f, 34f)), "", 22f, TextAlignment.MiddleLeft, HudPalette.DimText);
     }
+
+    // A piece of the level row, <paramref name="left"/> from its start and centred on its height, whatever the row's height.
+    private static RectTransform RowPart(World world, RectTransform row, string name, float left, Vector2 size) =>
+        HudParts.Rect(world, name, row.Transform, new Vector2(0f, 0.5f), new Vector2(left, 0f), size);
 
     // Left of the depth slider's top, where a diving whale's eye goes.
     private static UiText Depth(World world, Transform hud)
     {
-        var pill = HudParts.Rect(world, "DepthReadout", hud, Vector2.One, new Vector2(-112f, -640f), new Vector2(116f, 44f));
+        var pill = HudParts.Rect(world, "DepthReadout", hud, Vector2.One, new Vector2(-112f, -542f), new Vector2(116f, 44f));
         HudParts.Image(pill, Backing, HudParts.RoundedPanel, sliced: true);
         return HudParts.Text(HudParts.Fill(world, "Text", pill.Transform), "", 28f, TextAlignment.MiddleCenter, HudPalette.Oxygen);
     }

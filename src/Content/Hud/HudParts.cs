@@ -93,7 +93,9 @@ internal static class HudParts
         rect.Pivot = new Vector2(0.5f);
         Image(rect, face, Round, hit: true);
         var button = rect.GameObject.AddComponent<UiButton>();
-        var iconRect = Fill(world, "Icon", rect.Transform, diameter * 0.2f);
+        // A fifth of the face round the icon, at whatever size a layout gives the button.
+        var iconRect = Fill(world, "Icon", rect.Transform);
+        (iconRect.AnchorMin, iconRect.AnchorMax) = (new Vector2(0.2f), new Vector2(0.8f));
         Image(iconRect, HudPalette.Text, icon).PreserveAspect = true;
         KeyBadge(world, rect.Transform, key, new Vector2(0.5f, 1f), new Vector2(0f, 0f));
         return button;

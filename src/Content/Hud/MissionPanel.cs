@@ -5,22 +5,34 @@ using Duzev.Game;
 
 namespace Duzev.Content.Hud;
 
-/// <summary>The mission panel under the stat bars: the mission in plain words, its stored description and "Completed: n/m".</summary>
+/// <summary>
+/// The mission panel under the breath line: the mission in plain words, and under it its stored
+/// description with "Completed: n/m" beside it. It takes only the room its text needs, and ends
+/// short of the message line, so the middle of the screen stays open.
+/// </summary>
 internal static class MissionPanel
 {
     private static readonly Color GoalColor = new(1f, 0.9f, 0.55f);
 
+    /// <summary>Where the panel starts: under the breath line, which shows under water.</summary>
+    public const float Top = HudFigures.UnderLevelRow + 88f;
+
     public static MissionBox Build(World world, Transform hud)
     {
-        var panel = HudParts.Rect(world, "MissionPanel", hud, Vector2.Zero, new Vector2(30f, 392f), new Vector2(700f, 150f));
+        var panel = HudParts.Rect(world, "MissionPanel", hud, Vector2.Zero, new Vector2(28f, Top), new Vector2(560f, 150f));
         HudParts.Image(panel, HudPalette.Shade.WithAlpha(0.45f), HudParts.RoundedPanel, sliced: true);
         var box = panel.GameObject.AddComponent<MissionBox>();
-        box.goal = HudParts.Text(HudParts.Rect(world, "Goal", panel.Transform, Vector2.Zero, new Vector2(22f, 12f), new Vector2(660f, 52f)),
-            "", 34f, TextAlignment.MiddleLeft, GoalColor);
-        box.task = HudParts.Text(HudParts.Rect(world, "Task", panel.Transform, Vector2.Zero, new Vector2(22f, 62f), new Vector2(660f, 36f)),
-            "", 28f, TextAlignment.MiddleLeft, HudPalette.DimText);
-        box.progress = HudParts.Text(HudParts.Rect(world, "Progress", panel.Transform, Vector2.Zero, new Vector2(22f, 100f), new Vector2(660f, 40f)),
-            "", 32f, TextAlignment.MiddleLeft, HudPalette.Text);
+        box.goal = Label(world, panel, "Goal", 34f, GoalColor);
+        box.task = Label(world, panel, "Task", 28f, HudPalette.DimText);
+        box.progress = Label(world, panel, "Progress", 32f, HudPalette.Text);
+        var fit = panel.GameObject.AddComponent<TextPanelFit>();
+        fit.rows.Add([box.goal]);
+        fit.rows.Add([box.task, box.progress]);
+        (fit.max_width, fit.padding, fit.gap) = (560f, new Vector2(18f, 10f), 12f);
         return box;
     }
+
+    private static UiText Label(World world, RectTransform panel, string name, float size, Color color) =>
+        HudParts.Text(HudParts.Rect(world, name, panel.Transform, Vector2.Zero, Vector2.Zero, new Vector2(520f, size + 6f)),
+            "", size, TextAlignment.MiddleLeft, color);
 }

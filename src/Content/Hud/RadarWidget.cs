@@ -13,7 +13,8 @@ namespace Duzev.Content.Hud;
 /// </summary>
 internal static class RadarWidget
 {
-    private const float Diameter = 240f;
+    /// <summary>Its size on the HUD; the dots keep theirs whatever it is.</summary>
+    public const float Diameter = 200f;
     // Big enough for the shapes to read apart at 1280 × 720.
     private const float DotSize = 24f;
     private const float MissionMarkSize = 34f;
@@ -27,7 +28,7 @@ internal static class RadarWidget
 
     public static (Radar Radar, UiButton MapButton) Build(World world, Transform hud)
     {
-        var holder = HudParts.Rect(world, "RadarHolder", hud, new Vector2(1f, 0f), new Vector2(-210f, 110f), new Vector2(Diameter));
+        var holder = HudParts.Rect(world, "RadarHolder", hud, new Vector2(1f, 0f), new Vector2(-180f, 110f), new Vector2(Diameter));
 
         // One radar unit is one world unit; the scale turns the range into the disc's radius.
         float range = MathF.Sqrt(Radar.RangeSqr);

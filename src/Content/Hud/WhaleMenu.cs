@@ -13,6 +13,7 @@ internal sealed class WhaleMenu
 {
     // As many as the largest herd a save can hold: four slots by level, five with the full-herd aid.
     private const int AllySlots = 5;
+    private const float ButtonSize = 100f;
     private const int BabySlots = 3;
 
     public UiButton Button = null!;
@@ -22,7 +23,7 @@ internal sealed class WhaleMenu
     public static WhaleMenu Build(World world, Transform hud)
     {
         var menu = new WhaleMenu();
-        menu.Button = HudParts.RoundButton(world, "WhaleMenu", hud, new Vector2(1f, 0f), new Vector2(-102f, 174f), 116f,
+        menu.Button = HudParts.RoundButton(world, "WhaleMenu", hud, new Vector2(1f, 0f), new Vector2(-88f, 160f), ButtonSize,
             HudPalette.ButtonFace, HudIcons.Glyph("whale", HudIcons.Whale), "Tab");
 
         var window = HudParts.Rect(world, "WhaleWindow", hud, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 640f));

@@ -9,6 +9,8 @@ namespace Duzev.Game;
 /// wide, and on a narrow window (4:3) only as wide as leaves <see cref="margin"/> canvas units free
 /// at each side for them (never under <see cref="min_width"/>), its text smaller in step down to
 /// <see cref="min_font_size"/>, so a short message keeps to its line and a long one wraps.
+/// With a <see cref="padding"/>, the panel also shrinks to its text and that padding round it
+/// (never taller than it was built: a text of more lines runs over its edges, as without).
 /// </summary>
 public class CentredLineFit : Component
 {
@@ -18,11 +20,16 @@ public class CentredLineFit : Component
     public float margin;
     public float font_size;
     public float min_font_size;
+    /// <summary>Between the panel's edge and its text when it shrinks to its text; zero keeps its height and the width above.</summary>
+    public Vector2 padding;
 
     private RectTransform? _rect;
     private Canvas? _canvas;
     // The canvas's size in units when last fitted: it changes with the window and with the text size.
     private Vector2 _fittedSize;
+    private float _room;
+    private float? _builtHeight;
+    private string? _fittedText;
 
     protected override void OnEnable() => Fit();
 
@@ -36,12 +43,32 @@ public class CentredLineFit : Component
         if (_rect is null || _canvas is null)
             return;
         var size = _canvas.SizeFor(screen);
-        if (size == _fittedSize)
-            return;
-        _fittedSize = size;
-        float room = size.X - 2f * margin;
-        float fitted = Math.Clamp(room, Math.Min(min_width, width), width);
-        _rect.SizeDelta = new Vector2(fitted, _rect.SizeDelta.Y);
-        label.FontSize = Math.Max(min_font_size, font_size * fitted / width);
+        if (size != _fittedSize)
+        {
+            _fittedSize = size;
+            float room = size.X - 2f * margin;
+            _room = Math.Clamp(room, Math.Min(min_width, width), width);
+            _rect.SizeDelta = new Vector2(_room, _rect.SizeDelta.Y);
+            label.FontSize = Math.Max(min_font_size, font_size * _room / width);
+            _fittedText = null;
+        }
+        if (padding != Vector2.Zero && _fittedText != label.Text)
+            FitText();
+    }
+
+    // The text wrapped as it would be at the full width, and the panel shrunk round its lines; the
+    // painter's wrapping at the narrower width, wider than every line, keeps the same lines.
+    private void FitText()
+    {
+        _fittedText = label.Text;
+        _builtHeight ??= _rect!.SizeDelta.Y;
+        var measurer = World.GetSystem<UiEventSystem>()?.TextMeasurer ?? ApproximateTextMeasurer.Instance;
+        // The label fills the panel but for its insets.
+        var labelRect = label.GetComponent<RectTransform>()!;
+        float insets = labelRect.OffsetMin.X - labelRect.OffsetMax.X;
+        var lines = label.GetLayout(measurer, _room - insets);
+        float textWidth = MathF.Ceiling(lines.Width) + 1f;
+        _rect!.SizeDelta = new Vector2(Math.Min(_room, textWidth + 2f * padding.X),
+            Math.Min(_builtHeight.Value, lines.Height + 2f * padding.Y));
     }
 }

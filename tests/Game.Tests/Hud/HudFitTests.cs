@@ -4,11 +4,12 @@ using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
 using Duzev.Engine.UI;
 using Duzev.Gallery;
+using Xunit.Abstractions;
 
 namespace Duzev.Game.Tests;
 
 /// <summary>The play HUD at every text size on the common windows: grown, inside the window, no control over another.</summary>
-public sealed class HudFitTests : FreshProgress
+public sealed class HudFitTests(ITestOutputHelper output) : FreshProgress
 {
     // Each control with what belongs to it (its key badge, the bars' numbers and badges, the map
     // button on the radar); the gold's label and its backing are one.
@@ -59,6 +60,43 @@ public sealed class HudFitTests : FreshProgress
             Assert.False(hud.GameObject.GetComponent<HudArrangement>()!.Compact);
     }
 
+    // The share of the window the panels and controls of the full layout cover, all of them on
+    // show (the message line and both context buttons): each draws only where its pieces are, so
+    // a backing larger than its text, a long bar or a big button counts for what it hides.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void TheFullLayoutCoversLittleOfTheWindow(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        var (hud, _) = Play(screen, 100);
+        var rects = Drawn(Controls.SelectMany(names => names).Select(name => hud.FindDeep(name)!), screen, visibleOnly: true);
+        // The desktop draws the stick over its rectangle, which has no graphic of its own.
+        rects.Add(("Joystick", hud.FindDeep("Joystick")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen)));
+
+        double covered = CoveredShare(rects.Select(r => r.Rect), width, height);
+        output.WriteLine($"{width}x{height}: {covered:P1} of the window");
+        Assert.True(covered < MostCovered, $"the HUD covers {covered:P1} of {width}x{height}");
+    }
+
+    // The full layout covered 33 % (31 % on 4:3) before its panels shrank; this keeps it from growing back.
+    private const double MostCovered = 0.26;
+
+    // Pixels whose centre lies in any of the rectangles, as a share of the window.
+    private static double CoveredShare(IEnumerable<UiRect> rects, int width, int height)
+    {
+        var covered = new bool[width * height];
+        foreach (var r in rects)
+        {
+            int left = Math.Max(0, (int)MathF.Round(r.X)), right = Math.Min(width, (int)MathF.Round(r.Right));
+            int top = Math.Max(0, (int)MathF.Round(r.Y)), bottom = Math.Min(height, (int)MathF.Round(r.Bottom));
+            for (int y = top; y < bottom; y++)
+                Array.Fill(covered, true, y * width + left, Math.Max(0, right - left));
+        }
+        return covered.Count(c => c) / (double)covered.Length;
+    }
+
     private (Transform Hud, Canvas Canvas) Play(Vector2 screen, int textScale)
     {
         SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
@@ -87,7 +125,9 @@ public sealed class HudFitTests : FreshProgress
     // Every rectangle on show that draws, of the control and below it, that has an area (a
     // warning's badge swells from nothing). The radar's face turns with the whale, so its square's bounds are
     // wider than the round disc, which the rim frames; the dots on it are kept inside by the radar.
-    private static List<(string Part, UiRect Rect)> Drawn(IEnumerable<Transform> roots, Vector2 screen)
+    // With visibleOnly, a graphic that is switched off or a text with nothing in it counts for
+    // nothing, and a text for its lines only.
+    private static List<(string Part, UiRect Rect)> Drawn(IEnumerable<Transform> roots, Vector2 screen, bool visibleOnly = false)
     {
         var drawn = new List<(string, UiRect)>();
         foreach (var root in roots)
@@ -96,13 +136,37 @@ public sealed class HudFitTests : FreshProgress
             {
                 if (!rect.GameObject.ActiveInHierarchy || rect.GetComponent<UiGraphic>() is null || RadarFace(rect.Transform))
                     continue;
-                var r = rect.GetScreenRect(screen);
+                var r = visibleOnly ? Shown(rect.GetComponent<UiGraphic>()!, rect, screen) : rect.GetScreenRect(screen);
                 if (r.Width < 0.5f || r.Height < 0.5f)
                     continue;
                 drawn.Add((rect.GameObject.Name, r));
             }
         }
         return drawn;
+    }
+
+    // What a graphic draws on the screen: nothing when it is off, a text's lines only.
+    private static UiRect Shown(UiGraphic graphic, RectTransform rect, Vector2 screen)
+    {
+        if (!graphic.Enabled || graphic.DrawColor.A <= 0f)
+            return default;
+        if (graphic is not UiText text)
+            return rect.GetScreenRect(screen);
+        var box = rect.GetRect(screen);
+        var local = new UiRect(0f, 0f, box.Width, box.Height);
+        var lines = text.GetLayout(ApproximateTextMeasurer.Instance, box.Width);
+        if (lines.Lines.Count == 0)
+            return default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < lines.Lines.Count; i++)
+        {
+            var origin = lines.LineOrigin(i, local, text.Alignment);
+            min = Vector2.Min(min, origin);
+            max = Vector2.Max(max, origin + new Vector2(lines.LineWidths[i], lines.LineHeight));
+        }
+        var m = rect.GetLocalToScreen(screen);
+        return UiRect.FromMinMax(Vector2.Transform(min, m), Vector2.Transform(max, m));
     }
 
     private static bool RadarFace(Transform rect) => rect.GameObject.Name == "Radar" || rect.Parent?.GameObject.Name == "Radar";

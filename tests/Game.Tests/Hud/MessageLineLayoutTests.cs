@@ -37,6 +37,38 @@ public sealed class MessageLineLayoutTests : FreshProgress
         Assert.False(Overlap(line, Rect("MapButton")), "over the map button");
     }
 
+    // On 1920 × 1080 a canvas unit is a pixel. A short message gets a small backing; a longer one a
+    // wider and taller one, never past the line's 720 × 124; the next short one shrinks it again.
+    [Fact]
+    public void TheMessageLinesBackingIsOnlyAsLargeAsItsText()
+    {
+        var host = new HeadlessHost(seed: 3);
+        GalleryScenes.RegisterAll(host.World);
+        ReturningPlayer();
+        StaticData.MissionLevel = 0;
+        host.Load(GameScene.Name);
+        var screen = new Vector2(1920f, 1080f);
+        host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        // Past the free play's own first line.
+        host.Step(3);
+        var popup = MainConroller.Instance!.popup!;
+        var backing = popup.GetComponent<RectTransform>()!;
+        Vector2 Shown(string text)
+        {
+            popup.Show(text);
+            host.Step();
+            return backing.SizeDelta;
+        }
+
+        // "Level UP!" at 44: 9 characters of 24.2, and 24 of padding each side; a line of 44 and 14 above and below.
+        var level = Shown("Level UP!");
+        Assert.Equal(new Vector2(267f, 72f), level);
+        var longer = Shown(GameHud.TooDeepToLeap + " " + GameHud.TooDeepToLeap);
+        Assert.Equal(720f, longer.X);
+        Assert.Equal(124f, longer.Y);
+        Assert.Equal(level, Shown("Level UP!"));
+    }
+
     [Theory]
     [InlineData(800f, 600f)]
     [InlineData(1280f, 720f)]
