@@ -2,7 +2,7 @@
 # Checks that eating and bites are heard over the rest of the mix: plays the game headless with
 # the autopilot for 120 s at seed 3 (or the seconds and seed given), mixes its sound into a WAV
 # file, and measures each eat and bite the run's summary lists ("sound_times") against the 200 ms
-# before it. Exit 1 when one stands less than 6 dB above what came before it.
+# before it. Exit 1 when any one stands less than 6 dB above what came before it.
 #
 #   tools/mix-check.sh [SECONDS] [SEED]
 #

@@ -9,6 +9,11 @@ internal static class Effects
     // each keeps well under full scale: a brawl over the music still does not clip.
     private const float Headroom = 0.65f;
 
+    // The bites and eating are made near full scale (up to where the mix's limiter starts rounding
+    // peaks off) and played below it at their class's level, so one that follows another closely
+    // has room to be played a step louder.
+    private const float AlertPeak = 0.8f;
+
     /// <summary>The whale's bite: water rushing into the opening jaw, then the heavy clamp and a puff of bubbles.</summary>
     public static Track Bite()
     {
@@ -20,7 +25,7 @@ internal static class Effects
         track.Add(clamp, Noise(0.05f, 12, Pass.High, _ => 2500f, t => Shape.Hit(t, 0.0005f, 0.008f)), 0.8f);
         track.Add(clamp + 0.004f, Noise(0.08f, 13, Pass.Low, t => 1800f - t * 9000f, t => Shape.Hit(t, 0.001f, 0.02f)), 0.6f);
         Bubbles(track, 14, 4, clamp + 0.03f, 0.2f, 250f, 700f, 0.12f);
-        return track.Saturate(1.5f).Normalize(Headroom * 0.9f).Edges();
+        return track.Saturate(3f).Normalize(AlertPeak).Edges();
     }
 
     /// <summary>A creature struck: a dull body thud with a crunch on top.</summary>
@@ -37,31 +42,35 @@ internal static class Effects
     /// <summary>A creature's bite: a quick lunge and two sharp snaps of small teeth.</summary>
     public static Track CreatureBite()
     {
-        var track = new Track(0.28f);
-        track.Add(0f, Noise(0.08f, 31, Pass.Band, t => 800f + t * 20000f, t => Shape.Hit(t, 0.03f, 0.02f), q: 1.5f), 0.4f);
-        foreach (float at in new[] { 0.05f, 0.12f })
+        // Both snaps land within 30 ms of each other and the whole bite is over in a tenth of a
+        // second, so nearly all of it is heard at its onset: a bite that lands just after the
+        // whale's own still cuts through it.
+        var track = new Track(0.16f);
+        track.Add(0f, Noise(0.04f, 31, Pass.Band, t => 800f + t * 30000f, t => Shape.Hit(t, 0.02f, 0.01f), q: 1.5f), 0.4f);
+        foreach (float at in new[] { 0.025f, 0.05f })
         {
-            track.Add(at, Noise(0.04f, (uint)(32 + at * 100), Pass.High, _ => 2200f, t => Shape.Hit(t, 0.0005f, 0.006f)), 1f);
-            track.Add(at, Tone(0.08f, t => Shape.Glide(t, 520f, 220f, 0.04f), t => Shape.Hit(t, 0.001f, 0.02f), 1f, 0.3f), 0.6f);
+            track.Add(at, Noise(0.04f, (uint)(32 + at * 1000), Pass.High, _ => 2200f, t => Shape.Hit(t, 0.0005f, 0.006f)), 1f);
+            track.Add(at, Tone(0.07f, t => Shape.Glide(t, 520f, 220f, 0.04f), t => Shape.Hit(t, 0.001f, 0.014f), 1f, 0.3f), 0.6f);
         }
-        return track.Saturate(2f).Normalize(Headroom).Edges();
+        return track.Saturate(4f).Normalize(AlertPeak).Edges();
     }
 
     /// <summary>Eating: two wet munches and a swallowing gulp.</summary>
     public static Track Eat()
     {
-        var track = new Track(0.5f);
-        // Two chomps that start the moment the whale eats, so the meal is heard at once over the sea.
-        foreach (var (at, seed) in new[] { (0f, 41u), (0.1f, 42u) })
+        // The munches and the gulp follow each other within a tenth of a second, so the meal is
+        // heard at once and is nearly over before anything that follows it.
+        var track = new Track(0.26f);
+        foreach (var (at, seed) in new[] { (0f, 41u), (0.045f, 42u) })
         {
-            track.Add(at, Noise(0.1f, seed, Pass.Low, t => 900f - t * 4000f, t => Shape.Hit(t, 0.004f, 0.03f)), 1f);
-            track.Add(at, Tone(0.08f, t => Shape.Glide(t, 140f, 80f, 0.05f), t => Shape.Hit(t, 0.002f, 0.025f)), 0.8f);
+            track.Add(at, Noise(0.07f, seed, Pass.Low, t => 900f - t * 6000f, t => Shape.Hit(t, 0.003f, 0.018f)), 1f);
+            track.Add(at, Tone(0.06f, t => Shape.Glide(t, 140f, 80f, 0.04f), t => Shape.Hit(t, 0.002f, 0.016f)), 0.8f);
         }
         // The gulp: a large bubble's rising pitch, with the throat's low resonance under it.
-        track.Add(0.2f, Tone(0.22f, t => Shape.Glide(t, 160f, 420f, 0.16f), t => Shape.Hit(t, 0.02f, 0.06f), 1f, 0.3f), 0.9f);
-        track.Add(0.2f, Tone(0.2f, _ => 70f, t => Shape.Hit(t, 0.01f, 0.06f)), 0.5f);
-        Bubbles(track, 43, 4, 0.3f, 0.48f, 350f, 800f, 0.25f);
-        return track.Normalize(Headroom).Edges();
+        track.Add(0.08f, Tone(0.12f, t => Shape.Glide(t, 160f, 420f, 0.09f), t => Shape.Hit(t, 0.01f, 0.025f), 1f, 0.3f), 0.9f);
+        track.Add(0.08f, Tone(0.1f, _ => 70f, t => Shape.Hit(t, 0.006f, 0.025f)), 0.5f);
+        Bubbles(track, 43, 3, 0.12f, 0.24f, 350f, 800f, 0.12f);
+        return track.Saturate(1.5f).Normalize(AlertPeak).Edges();
     }
 
     /// <summary>Drinking (and the push into a leap): a run of gulping bubbles over a slosh.</summary>

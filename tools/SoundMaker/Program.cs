@@ -80,8 +80,8 @@ static int Table(string folder)
 // the loudest 50 ms of the 300 ms from the start against the 200 ms before it. A start within
 // 250 ms of another one's (a creature biting back as the whale bites; a bite sounds for about a
 // quarter of a second) has that one's sound in the window before it and is counted apart; one
-// within 50 ms is heard together with it. Exit 1 when an event on its own stands less than 6 dB
-// above what came before it.
+// within 50 ms is heard together with it. Exit 1 when any event stands less than 6 dB above what
+// came before it.
 static int Events(string file, string summaryFile)
 {
     const double Needed = 6.0, Close = 0.25, Together = 0.05;
@@ -104,7 +104,7 @@ static int Events(string file, string summaryFile)
     for (int i = 0; i < events.Count; i++)
     {
         var (at, name) = events[i];
-        double rise = SoundLevels.Rise(mix, at);
+        double rise = LoudnessMeter.Rise(mix, at);
         bool after = events.Any(other => other.At < at - Together && other.At > at - Close);
         bool ok = rise >= Needed;
         if (after)
@@ -119,7 +119,7 @@ static int Events(string file, string summaryFile)
     }
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{events.Count} eat and bite events: {alone} on their own, {aloneFailed} of them under {Needed:0} dB (the lowest {(alone == 0 ? 0 : lowestAlone):0.0} dB); {close} within 250 ms of another, {closeFailed} of them under {Needed:0} dB; {events.Count - aloneFailed - closeFailed} of {events.Count} at {Needed:0} dB or more"));
-    return aloneFailed == 0 && events.Count > 0 ? 0 : 1;
+    return aloneFailed + closeFailed == 0 && events.Count > 0 ? 0 : 1;
 }
 
 static int Usage()

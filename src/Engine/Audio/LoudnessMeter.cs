@@ -59,5 +59,20 @@ public static class LoudnessMeter
         return (best, at);
     }
 
+    /// <summary>
+    /// How far a sound starting at <paramref name="at"/> seconds into <paramref name="mix"/> stands
+    /// out: the loudest <paramref name="window"/> (tried every 10 ms) of the <paramref name="after"/>
+    /// seconds from its start, in dB over the RMS level of the <paramref name="before"/> seconds
+    /// before it (what the ear has just heard).
+    /// </summary>
+    public static double Rise(AudioClip mix, double at, double before = 0.2, double after = 0.3, double window = 0.05)
+    {
+        double heard = Rms(mix, Math.Max(0, at - before), Math.Min(before, at));
+        double loudest = Floor;
+        for (double t = at; t + window <= at + after + 1e-9; t += 0.01)
+            loudest = Math.Max(loudest, Rms(mix, t, window));
+        return loudest - heard;
+    }
+
     private static double Decibels(double amplitude) => amplitude > 0 ? Math.Max(Floor, 20 * Math.Log10(amplitude)) : Floor;
 }

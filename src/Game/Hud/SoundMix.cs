@@ -12,10 +12,10 @@ public static class SoundMix
 {
     private static readonly Dictionary<string, (LoudnessClass Class, float Measured)> Clips = new(StringComparer.Ordinal)
     {
-        [SoundNames.Bite] = (LoudnessClass.Alert, -14.0f),
+        [SoundNames.Bite] = (LoudnessClass.Alert, -8.3f),
         [SoundNames.Hit] = (LoudnessClass.Strike, -11.7f),
-        [SoundNames.CreatureBite] = (LoudnessClass.Alert, -12.8f),
-        [SoundNames.Eat] = (LoudnessClass.Alert, -13.5f),
+        [SoundNames.CreatureBite] = (LoudnessClass.Alert, -8.8f),
+        [SoundNames.Eat] = (LoudnessClass.Alert, -9.7f),
         [SoundNames.Death] = (LoudnessClass.Alert, -15.7f),
         [SoundNames.Drink] = (LoudnessClass.Action, -15.8f),
         [SoundNames.Jump] = (LoudnessClass.Action, -16.1f),

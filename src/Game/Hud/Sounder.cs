@@ -10,7 +10,8 @@ namespace Duzev.Game;
 /// without each caller owning a source. When every source is busy, a random one is cut off for
 /// the new effect: a crowd of biting creatures never plays more than the bank holds at once.
 /// Each clip plays at its loudness class's level (<see cref="SoundMix"/>); a creature's sound is
-/// placed between the speakers and fades with its distance; an alert ducks the music.
+/// placed between the speakers and fades with its distance; an alert ducks the music, and one
+/// that follows another closely plays louder (<see cref="AlertEscalation"/>).
 /// </summary>
 public class Sounder : Component
 {
@@ -71,7 +72,10 @@ public class Sounder : Component
         float placed = 1f, pan = 0f;
         if (EngineObject.Alive(from))
             Place(from.trans.Position, out placed, out pan);
-        source.Volume = volume * SoundMix.Gain(name) * placed * SettingsStore.Current.EffectsVolume;
+        float mixed = volume * SoundMix.Gain(name) * placed;
+        if (SoundMix.TryGet(name, out var loudness, out float measured) && loudness == LoudnessClass.Alert)
+            mixed = AlertEscalation.Of(World).Volume(World, mixed, measured);
+        source.Volume = mixed * SettingsStore.Current.EffectsVolume;
         source.Pan = pan;
         source.Play();
         if (SoundMix.IsAlert(name))

@@ -40,6 +40,30 @@ public class MixingAudioBackendTests
         Assert.Equal(new Dictionary<string, int> { ["loop"] = 1, ["once"] = 2, ["shot"] = 1 }, mixer.Starts);
     }
 
+    // Loud sounds stacked on each other are rounded off under full scale, never cut flat or wrapped;
+    // one below the limiter's knee passes as it is.
+    [Fact]
+    public void SoundsSummedPastFullScaleStayUnderItAndLouderStaysLouder()
+    {
+        var stream = new MemoryStream();
+        var mixer = new MixingAudioBackend(stream, sampleRate: 1000);
+        mixer.PlayOneShot(Constant("soft", 1000, 0.1f, 0.6f), 1f);
+        mixer.Update(0.1f);
+        mixer.PlayOneShot(Constant("a", 1000, 0.1f, 0.8f), 1f);
+        mixer.PlayOneShot(Constant("b", 1000, 0.1f, 0.8f), 1f);
+        mixer.Update(0.1f);
+        for (int i = 0; i < 3; i++)
+            mixer.PlayOneShot(Constant("c" + i, 1000, 0.1f, -0.8f), 1f);
+        mixer.Update(0.1f);
+        mixer.Dispose();
+
+        var mixed = WavReader.Read(stream.ToArray(), "mix");
+        Assert.Equal(0.6f, mixed.Samples[50], 3);
+        float two = mixed.Samples[150], three = -mixed.Samples[250];
+        Assert.InRange(two, 0.9f, 1f);
+        Assert.InRange(three, two, 1f);
+    }
+
     [Fact]
     public void AStreamThatFillsUpStopsTheFileNotThePlayAndSaysWhy()
     {
