@@ -9,11 +9,13 @@ namespace Duzev.Desktop.Rendering;
 /// Everything the renderer sent to the GPU in its last frame, in order, so the bare loop of the
 /// frame benchmark can send it again without the engine: the clear, the view, the mesh draws with
 /// their per-draw switches, where the sky, the world sprites and text and the water went in among
-/// them, and the tint. Reused from frame to frame.
+/// them, where it handed the draws to the GPU, and the tint. Reused from frame to frame.
 /// </summary>
 internal sealed class RecordedFrame
 {
     public readonly List<RecordedDraw> Draws = new();
+    // Positions in Draws where the renderer handed what came before to the GPU (GpuSubmit), in order.
+    public readonly List<int> SubmittedAt = new();
     public Color ClearColor;
     public EngineCamera? Camera;
     public Camera3D View;
@@ -31,10 +33,12 @@ internal sealed class RecordedFrame
     public void MarkWorldUiBeyond() => WorldUiBeyondAt = Draws.Count;
     public void MarkWater() => WaterAt = Draws.Count;
     public void MarkWorldUiNear() => WorldUiNearAt = Draws.Count;
+    public void MarkSubmitted() => SubmittedAt.Add(Draws.Count);
 
     public void Reset()
     {
         Draws.Clear();
+        SubmittedAt.Clear();
         Camera = null;
         Settings = null;
         Water = null;

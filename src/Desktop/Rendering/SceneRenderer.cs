@@ -14,7 +14,8 @@ namespace Duzev.Desktop.Rendering;
 /// Draws a world through its main camera: every visible mesh renderer within its layer's cull
 /// distance (fading out towards it) and the view volume and not lost in deep water (nearest
 /// first), the sky behind them, the water surface, world-space sprites and text, then the
-/// under-water tint. Bodies are drawn between their last two physics steps
+/// under-water tint, handing each part to the GPU as it is done (<see cref="GpuSubmit"/>). Bodies
+/// are drawn between their last two physics steps
 /// (<see cref="Duzev.Engine.Core.Transform.DrawnLocalToWorldMatrix"/>). Allocates nothing per frame
 /// once every mesh is uploaded.
 /// </summary>
@@ -27,6 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     private const float EmergeSeconds = 0.6f;
     // The last share of a layer's own cull distance, over which its meshes fade into the view behind.
     private const float FadeShare = 0.3f;
+    // Meshes handed to the GPU at a time (GpuSubmit), so the nearest, which cover the most pixels,
+    // are being shaded while the rest are still worked out; each hand-over costs a pass over the frame's tiles.
+    private const int MeshesPerSubmit = 32;
 
     private readonly SkyPass _sky = new();
     private readonly WaterPass _water = new();
@@ -110,9 +114,11 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = FrustumPlanes.FromViewProjection(camera.WorldToCameraMatrix() * camera.ProjectionMatrix());
         DrawMeshes(camera, settings, registry, look, frustum);
         Counter?.Ended(RenderPass.OpaqueMeshes);
+        Submit();
         frame?.MarkSky();
         DrawSkyBehind(settings, look, camera.Far);
         Counter?.Ended(RenderPass.Sky);
+        Submit();
         _worldUi.Collect(world, camera, look, DrawDistanceShare);
         if (water is not null)
         {
@@ -122,6 +128,7 @@ internal sealed class SceneRenderer : IDisposable
             frame?.MarkWater();
             DrawCalls += _water.Draw(water, look, frustum, Graphics.Water, frame?.Draws);
             Counter?.Ended(RenderPass.WaterSurface);
+            Submit();
         }
         frame?.MarkWorldUiNear();
         DrawCalls += _worldUi.Draw(camera, look, beyondWater: false);
@@ -160,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Sends the last recorded frame (<see cref="Records"/>) to the GPU again as a bare loop would:
-    /// the same draws with the same per-frame and per-draw settings, none of the engine's work of
+    /// the same draws with the same per-frame and per-draw settings, handed over at the same points, none of the engine's work of
     /// finding, culling and sorting them. The world must not have changed since.
     /// </summary>
     public void Replay(int width, int height)
@@ -176,8 +183,14 @@ internal sealed class SceneRenderer : IDisposable
         SetLitFrameUniforms(frame.Settings!, look);
         bool bothSides = false, writesDepth = true;
         var draws = frame.Draws;
+        int submits = 0;
         for (int i = 0; i <= draws.Count; i++)
         {
+            while (submits < frame.SubmittedAt.Count && frame.SubmittedAt[submits] == i)
+            {
+                GpuSubmit.Flush();
+                submits++;
+            }
             if (i == frame.SkyAt)
                 _sky.SetUniforms(frame.Settings!, look, camera.Far);
             if (i == frame.WorldUiBeyondAt || i == frame.WorldUiNearAt)
@@ -311,6 +324,8 @@ internal sealed class SceneRenderer : IDisposable
             var matrix = SpaceConversion.ModelMatrix(localToWorld);
             Raylib.DrawMesh(gpu, program.Material, matrix);
             Record(new RecordedDraw(gpu, program.Material, matrix, program, lit, caustics, visibility, Tint: tint, FrontFaces: frontFaces));
+            if (n % MeshesPerSubmit == MeshesPerSubmit - 1)
+                Submit();
         }
         CullFrontFaces(false);
     }
@@ -347,6 +362,7 @@ internal sealed class SceneRenderer : IDisposable
         // A recorded frame holds every mesh, the sky and the water's tiles: room for all at once,
         // so a frame with more draws than the first does not grow the record in the middle of timing.
         _frame.Draws.EnsureCapacity(renderers.Count + 1 + WaterPass.MostTiles);
+        _frame.SubmittedAt.EnsureCapacity(renderers.Count / MeshesPerSubmit + 4);
     }
 
     private void MakeRoom(int renderers)
@@ -427,6 +443,13 @@ internal sealed class SceneRenderer : IDisposable
             return;
         _cullingFrontFaces = front;
         Rlgl.SetCullFace(front ? 0 : 1);
+    }
+
+    private void Submit()
+    {
+        GpuSubmit.Flush();
+        if (Records)
+            _frame.MarkSubmitted();
     }
 
     private void Record(RecordedDraw draw)
