@@ -69,6 +69,9 @@ public sealed class RecordingStore : IKeyValueStore
         }
     }
 
+    /// <summary>What a test says stops saves reaching the disk, for the HUD's notice; none unless set.</summary>
+    public string? SaveProblem { get; set; }
+
     public void Flush() => _inner.Flush();
 
     public void Dispose() => _inner.Dispose();

@@ -17,25 +17,22 @@ public static class HudBuilder
     /// </summary>
     public static Canvas Build(World world) => TextScaling.Follow(world.CreateObject("HUD").AddComponent<Canvas>(), HudMinimum);
 
-    /// <summary>The least canvas the HUD fits in: its compact layout's.</summary>
-    public static Vector2 HudMinimum => CompactHud.Minimum;
+    /// <summary>The least canvas the HUD fits in: its tight layout's.</summary>
+    public static Vector2 HudMinimum => TightHud.Minimum;
 
     /// <summary>The least canvas the full layout fits in: a 4:3 window's width, the height it was laid out for.</summary>
     public static readonly Vector2 FullLayoutMinimum = new(1660f, 1080f);
 
     /// <summary>
-    /// Gives the complete HUD its compact layout, used while the canvas is smaller than the full
-    /// one needs, and the tutorial's arrows their places in it.
+    /// Gives the complete HUD its compact and tight layouts, used while the canvas is smaller than
+    /// the full one needs, and tells the tutorial which is in use.
     /// </summary>
     public static void Arrange(Canvas hud, TutorialController? tutor)
     {
         var arrangement = CompactHud.Build(hud, FullLayoutMinimum);
-        if (tutor?.measure_compact is not { } measure)
-            return;
-        arrangement.Use(true);
-        measure();
-        arrangement.Use(false);
-        tutor.arrangement = arrangement;
+        TightHud.Build(arrangement);
+        if (tutor is not null)
+            tutor.arrangement = arrangement;
     }
 
     /// <summary>The spendable gold, in the top right corner.</summary>

@@ -19,7 +19,7 @@ namespace Duzev.Content.Hud;
 /// </summary>
 internal static class CompactHud
 {
-    /// <summary>The least canvas the compact layout fits in: 150 % on a 1280 × 720 and on an 800 × 600 window.</summary>
+    /// <summary>The least canvas the compact layout fits in: 150 % on a 1280 × 720 and on an 800 × 600 window; below it the tight one.</summary>
     public static readonly Vector2 Minimum = new(1100f, 720f);
 
     private const float BarLength = 248f;
@@ -33,11 +33,13 @@ internal static class CompactHud
         var arrangement = hud.GameObject.AddComponent<HudArrangement>();
         arrangement.canvas = hud;
         arrangement.full_minimum = fullMinimum;
+        arrangement.compact_minimum = Minimum;
         var places = arrangement.compact;
         var root = hud.Transform;
+        RectTransform? Find(string path) => root.Find(path)?.GameObject.GetComponent<RectTransform>();
         void Place(string path, Vector2? anchor = null, Vector2? pivot = null, Vector2? position = null, Vector2? size = null, Vector2? scale = null)
         {
-            if (root.Find(path)?.GameObject.GetComponent<RectTransform>() is { } rect)
+            if (Find(path) is { } rect)
                 places.Add(new Placement { Rect = rect, Anchor = anchor, Pivot = pivot, Position = position, Size = size, Scale = scale });
         }
 
@@ -75,6 +77,21 @@ internal static class CompactHud
         Place("Joystick/Key W A S D", position: Vector2.Zero);
 
         Place("Message", position: new Vector2(0f, 12f));
+        // The save notice takes the message line's place while no message is shown: the bottom
+        // middle, where the full layout has it, holds the action row here.
+        if (Find("SaveNotice/Panel") is { } notice)
+        {
+            places.Add(new Placement
+            {
+                Rect = notice,
+                Anchor = new Vector2(0.5f, 0f),
+                Pivot = new Vector2(0.5f, 0f),
+                Position = new Vector2(0f, 12f),
+                Size = new Vector2(440f, 124f),
+                LineRoom = (600f, 600f, 440f),
+            });
+            GiveWay(arrangement, notice, HudLayout.Compact, Find("Message"));
+        }
 
         // The gold's label is right-aligned: narrowed to the backing so it claims no more.
         Place("Gold", size: new Vector2(240f, 72f));
@@ -92,5 +109,21 @@ internal static class CompactHud
         Place("Eat", position: new Vector2(-485f, -280f), size: new Vector2(128f));
         Place("Ally", position: new Vector2(-651f, -110f), size: new Vector2(128f));
         return arrangement;
+    }
+
+    /// <summary>
+    /// <paramref name="panel"/> shares its place with <paramref name="others"/> from the layout
+    /// <paramref name="from"/> on, out of sight while one of them is shown.
+    /// </summary>
+    internal static void GiveWay(HudArrangement arrangement, RectTransform panel, HudLayout from, params RectTransform?[] others)
+    {
+        var way = panel.GameObject.AddComponent<GivesWay>();
+        way.arrangement = arrangement;
+        way.from_layout = from;
+        foreach (var other in others)
+        {
+            if (other is not null)
+                way.others.Add(other.GameObject);
+        }
     }
 }

@@ -135,13 +135,17 @@ public static class GameHud
         return glow;
     }
 
-    // At the bottom between the stick and the buttons, clear of the sea ahead; only there while saves fail.
+    // At the bottom between the stick and the buttons, clear of the sea ahead; only there while
+    // saves fail. Narrower on a 4:3 window, where 920 units reach over the dash button.
     private static void SaveNoticeLine(World world, Transform root)
     {
         var holder = HudParts.Fill(world, "SaveNotice", root);
         var backing = HudParts.Rect(world, "Panel", holder.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(920f, 84f));
         HudParts.Image(backing, HudPalette.Shade.WithAlpha(0.6f), HudParts.RoundedPanel, sliced: true);
         var label = HudParts.Text(HudParts.Fill(world, "Text", backing.Transform, 8f), "", 26f, TextAlignment.MiddleCenter, HudPalette.Text);
+        var fit = backing.GameObject.AddComponent<CentredLineFit>();
+        (fit.label, fit.width, fit.min_width, fit.left_margin, fit.right_margin) = (label, 920f, 640f, 490f, 490f);
+        (fit.font_size, fit.min_font_size) = (26f, 24f);
         var notice = holder.GameObject.AddComponent<SaveNotice>();
         notice.panel = backing.GameObject;
         notice.label = label;
@@ -156,7 +160,7 @@ public static class GameHud
         HudParts.Image(backing, HudPalette.Shade.WithAlpha(0.35f), HudParts.RoundedPanel, sliced: true);
         var label = HudParts.Text(HudParts.Fill(world, "Text", backing.Transform, 8f), "", 44f, TextAlignment.MiddleCenter, HudPalette.Text);
         var fit = backing.GameObject.AddComponent<CentredLineFit>();
-        (fit.label, fit.width, fit.min_width, fit.margin) = (label, 720f, 440f, 600f);
+        (fit.label, fit.width, fit.min_width, fit.left_margin, fit.right_margin) = (label, 720f, 440f, 600f, 600f);
         (fit.font_size, fit.min_font_size, fit.padding) = (44f, 36f, new Vector2(24f, 14f));
         var popup = backing.GameObject.AddComponent<PopupInfo>();
         popup.label = label;

@@ -7,13 +7,12 @@ namespace Duzev.Content.Hud;
 
 /// <summary>
 /// The first play's tutorial overlay: a light shade over the HUD that takes the taps, the message
-/// popup and an arrow whose places point at the real HUD controls,
-/// worked out from where they sit on the 1920 × 1080 reference screen.
+/// popup and an arrow whose places point at the real HUD controls, worked out from where they
+/// sit in the full layout when built, and again at each step in a smaller one.
 /// </summary>
 internal static class TutorialOverlay
 {
     private const int SortOrder = 15;
-    private static readonly Vector2 Reference = new(1920f, 1080f);
     private const float Gap = 12f;
     // The arrow's image points up; its rotation is counter-clockwise on the screen.
     private const float Up = 0f, Left = 90f, Down = 180f, Right = 270f;
@@ -41,7 +40,7 @@ internal static class TutorialOverlay
         tutor.message = HudParts.Text(text, "", 34f, TextAlignment.MiddleCenter, HudPalette.Text);
         // On a 4:3 window, narrower: clear of the joystick and the dash button at the bottom.
         var fit = popup.GameObject.AddComponent<CentredLineFit>();
-        (fit.label, fit.width, fit.min_width, fit.margin) = (tutor.message, 960f, 640f, 488f);
+        (fit.label, fit.width, fit.min_width, fit.left_margin, fit.right_margin) = (tutor.message, 960f, 640f, 488f, 488f);
         (fit.font_size, fit.min_font_size) = (34f, 28f);
         tutor.hint = HudParts.Text(HudParts.Rect(world, "Hint", popup.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(1100f, 44f)),
             "", 26f, TextAlignment.MiddleCenter, HudPalette.Energy);
@@ -50,7 +49,7 @@ internal static class TutorialOverlay
 
         tutor.arrow = Arrow(world, overlay.Transform);
         PointArrows(at, tutor.arrow_values, tutor.arrow_anchors);
-        tutor.measure_compact = () => PointArrows(at, tutor.compact_arrow_values, tutor.compact_arrow_anchors);
+        tutor.measure_arrows = () => PointArrows(at, tutor.compact_arrow_values, tutor.compact_arrow_anchors);
 
         tutor.whale_menu = at.WhaleMenu;
         tutor.upgrages = at.Upgrades;
@@ -59,13 +58,14 @@ internal static class TutorialOverlay
         return tutor;
     }
 
-    /// <summary>Each step's arrow place and anchor, from where the controls sit now.</summary>
+    /// <summary>Each step's arrow place and anchor, in canvas units, from where the controls sit now.</summary>
     private static void PointArrows(Targets at, Vector3[] values, Vector2[] anchors)
     {
-        void Point(int step, RectTransform target, Func<RectTransform, Vector3> place)
+        void Point(int step, RectTransform target, Func<UiRect, Vector3> place)
         {
+            var (rect, canvasSize) = On(target);
             anchors[step] = ScreenAnchor(target);
-            values[step] = place(target) - new Vector3(anchors[step] * Reference, 0f);
+            values[step] = place(rect) - new Vector3(anchors[step] * canvasSize, 0f);
         }
         Point(1, at.Joystick, Above);
         Point(2, at.Bite, LeftOf);
@@ -94,7 +94,14 @@ internal static class TutorialOverlay
         return arrow;
     }
 
-    private static UiRect On(RectTransform target) => target.GetScreenRect(Reference);
+    // The control's rectangle in its canvas's units, and the canvas's size, on the screen in use.
+    private static (UiRect Rect, Vector2 CanvasSize) On(RectTransform target)
+    {
+        var screen = target.World.GetSystem<UiEventSystem>()?.ScreenSize ?? UiEventSystem.DefaultScreenSize;
+        float scale = target.GetComponentInParent<Canvas>()?.ScaleFor(screen.X, screen.Y) ?? 1f;
+        var r = target.GetScreenRect(screen);
+        return (new UiRect(r.X / scale, r.Y / scale, r.Width / scale, r.Height / scale), screen / scale);
+    }
 
     // The point of the screen the control keeps its place from: the anchor of its ancestor that sits
     // on the HUD's canvas (a corner for the buttons and bars, the middle for the whale menu's window).
@@ -106,27 +113,23 @@ internal static class TutorialOverlay
         return top.GameObject.GetComponent<RectTransform>() is { } rect && rect.AnchorMin == rect.AnchorMax ? rect.AnchorMin : Vector2.Zero;
     }
 
-    private static Vector3 Above(RectTransform target)
+    private static Vector3 Above(UiRect r)
     {
-        var r = On(target);
         return new Vector3(r.X + r.Width * 0.5f, r.Y - Gap, Down);
     }
 
-    private static Vector3 Below(RectTransform target)
+    private static Vector3 Below(UiRect r)
     {
-        var r = On(target);
         return new Vector3(r.X + r.Width * 0.5f, r.Y + r.Height + Gap, Up);
     }
 
-    private static Vector3 LeftOf(RectTransform target)
+    private static Vector3 LeftOf(UiRect r)
     {
-        var r = On(target);
         return new Vector3(r.X - Gap, r.Y + r.Height * 0.5f, Right);
     }
 
-    private static Vector3 RightOf(RectTransform target)
+    private static Vector3 RightOf(UiRect r)
     {
-        var r = On(target);
         return new Vector3(r.X + r.Width + Gap, r.Y + r.Height * 0.5f, Left);
     }
 }

@@ -6,8 +6,9 @@ namespace Duzev.Game;
 
 /// <summary>
 /// A centred line or panel between the HUD's widgets at the two sides: at most <see cref="width"/>
-/// wide, and on a narrow window (4:3) only as wide as leaves <see cref="margin"/> canvas units free
-/// at each side for them (never under <see cref="min_width"/>), its text smaller in step down to
+/// wide, and on a narrow window (4:3) only as wide as leaves <see cref="left_margin"/> and
+/// <see cref="right_margin"/> canvas units free at the sides for them (never under
+/// <see cref="min_width"/>), centred in that room, its text smaller in step down to
 /// <see cref="min_font_size"/>, so a short message keeps to its line and a long one wraps.
 /// With a <see cref="padding"/>, the panel also shrinks to its text and that padding round it
 /// (never taller than it was built: a text of more lines runs over its edges, as without).
@@ -17,7 +18,8 @@ public class CentredLineFit : Component
     public UiText label = null!;
     public float width;
     public float min_width;
-    public float margin;
+    public float left_margin;
+    public float right_margin;
     public float font_size;
     public float min_font_size;
     /// <summary>Between the panel's edge and its text when it shrinks to its text; zero keeps its height and the width above.</summary>
@@ -30,10 +32,19 @@ public class CentredLineFit : Component
     private float _room;
     private float? _builtHeight;
     private string? _fittedText;
+    private bool _shifted;
 
     protected override void OnEnable() => Fit();
 
     protected override void LateUpdate() => Fit();
+
+    /// <summary>Keeps other room at the sides (a layout with wider widgets on one side) and fits again.</summary>
+    public void Room((float Left, float Right, float MinWidth) room)
+    {
+        (left_margin, right_margin, min_width) = room;
+        _fittedSize = default;
+        Fit();
+    }
 
     private void Fit()
     {
@@ -46,9 +57,13 @@ public class CentredLineFit : Component
         if (size != _fittedSize)
         {
             _fittedSize = size;
-            float room = size.X - 2f * margin;
+            float room = size.X - left_margin - right_margin;
             _room = Math.Clamp(room, Math.Min(min_width, width), width);
             _rect.SizeDelta = new Vector2(_room, _rect.SizeDelta.Y);
+            // Off centre only for unequal room, so a line placed by others (the tutorial's popup) keeps its place.
+            if (left_margin != right_margin || _shifted)
+                _rect.AnchoredPosition = new Vector2((left_margin - right_margin) * 0.5f, _rect.AnchoredPosition.Y);
+            _shifted = left_margin != right_margin;
             label.FontSize = Math.Max(min_font_size, font_size * _room / width);
             _fittedText = null;
         }

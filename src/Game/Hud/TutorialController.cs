@@ -29,15 +29,18 @@ public class TutorialController : Component
     /// </summary>
     public Vector2[] arrow_anchors = new Vector2[16];
 
-    /// <summary>The arrows' places and anchors while the HUD is in its compact layout (see <see cref="arrangement"/>).</summary>
+    /// <summary>
+    /// The arrows' places and anchors while the HUD is in a smaller layout (see <see cref="arrangement"/>),
+    /// measured at each step: the layout and the size of its controls follow the window and the text size.
+    /// </summary>
     public Vector3[] compact_arrow_values = new Vector3[16];
     public Vector2[] compact_arrow_anchors = new Vector2[16];
 
-    /// <summary>The HUD's choice between its full and compact layouts; the full one's places when none.</summary>
+    /// <summary>The HUD's choice among its layouts; the full one's places when none.</summary>
     public HudArrangement? arrangement;
 
-    /// <summary>Fills the compact places from where the controls sit while the compact layout is in use.</summary>
-    public Action? measure_compact;
+    /// <summary>Fills the smaller layouts' places from where the controls sit now.</summary>
+    public Action? measure_arrows;
     public Vector2[] popup_positions = new Vector2[2];
     public List<TutorialStep> steps = new();
     public int step;
@@ -187,6 +190,8 @@ public class TutorialController : Component
         if (shown.show_arrow)
         {
             bool compact = arrangement is { Compact: true };
+            if (compact)
+                measure_arrows?.Invoke();
             var anchors = compact ? compact_arrow_anchors : arrow_anchors;
             var value = compact && step < compact_arrow_values.Length ? compact_arrow_values[step] : shown.arrow_value;
             arrow.AnchorMin = arrow.AnchorMax = step < anchors.Length ? anchors[step] : Vector2.Zero;

@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 
 namespace Duzev.Game.Tests;
 
-/// <summary>The play HUD at every text size on the common windows: grown, inside the window, no control over another.</summary>
+/// <summary>The play HUD at every text size on the common windows: grown in full, inside the window, no control over another.</summary>
 public sealed class HudFitTests(ITestOutputHelper output) : FreshProgress
 {
     // Each control with what belongs to it (its key badge, the bars' numbers and badges, the map
@@ -16,7 +16,7 @@ public sealed class HudFitTests(ITestOutputHelper output) : FreshProgress
     private static readonly string[][] Controls =
     [
         ["Stats"], ["Level"], ["BreathReadout"], ["MissionPanel"], ["Joystick"], ["Message"], ["Gold", "GoldBacking"],
-        ["RadarHolder"], ["WhaleMenu"], ["Depth"], ["DepthReadout"], ["Bite"], ["Jump"], ["Dash"], ["Eat"], ["Ally"],
+        ["RadarHolder"], ["WhaleMenu"], ["Depth"], ["DepthReadout"], ["Bite"], ["Jump"], ["Dash"], ["Eat"], ["Ally"], ["SaveNotice"],
     ];
 
     public static TheoryData<int, int, int> Cases()
@@ -33,31 +33,52 @@ public sealed class HudFitTests(ITestOutputHelper output) : FreshProgress
     public void EveryControlIsInsideTheWindowAndClearOfTheOthers(int width, int height, int textScale)
     {
         var screen = new Vector2(width, height);
-        var (hud, canvas) = Play(screen, textScale);
-        var controls = Controls.Select(names => (Name: names[0], Rects: Drawn(names.Select(name => hud.FindDeep(name)!), screen))).ToList();
+        var (host, hud, canvas) = Play(screen, textScale);
         var window = new UiRect(0f, 0f, width, height);
 
-        foreach (var (name, rects) in controls)
+        // The message line, the save notice and (in the tight layout) the mission panel share a
+        // place: each in turn on show, with what gives way to it out of sight.
+        AssertFits("with a message and the save notice");
+        Assert.True(hud.FindDeep("Message")!.GameObject.ActiveInHierarchy);
+        host.Step(240);
+        Assert.False(hud.FindDeep("Message")!.GameObject.ActiveInHierarchy);
+        AssertFits("with the save notice");
+        Assert.NotEmpty(Drawn([hud.FindDeep("SaveNotice")!], screen));
+        Store.SaveProblem = null;
+        host.Step(2);
+        AssertFits("with neither");
+        Assert.NotEmpty(Drawn([hud.FindDeep("MissionPanel")!], screen));
+
+        // The whale window and the map's title with its close button, over the rest by design, still fit.
+        foreach (var name in new[] { "WhaleWindow", "MapWindow" })
         {
-            Assert.NotEmpty(rects);
-            foreach (var (part, rect) in rects)
+            hud.FindDeep(name)!.GameObject.SetActive(true);
+            foreach (var (part, rect) in Drawn([hud.FindDeep(name)!], screen))
                 Assert.True(Inside(rect, window), $"{name}: {part} {Show(rect)} leaves the window");
         }
-        for (int i = 0; i < controls.Count; i++)
-            for (int j = i + 1; j < controls.Count; j++)
-                foreach (var (part, a) in controls[i].Rects)
-                    foreach (var (other, b) in controls[j].Rects)
-                        Assert.False(Overlap(a, b), $"{controls[i].Name}: {part} {Show(a)} over {controls[j].Name}: {other} {Show(b)}");
-        // The whale window, over the rest by design, still fits.
-        var whaleWindow = hud.FindDeep("WhaleWindow")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen);
-        Assert.True(Inside(whaleWindow, window), $"the whale window {Show(whaleWindow)} leaves the window");
 
-        // The HUD grows: at 150 % in full on all three, and never less than that above it.
-        float grown = canvas.ContentScaleFor(width, height);
-        Assert.InRange(grown, Math.Min(textScale, 150) / 100f - 0.02f, textScale / 100f);
+        // The HUD grows to the size chosen, on all three windows.
+        Assert.Equal(textScale / 100f, canvas.ContentScaleFor(width, height), 2);
         // 100 % keeps the full layout.
-        if (textScale == 100)
-            Assert.False(hud.GameObject.GetComponent<HudArrangement>()!.Compact);
+        var layout = hud.GameObject.GetComponent<HudArrangement>()!.Layout;
+        Assert.Equal(textScale == 100 ? HudLayout.Full : textScale < 175 ? HudLayout.Compact : HudLayout.Tight, layout);
+
+        void AssertFits(string moment)
+        {
+            var controls = Controls.Select(names => (Name: names[0], Rects: Drawn(names.Select(name => hud.FindDeep(name)!), screen))).ToList();
+            foreach (var (name, rects) in controls)
+            {
+                bool givesWay = hud.FindDeep(name)!.GameObject.GetComponent<GivesWay>() is { Hidden: true };
+                Assert.True(givesWay || rects.Count > 0 || name is "Message" or "SaveNotice", $"{name} is not on show {moment}");
+                foreach (var (part, rect) in rects)
+                    Assert.True(Inside(rect, window), $"{name}: {part} {Show(rect)} leaves the window {moment}");
+            }
+            for (int i = 0; i < controls.Count; i++)
+                for (int j = i + 1; j < controls.Count; j++)
+                    foreach (var (part, a) in controls[i].Rects)
+                        foreach (var (other, b) in controls[j].Rects)
+                            Assert.False(Overlap(a, b), $"{controls[i].Name}: {part} {Show(a)} over {controls[j].Name}: {other} {Show(b)} {moment}");
+        }
     }
 
     // The share of the window the panels and controls of the full layout cover, all of them on
@@ -70,7 +91,7 @@ public sealed class HudFitTests(ITestOutputHelper output) : FreshProgress
     public void TheFullLayoutCoversLittleOfTheWindow(int width, int height)
     {
         var screen = new Vector2(width, height);
-        var (hud, _) = Play(screen, 100);
+        var (_, hud, _) = Play(screen, 100, savesFail: false);
         var rects = Drawn(Controls.SelectMany(names => names).Select(name => hud.FindDeep(name)!), screen, visibleOnly: true);
         // The desktop draws the stick over its rectangle, which has no graphic of its own.
         rects.Add(("Joystick", hud.FindDeep("Joystick")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen)));
@@ -97,29 +118,25 @@ public sealed class HudFitTests(ITestOutputHelper output) : FreshProgress
         return covered.Count(c => c) / (double)covered.Length;
     }
 
-    private (Transform Hud, Canvas Canvas) Play(Vector2 screen, int textScale)
+    private (HeadlessHost Host, Transform Hud, Canvas Canvas) Play(Vector2 screen, int textScale, bool savesFail = true)
     {
+        // Kept for the test (the next one's fresh state closes it).
         SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
-        try
-        {
-            var host = new HeadlessHost(seed: 3);
-            GalleryScenes.RegisterAll(host.World);
-            ReturningPlayer();
-            StaticData.MissionLevel = 1;
-            host.Load(GameScene.Name);
-            host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
-            // The message line and both buttons that only show with something in reach, as they would.
-            MainConroller.Instance!.popup!.Show(Duzev.Content.Hud.GameHud.TooDeepToLeap);
-            var hud = host.World.FindObjectOfType<HudReadouts>()!.Transform;
-            foreach (var name in new[] { "Eat", "Ally" })
-                hud.FindDeep(name)!.GameObject.SetActive(true);
-            host.Step(2);
-            return (hud, hud.GameObject.GetComponent<Canvas>()!);
-        }
-        finally
-        {
-            SettingsStore.Open(null);
-        }
+        var host = new HeadlessHost(seed: 3);
+        GalleryScenes.RegisterAll(host.World);
+        ReturningPlayer();
+        StaticData.MissionLevel = 1;
+        if (savesFail)
+            Store.SaveProblem = "the disk is full";
+        host.Load(GameScene.Name);
+        host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        // The message line and both buttons that only show with something in reach, as they would.
+        MainConroller.Instance!.popup!.Show(Duzev.Content.Hud.GameHud.TooDeepToLeap);
+        var hud = host.World.FindObjectOfType<HudReadouts>()!.Transform;
+        foreach (var name in new[] { "Eat", "Ally" })
+            hud.FindDeep(name)!.GameObject.SetActive(true);
+        host.Step(2);
+        return (host, hud, hud.GameObject.GetComponent<Canvas>()!);
     }
 
     // Every rectangle on show that draws, of the control and below it, that has an area (a

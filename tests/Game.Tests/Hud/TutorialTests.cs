@@ -161,6 +161,7 @@ public sealed class TutorialTests : FreshProgress
     [InlineData(1280f, 720f, 100)]
     [InlineData(1920f, 1080f, 100)]
     [InlineData(800f, 600f, 200)]
+    [InlineData(1280f, 720f, 175)]
     [InlineData(1280f, 720f, 200)]
     public void EachArrowPointsAtItsControlOnWideAndNarrowWindows(float width, float height, int textScale)
     {
