@@ -103,6 +103,7 @@ public class TutorialController : Component
         }
         StaticData.TutorialCompleted = true;
         StaticData.Save();
+        PutBack();
         GameObject.SetActive(false);
         window.GameObject.SetActive(false);
         MainConroller.Instance?.Play(true);
@@ -185,7 +186,7 @@ public class TutorialController : Component
     {
         var shown = steps[step];
         message.Text = shown.message;
-        popup.AnchoredPosition = shown.popup_position;
+        PlacePopup(shown);
         arrow.GameObject.SetActive(shown.show_arrow);
         if (shown.show_arrow)
         {
@@ -211,6 +212,81 @@ public class TutorialController : Component
             lifted.GetComponent<UiButton>()?.OnClick.AddListener(OnClick);
             clicker.Enabled = false;
         }
+    }
+
+    // Canvas units between the popup or the whale menu's window and the screen's edge or each other.
+    private const float Gap = 12f;
+    // The popup under the window: two lines of the message across the screen and the hint.
+    private const float UnderHeight = 160f;
+    // The popup beside the window: narrow, the message on a few lines.
+    private const float BesideWidth = 320f;
+
+    private bool _apart;
+    private Vector2 _windowPosition, _windowScale, _popupSize, _hintSize;
+
+    // The step's place for the popup, never past the top of a short canvas (a large text size on
+    // a small window); with the whale menu's window open in a smaller layout, the two apart.
+    private void PlacePopup(TutorialStep shown)
+    {
+        var screen = World.GetSystem<UiEventSystem>()?.ScreenSize ?? UiEventSystem.DefaultScreenSize;
+        var room = GetComponent<Canvas>()?.SizeFor(screen) ?? screen;
+        if (window.GameObject.ActiveInHierarchy && arrangement is { Compact: true })
+        {
+            PlaceApart(room);
+            return;
+        }
+        PutBack();
+        var position = shown.popup_position;
+        popup.AnchoredPosition = new Vector2(position.X, -Math.Min(-position.Y, room.Y - popup.SizeDelta.Y - Gap));
+    }
+
+    /// <summary>
+    /// The window and the popup side by side or one over the other, whichever leaves the window
+    /// larger; the window no larger than its layout has it, smaller where both would not fit.
+    /// </summary>
+    private void PlaceApart(Vector2 room)
+    {
+        var hintRect = hint?.GetComponent<RectTransform>();
+        if (!_apart)
+        {
+            _apart = true;
+            (_windowPosition, _windowScale, _popupSize) = (window.AnchoredPosition, window.Scale, popup.SizeDelta);
+            _hintSize = hintRect?.SizeDelta ?? Vector2.Zero;
+        }
+        var built = window.SizeDelta;
+        float largest = _windowScale.X;
+        float under = Math.Min(largest, Math.Min((room.X - 2f * Gap) / built.X, (room.Y - UnderHeight - 3f * Gap) / built.Y));
+        float beside = Math.Min(largest, Math.Min((room.X - BesideWidth - 3f * Gap) / built.X, (room.Y - 2f * Gap) / built.Y));
+        if (beside > under)
+        {
+            window.Scale = new Vector2(beside);
+            window.AnchoredPosition = new Vector2(Gap + built.X * beside * 0.5f - room.X * 0.5f, 0f);
+            float height = Math.Min(room.Y - 2f * Gap, BesideWidth);
+            popup.SizeDelta = new Vector2(BesideWidth, height);
+            popup.AnchoredPosition = new Vector2(room.X * 0.5f - Gap - BesideWidth * 0.5f, -(room.Y - height) * 0.5f);
+            if (hintRect is not null)
+                hintRect.SizeDelta = new Vector2(BesideWidth - 28f, 2f * _hintSize.Y);
+        }
+        else
+        {
+            window.Scale = new Vector2(under);
+            window.AnchoredPosition = new Vector2(0f, Gap + built.Y * under * 0.5f - room.Y * 0.5f);
+            popup.SizeDelta = new Vector2(Math.Min(room.X - 2f * Gap, _popupSize.X), UnderHeight);
+            popup.AnchoredPosition = new Vector2(0f, -Gap);
+            if (hintRect is not null)
+                hintRect.SizeDelta = _hintSize;
+        }
+    }
+
+    // The window and the popup as their layouts have them.
+    private void PutBack()
+    {
+        if (!_apart)
+            return;
+        _apart = false;
+        (window.AnchoredPosition, window.Scale, popup.SizeDelta) = (_windowPosition, _windowScale, _popupSize);
+        if (hint?.GetComponent<RectTransform>() is { } hintRect)
+            hintRect.SizeDelta = _hintSize;
     }
 
     private void ClosePreviousStep()

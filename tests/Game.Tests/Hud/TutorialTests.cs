@@ -155,6 +155,53 @@ public sealed class TutorialTests : FreshProgress
         Assert.False(Tutor.GameObject.ActiveSelf);
     }
 
+    // At a large text size the popup stays on the screen (its mid-screen place is above the top of a
+    // short canvas), and the whale menu's window and the popup that explains it fit side by side or one over the other.
+    [Theory]
+    [InlineData(1280f, 720f, 150)]
+    [InlineData(800f, 600f, 150)]
+    [InlineData(1920f, 1080f, 150)]
+    [InlineData(1280f, 720f, 175)]
+    [InlineData(800f, 600f, 175)]
+    [InlineData(1920f, 1080f, 175)]
+    [InlineData(1280f, 720f, 200)]
+    [InlineData(800f, 600f, 200)]
+    [InlineData(1920f, 1080f, 200)]
+    public void ThePopupStaysOnTheScreenAndClearOfTheWhaleMenusWindowAtLargeTextSizes(float width, float height, int textScale)
+    {
+        SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
+        var screen = new Vector2(width, height);
+        Start();
+        _scene.Host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        _scene.Step();
+        bool Inside(UiRect r) => r.X >= -0.5f && r.Y >= -0.5f && r.Max.X <= width + 0.5f && r.Max.Y <= height + 0.5f;
+
+        for (int step = 1; step <= 10; step++)
+        {
+            TapTo(step);
+            var alone = Tutor.popup.GetScreenRect(screen);
+            Assert.True(Inside(alone), $"step {step}: popup {alone.X},{alone.Y} {alone.Width}x{alone.Height} on {width}x{height}");
+        }
+        var laidOut = Tutor.window.Scale;
+        _scene.Tap(Key.Tab);
+        for (int step = 11; step <= 15; step++)
+        {
+            TapTo(step);
+            var popup = Tutor.popup.GetScreenRect(screen);
+            var window = Tutor.window.GetScreenRect(screen);
+            Assert.True(Inside(popup) && Inside(window), $"step {step}: popup {popup.X},{popup.Y} {popup.Width}x{popup.Height}, window {window.X},{window.Y} {window.Width}x{window.Height} on {width}x{height}");
+            bool over = popup.X < window.Max.X && window.X < popup.Max.X && popup.Y < window.Max.Y && window.Y < popup.Max.Y;
+            Assert.False(over, $"step {step}: popup {popup.X},{popup.Y} {popup.Width}x{popup.Height} over the window {window.X},{window.Y} {window.Width}x{window.Height}");
+        }
+        // The window's texts still larger than at 100 %, and the window as its layout has it once the tutorial is over.
+        float shown = Tutor.window.GetScreenRect(screen).Height;
+        Assert.True(shown >= 640f * MathF.Sqrt(width / 1920f * height / 1080f) * 1.3f, $"the window is {shown} high");
+        _scene.Tap(Key.U);
+        _scene.Tap(Key.Enter);
+        Assert.False(Tutor.GameObject.ActiveSelf);
+        Assert.Equal(laidOut, Tutor.window.Scale);
+    }
+
     // The arrow's tip (the middle of its top edge, its pivot) ends within a short gap of the control its step explains, on any window's shape.
     [Theory]
     [InlineData(800f, 600f, 100)]
