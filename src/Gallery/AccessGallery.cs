@@ -11,7 +11,7 @@ namespace Duzev.Gallery;
 /// <summary>
 /// Scenes for looking at the accessibility options (<c>--scene NAME</c>): the same fight in each
 /// danger palette (the radar's dots, the bars and the pre-bite readout), the edge glow in place of
-/// the damage flash, sound captions, the HUD at 200 % (in a fight, and low on air), the settings' Accessibility page and the
+/// the damage flash, sound captions, the HUD at 200 % (in a fight, low on air, and in the tutorial's whale window step), the settings' Accessibility page and the
 /// first start's screen. Each sets the settings it shows, in memory, as it is built.
 /// </summary>
 public static class AccessGallery
@@ -21,6 +21,7 @@ public static class AccessGallery
     public const string Captions = "access-captions";
     public const string LargeText = "access-text-200";
     public const string LargeTextLowOnAir = "access-text-200-low-oxygen";
+    public const string LargeTextTutorial = "access-text-200-tutorial";
     public const string Settings = "access-settings";
     public const string FirstStart = "access-first-start";
 
@@ -39,6 +40,12 @@ public static class AccessGallery
             controller.player.btn_eat_image!.GameObject.SetActive(true);
             controller.player.btn_ally_image!.GameObject.SetActive(true);
         }));
+        // The tutorial's step in the whale menu's window: the window and the popup apart.
+        world.Scenes.Register(LargeTextTutorial, w =>
+        {
+            SettingsStore.Preview(new GameSettings { TextScale = GameSettings.LargestTextScale }, null);
+            MenuGallery.Tutorial(w, 12);
+        });
         world.Scenes.Register(EdgeGlow, w => With(w, new GameSettings { FewerFlashes = true }, controller =>
         {
             HudGallery.Dive(controller);

@@ -61,8 +61,8 @@ public static class MenuGallery
         }));
 
         world.Scenes.Register(TutorialStart, w => Game(w, tutorial: true, _ => { }));
-        world.Scenes.Register(TutorialButton, w => Game(w, tutorial: true, controller => Advance(controller.Tutor!, 10)));
-        world.Scenes.Register(TutorialEnd, w => Game(w, tutorial: true, controller => Advance(controller.Tutor!, 16)));
+        world.Scenes.Register(TutorialButton, w => Tutorial(w, 10));
+        world.Scenes.Register(TutorialEnd, w => Tutorial(w, 16));
         world.Scenes.Register(Pause, w => Game(w, tutorial: false, controller => w.FindObjectOfType<PauseMenu>()!.Open()));
         world.Scenes.Register(Upgrades, w => Game(w, tutorial: false, _ =>
         {
@@ -94,6 +94,9 @@ public static class MenuGallery
         var controller = world.FindObjectOfType<MainConroller>()!;
         world.CreateObject("Gallery").AddComponent<StartAction>().action = () => stage(controller);
     }
+
+    /// <summary>The game with its tutorial shown at <paramref name="step"/>.</summary>
+    internal static void Tutorial(World world, int step) => Game(world, tutorial: true, controller => Advance(controller.Tutor!, step));
 
     // Taps through the steps, pressing the lifted buttons where a step waits for one.
     private static void Advance(TutorialController tutor, int toStep)

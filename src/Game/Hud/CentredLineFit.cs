@@ -34,7 +34,13 @@ public class CentredLineFit : Component
     private string? _fittedText;
     private bool _shifted;
 
-    protected override void OnEnable() => Fit();
+    // Anew: what it fitted may have been changed while it was off.
+    protected override void OnEnable()
+    {
+        _fittedSize = default;
+        _fittedText = null;
+        Fit();
+    }
 
     protected override void LateUpdate() => Fit();
 

@@ -46,6 +46,7 @@ public class TutorialController : Component
     public int step;
     public Transform? previous_parent;
     public int previous_sibling_index;
+    public Vector2 previous_scale = Vector2.One;
 
     /// <summary>The line under the message that says how to go on.</summary>
     public UiText? hint;
@@ -186,19 +187,7 @@ public class TutorialController : Component
     {
         var shown = steps[step];
         message.Text = shown.message;
-        PlacePopup(shown);
-        arrow.GameObject.SetActive(shown.show_arrow);
-        if (shown.show_arrow)
-        {
-            bool compact = arrangement is { Compact: true };
-            if (compact)
-                measure_arrows?.Invoke();
-            var anchors = compact ? compact_arrow_anchors : arrow_anchors;
-            var value = compact && step < compact_arrow_values.Length ? compact_arrow_values[step] : shown.arrow_value;
-            arrow.AnchorMin = arrow.AnchorMax = step < anchors.Length ? anchors[step] : Vector2.Zero;
-            arrow.AnchoredPosition = new Vector2(value.X, value.Y);
-            arrow.Rotation = value.Z;
-        }
+        Place(shown);
         if (MainConroller.Instance is { } controller)
             controller.MCR.Visible = shown.show_stick;
         if (hint is not null)
@@ -208,10 +197,50 @@ public class TutorialController : Component
         {
             previous_parent = lifted.Transform.Parent;
             previous_sibling_index = lifted.Transform.SiblingIndex;
+            previous_scale = lifted.Scale;
+            var screen = World.GetSystem<UiEventSystem>()?.ScreenSize ?? UiEventSystem.DefaultScreenSize;
+            float before = lifted.GetScreenRect(screen).Width;
             lifted.SetParent(Transform);
+            // As large as it was in a window drawn smaller than its layout (the tutorial's own placing of it).
+            float after = lifted.GetScreenRect(screen).Width;
+            if (before > 0f && after > 0f)
+                lifted.Scale *= before / after;
             lifted.GetComponent<UiButton>()?.OnClick.AddListener(OnClick);
             clicker.Enabled = false;
         }
+    }
+
+    // Refits a step shown when the canvas's size in units changed since it was placed (the window
+    // or the text size changed, or the step was shown before the first frame): after every
+    // Update, so the HUD's layout has followed first.
+    protected override void LateUpdate()
+    {
+        if (Current is { } shown && Room() != _placedRoom)
+            Place(shown);
+    }
+
+    private Vector2 Room()
+    {
+        var screen = World.GetSystem<UiEventSystem>()?.ScreenSize ?? UiEventSystem.DefaultScreenSize;
+        return GetComponent<Canvas>()?.SizeFor(screen) ?? screen;
+    }
+
+    // The popup and the arrow where the step and the layout in use want them.
+    private void Place(TutorialStep shown)
+    {
+        _placedRoom = Room();
+        PlacePopup(shown, _placedRoom);
+        arrow.GameObject.SetActive(shown.show_arrow);
+        if (!shown.show_arrow)
+            return;
+        bool compact = arrangement is { Compact: true };
+        if (compact)
+            measure_arrows?.Invoke();
+        var anchors = compact ? compact_arrow_anchors : arrow_anchors;
+        var value = compact && step < compact_arrow_values.Length ? compact_arrow_values[step] : shown.arrow_value;
+        arrow.AnchorMin = arrow.AnchorMax = step < anchors.Length ? anchors[step] : Vector2.Zero;
+        arrow.AnchoredPosition = new Vector2(value.X, value.Y);
+        arrow.Rotation = value.Z;
     }
 
     // Canvas units between the popup or the whale menu's window and the screen's edge or each other.
@@ -222,14 +251,12 @@ public class TutorialController : Component
     private const float BesideWidth = 320f;
 
     private bool _apart;
-    private Vector2 _windowPosition, _windowScale, _popupSize, _hintSize;
+    private Vector2 _windowPosition, _windowScale, _popupSize, _hintSize, _placedRoom;
 
     // The step's place for the popup, never past the top of a short canvas (a large text size on
     // a small window); with the whale menu's window open in a smaller layout, the two apart.
-    private void PlacePopup(TutorialStep shown)
+    private void PlacePopup(TutorialStep shown, Vector2 room)
     {
-        var screen = World.GetSystem<UiEventSystem>()?.ScreenSize ?? UiEventSystem.DefaultScreenSize;
-        var room = GetComponent<Canvas>()?.SizeFor(screen) ?? screen;
         if (window.GameObject.ActiveInHierarchy && arrangement is { Compact: true })
         {
             PlaceApart(room);
@@ -252,6 +279,9 @@ public class TutorialController : Component
             _apart = true;
             (_windowPosition, _windowScale, _popupSize) = (window.AnchoredPosition, window.Scale, popup.SizeDelta);
             _hintSize = hintRect?.SizeDelta ?? Vector2.Zero;
+            // Its width is set here until the window closes.
+            if (popup.GetComponent<CentredLineFit>() is { } fit)
+                fit.Enabled = false;
         }
         var built = window.SizeDelta;
         float largest = _windowScale.X;
@@ -287,6 +317,8 @@ public class TutorialController : Component
         (window.AnchoredPosition, window.Scale, popup.SizeDelta) = (_windowPosition, _windowScale, _popupSize);
         if (hint?.GetComponent<RectTransform>() is { } hintRect)
             hintRect.SizeDelta = _hintSize;
+        if (popup.GetComponent<CentredLineFit>() is { } fit)
+            fit.Enabled = true;
     }
 
     private void ClosePreviousStep()
@@ -297,6 +329,7 @@ public class TutorialController : Component
             return;
         lifted.SetParent(previous_parent);
         lifted.Transform.SiblingIndex = previous_sibling_index;
+        lifted.Scale = previous_scale;
         lifted.GetComponent<UiButton>()?.OnClick.RemoveListener(OnClick);
         clicker.Enabled = true;
     }
