@@ -28,6 +28,8 @@ internal static class TightHud
     private const float SlotLeft = 284f;
     private const float SlotRight = 260f;
     private const float SlotTop = 12f;
+    // The mission goal's least text size in the tight layout: 150 % of its size at 100 % when the text size is 200 %.
+    private const float GoalSmallest = 34f * 0.75f;
 
     public static void Build(HudArrangement arrangement)
     {
@@ -95,8 +97,8 @@ internal static class TightHud
         // Narrower than the message: clear of the depth slider's top under the gold.
         Place("MissionPanel", anchor: topLeft, anchorMax: acrossTop, pivot: topLeft, position: new Vector2(SlotLeft, SlotTop),
             size: new Vector2(-2f * SlotLeft, 160f));
-        Place("MissionPanel/Goal", anchor: topLeft, anchorMax: acrossTop, pivot: topLeft, position: new Vector2(18f, 4f), size: new Vector2(-36f, 118f));
-        Place("MissionPanel/Progress", anchor: topLeft, anchorMax: acrossTop, pivot: topLeft, position: new Vector2(18f, 120f), size: new Vector2(-36f, 36f));
+        Place("MissionPanel/Goal", anchor: topLeft, anchorMax: acrossTop, pivot: topLeft, position: new Vector2(18f, 2f), size: new Vector2(-36f, 124f));
+        Place("MissionPanel/Progress", anchor: topLeft, anchorMax: acrossTop, pivot: topLeft, position: new Vector2(18f, 126f), size: new Vector2(-36f, 34f));
 
         // The compact layout's right-hand places, held at 150 % toward the corner.
         Place("Gold", position: new Vector2(-40f, 28f), hold: Hold.Both);
@@ -113,5 +115,11 @@ internal static class TightHud
 
         if (Find("MissionPanel") is { } mission)
             CompactHud.GiveWay(arrangement, mission, HudLayout.Tight, Find("Message"), Find("SaveNotice/Panel"));
+        // A long goal (with the way to the zone) in the panel on a 4:3 window: smaller, down to 150 % at 200 %.
+        if (Find("MissionPanel/Goal")?.GameObject.GetComponent<UiText>() is { } goal)
+        {
+            var shrink = goal.GameObject.AddComponent<ShrinkToFit>();
+            (shrink.label, shrink.arrangement, shrink.min_font_size) = (goal, arrangement, GoalSmallest);
+        }
     }
 }

@@ -48,6 +48,15 @@ public sealed class HudFitTests(ITestOutputHelper output) : FreshProgress
         host.Step(2);
         AssertFits("with neither");
         Assert.NotEmpty(Drawn([hud.FindDeep("MissionPanel")!], screen));
+        // A long goal, with the way to the zone, is read whole inside its panel in the tight layout.
+        var panel = hud.FindDeep("MissionPanel")!;
+        panel.GameObject.GetComponent<MissionBox>()!.SetGoal("Mission 30: Drive off 4 Sharks — follow the arrow: 145 m ahead, 18 m down");
+        host.Step(2);
+        var goal = panel.Find("Goal")!.GameObject.GetComponent<RectTransform>()!;
+        var lines = Shown(goal.GetComponent<UiText>()!, goal, screen);
+        var backing = panel.GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen);
+        if (textScale >= 175)
+            Assert.True(Inside(lines, backing), $"the goal's lines {Show(lines)} run out of the mission panel {Show(backing)}");
 
         // The whale window and the map's title with its close button, over the rest by design, still fit.
         foreach (var name in new[] { "WhaleWindow", "MapWindow" })
