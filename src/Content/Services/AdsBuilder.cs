@@ -9,8 +9,9 @@ namespace Duzev.Content.Services;
 
 /// <summary>
 /// The ads manager with the desktop's house-ad network: a full-screen card with a close button
-/// that appears after a short wait (key X), a banner strip, and the fake panel of development
-/// builds. Every scene builds one; the first survives scene loads and later ones remove themselves.
+/// that appears after a short wait (key X, or Escape, the key a player tries first to leave a
+/// screen), a banner strip, and the fake panel of development builds. Every scene builds one; the
+/// first survives scene loads and later ones remove themselves.
 /// </summary>
 internal static class AdsBuilder
 {
@@ -32,6 +33,7 @@ internal static class AdsBuilder
 
         var cardKeys = sdk.card!.AddComponent<HudShortcuts>();
         cardKeys.Add(CloseKey, sdk.close_button!);
+        cardKeys.Add(Key.Escape, sdk.close_button!);
         cardKeys.Add(OpenKey, sdk.open_button!);
 
         var manager = holder.AddComponent<HTAdsManager>();

@@ -69,6 +69,26 @@ public sealed class StackedScreensTests : FreshProgress
     }
 
     [Fact]
+    public void EscapeClosesTheAdOnceItsCloseButtonShowsWithoutAlsoPausing()
+    {
+        ReturningPlayer();
+        ContinueFromTheMenu();
+        var pause = _scene.Host.World.FindObjectOfType<PauseMenu>()!;
+        Assert.True(Ads.IsShowing);
+
+        _scene.Tap(Key.Escape);
+        Assert.True(Ads.IsShowing);
+        Assert.False(pause.IsOpen);
+
+        _scene.Step((int)(Ads.close_delay * 60) + 1);
+        _scene.Tap(Key.Escape);
+
+        Assert.False(Ads.IsShowing);
+        Assert.False(pause.IsOpen);
+        Assert.Equal(1f, TimeScale);
+    }
+
+    [Fact]
     public void TheSpaceThatEndsTheTutorialDoesNotAlsoLeap()
     {
         ContinueFromTheMenu();
