@@ -26,11 +26,14 @@ public static class MissionWording
         return text.ToString();
     }
 
+    /// <summary>The way to the zone as the mission panel keeps it: no figures, which would be wrong once the whale swims off.</summary>
+    public const string FollowTheArrow = " — follow the arrow";
+
     /// <summary>Where the zone lies from a whale facing it: " — follow the arrow: 90 m ahead, 8 m down".</summary>
     public static string Where(float distance, float depth)
     {
         string down = depth < 3f ? "near the surface" : string.Format(CultureInfo.InvariantCulture, "{0:0} m down", depth);
-        return string.Format(CultureInfo.InvariantCulture, " — follow the arrow: {0:0} m ahead, {1}", distance, down);
+        return string.Format(CultureInfo.InvariantCulture, FollowTheArrow + ": {0:0} m ahead, {1}", distance, down);
     }
 
     // "3 Sharks", "1 Fish", "5 Krill": kinds that read the same in the plural keep their name.

@@ -134,7 +134,8 @@ public partial class TaskController : Component, ISummaryProvider
     }
 
     // The whale starts facing the zone, and the mission's first line says where it is: a new
-    // player sees the arrow ahead and knows how far to swim.
+    // player sees the arrow ahead and knows how far to swim. The panel, read all along, says only
+    // to follow the arrow; the marker keeps the figures true as the whale swims.
     private void FaceTheZone(int ID)
     {
         if (PlayerController.instance is not { } player || !Alive(player.trans))
@@ -144,9 +145,9 @@ public partial class TaskController : Component, ISummaryProvider
             player.trans.Rotation = Duzev.Engine.Mathematics.Rotations.YawToward(way with { Y = 0f });
         // As far as the marker says: to the zone's edge.
         float distance = MathF.Max(0f, way.Length() - current_task.radius);
-        string goal = MissionWording.Goal(current_task, ID) + MissionWording.Where(distance, player.water_level - Transform.Position.Y);
-        task_box?.SetGoal(goal);
-        popup?.Show(goal);
+        string goal = MissionWording.Goal(current_task, ID);
+        task_box?.SetGoal(goal + MissionWording.FollowTheArrow);
+        popup?.Show(goal + MissionWording.Where(distance, player.water_level - Transform.Position.Y));
     }
 
     /// <summary>Counts an eaten mission item (one carrying a <see cref="QuestItem"/>) against an Eat mission, inside its zone if it has one.</summary>

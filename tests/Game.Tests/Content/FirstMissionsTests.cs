@@ -69,8 +69,9 @@ public sealed class FirstMissionsTests : FreshProgress
         var way = zone - whale.position;
         float heading = MathF.Atan2(whale.Transform.Forward.X, whale.Transform.Forward.Z) - MathF.Atan2(way.X, way.Z);
         Assert.InRange(MathF.IEEERemainder(heading, 2f * MathF.PI), -0.02f, 0.02f);
-        Assert.Contains("follow the arrow", game.popup!.label.Text);
-        Assert.Contains($"{MathF.Max(0f, way.Length() - missions.current_task.radius):0} m ahead", missions.task_box!.goal!.Text);
+        Assert.Contains($"follow the arrow: {MathF.Max(0f, way.Length() - missions.current_task.radius):0} m ahead", game.popup!.label.Text);
+        // The panel stays up while the whale swims off: figures there would soon be wrong.
+        Assert.EndsWith("follow the arrow", missions.task_box!.goal!.Text);
         Assert.True(missions.arrow!.GameObject.ActiveSelf);
 
         var task = missions.current_task;
