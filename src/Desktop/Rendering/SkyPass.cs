@@ -14,7 +14,7 @@ internal sealed class SkyPass : IDisposable
 {
     private readonly ShaderProgram _program = new("sky.vs.glsl", "sky.fs.glsl");
     // Fine enough for the colours worked out per vertex to follow the sky's gradient and the sun's glow.
-    private readonly Mesh _sphere = Raylib.GenMeshSphere(1f, 48, 64);
+    private readonly Mesh _sphere = WeldedSphere(48, 64);
     private readonly SharedUniforms _shared;
     private readonly int _skyTop, _skyHorizon, _fogAtHorizon;
     private readonly Texture2D _noise = LatticeTexture.Create([new Vector2(127.1f, 311.7f)], filtered: true);
@@ -48,6 +48,16 @@ internal sealed class SkyPass : IDisposable
         _program.Set(_skyTop, ColorConversion.Rgb(settings.SkyTopColor));
         _program.Set(_skyHorizon, ColorConversion.Rgb(settings.SkyHorizonColor));
         _program.Set(_fogAtHorizon, 1f - MathF.Exp(-look.FogDensity * far));
+    }
+
+    // Raylib's sphere repeats each point for every triangle that meets there; welded, the vertex
+    // shader works each point out once. The triangles, and so the picture, are Raylib's.
+    private static Mesh WeldedSphere(int rings, int slices)
+    {
+        var raylibs = Raylib.GenMeshSphere(1f, rings, slices);
+        var welded = VertexWelding.Upload(raylibs.VerticesAs<Vector3>());
+        Raylib.UnloadMesh(raylibs);
+        return welded;
     }
 
     public void Dispose()
