@@ -94,7 +94,7 @@ public partial class PlayerController
                 return;
             if (allies.child_count >= allies.ChildCapacity)
             {
-                RefuseAlly("You must be at lest level {0} to breed", allies.NextChildLevel);
+                RefuseAlly("You must be at least level {0} to breed", allies.NextChildLevel);
                 return;
             }
             ShowButton(btn_ally_image, baby_spr);
@@ -103,7 +103,7 @@ public partial class PlayerController
         {
             if (allies.ally_count >= allies.AllyCapacity)
             {
-                RefuseAlly("You must be at lest level {0} to get a new ally", allies.NextAllyLevel);
+                RefuseAlly("You must be at least level {0} to get a new ally", allies.NextAllyLevel);
                 return;
             }
             ShowButton(btn_ally_image, ally_spr);

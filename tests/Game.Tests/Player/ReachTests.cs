@@ -80,7 +80,7 @@ public class ReachTests : FreshProgress
         var ally = sea.Companion(sea.InReach);
         sea.Step();
 
-        Assert.Equal("You must be at lest level 5 to get a new ally", sea.TakeMessage());
+        Assert.Equal("You must be at least level 5 to get a new ally", sea.TakeMessage());
         Assert.False(AllyButtonShown(sea));
 
         ally.Transform.Position = new Vector3(0f, 50f, 300f);
@@ -94,7 +94,7 @@ public class ReachTests : FreshProgress
         sea.Step();
         ally.Transform.Position = sea.InReach;
         sea.Step();
-        Assert.Equal("You must be at lest level 5 to get a new ally", sea.TakeMessage());
+        Assert.Equal("You must be at least level 5 to get a new ally", sea.TakeMessage());
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class ReachTests : FreshProgress
 
         sea.Step();
 
-        Assert.Equal("You must be at lest level 20 to breed", sea.TakeMessage());
+        Assert.Equal("You must be at least level 20 to breed", sea.TakeMessage());
         Assert.False(AllyButtonShown(sea));
     }
 
