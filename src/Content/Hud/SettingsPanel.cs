@@ -37,6 +37,7 @@ internal static class SettingsPanel
         var graphics = HudParts.Fill(world, "Graphics", panel.Transform).GameObject;
         var pages = new[] { general, controls, access, graphics };
         var items = new List<Component>();
+        var tabs = new List<UiButton>();
         void Tab(string name, string text, float x, GameObject page)
         {
             var (tab, _) = MenuParts.Button(world, name, panel.Transform, new Vector2(0f, 0f), new Vector2(x, 40f), new Vector2(260f, 64f), text);
@@ -46,6 +47,7 @@ internal static class SettingsPanel
                     other.SetActive(other == page);
             });
             items.Add(tab);
+            tabs.Add(tab);
         }
         Tab("GeneralTab", "General", 60f, general);
         Tab("ControlsTab", "Controls", 340f, controls);
@@ -70,6 +72,7 @@ internal static class SettingsPanel
         items.Add(reset);
         items.Add(back);
         screen.navigation = MenuParts.Navigation(world, panel.GameObject, 1, items.ToArray());
+        screen.navigation.SetTabs(tabs.ToArray());
         holder.SetActive(false);
         return screen;
     }

@@ -8,7 +8,10 @@ namespace Duzev.Game;
 /// Lets the keyboard (and the gamepad's pad, which presses the arrows) work a panel of buttons and
 /// sliders: the arrows move a highlight among the active, interactable items (Up and Down by a row
 /// of <see cref="columns"/>), Enter presses the highlighted button, and Left and Right move a
-/// highlighted slider by <see cref="slider_step"/>. Works while the game is paused.
+/// highlighted slider by <see cref="slider_step"/>. Works while the game is paused. A row of
+/// tabs among the items (<see cref="SetTabs"/>) is worked as a row: Left and Right go along it and
+/// show each tab's page as they reach it, Down goes into the page, and Up from the page's top comes
+/// back to the tab whose page is shown.
 /// </summary>
 public class MenuNavigation : Component
 {
@@ -24,16 +27,31 @@ public class MenuNavigation : Component
     /// <summary>While set (a key is being captured for a binding), the keys are left alone.</summary>
     public bool hold;
 
+    private readonly List<UiButton> _tabs = new();
+    private UiButton? _shownTab;
+
     /// <summary>Raised with the item the highlight moved to (the level select turns its page to it).</summary>
     public event Action<Component>? Focused;
 
     /// <summary>The highlighted item, or null when none can take the highlight.</summary>
     public Component? Current => focus >= 0 && focus < items.Count && Usable(items[focus]) ? items[focus] : null;
 
+    /// <summary>Makes <paramref name="tabs"/>, items already listed, the row of tabs; the first one's page shows at the start.</summary>
+    public void SetTabs(params UiButton[] tabs)
+    {
+        _tabs.Clear();
+        _tabs.AddRange(tabs);
+        foreach (var tab in tabs)
+            tab.OnClick.AddListener(() => _shownTab = tab);
+        _shownTab = tabs.Length > 0 ? tabs[0] : null;
+    }
+
     protected override void OnEnable()
     {
         focus = -1;
         Move(1);
+        if (OnTab)
+            FocusOn(_shownTab);
     }
 
     protected override void Update()
@@ -46,9 +64,9 @@ public class MenuNavigation : Component
         // With the one-hand keys, the swimming keys move too and Space chooses, all under the left hand.
         bool oneHand = SettingsStore.Current.OneHandKeys;
         if (input.GetKeyDown(Key.Down) || oneHand && input.GetKeyDown(Key.S))
-            Move(columns);
+            Down();
         else if (input.GetKeyDown(Key.Up) || oneHand && input.GetKeyDown(Key.W))
-            Move(-columns);
+            Up();
         else if (input.GetKeyDown(Key.Right) || oneHand && input.GetKeyDown(Key.D))
             Sideways(1);
         else if (input.GetKeyDown(Key.Left) || oneHand && input.GetKeyDown(Key.A))
@@ -96,9 +114,54 @@ public class MenuNavigation : Component
         ShowHighlight();
     }
 
+    private bool OnTab => Current is UiButton button && _tabs.Contains(button);
+
+    private void Down()
+    {
+        if (!OnTab)
+        {
+            Move(columns);
+            return;
+        }
+        // Past the rest of the row, to the page under it.
+        int last = _tabs.Max(tab => items.IndexOf(tab));
+        focus = last;
+        Move(1);
+        if (OnTab)
+            FocusOn(_shownTab);
+    }
+
+    private void Up()
+    {
+        if (OnTab)
+            return;
+        Move(-columns);
+        if (OnTab)
+            FocusOn(_shownTab);
+    }
+
+    private void FocusOn(Component? item)
+    {
+        int index = item is null ? -1 : items.IndexOf(item);
+        if (index < 0 || !Usable(items[index]))
+            return;
+        focus = index;
+        Focused?.Invoke(items[focus]);
+        ShowHighlight();
+    }
+
     private void Sideways(int direction)
     {
-        if (Current is UiSlider slider)
+        if (OnTab)
+        {
+            int next = _tabs.IndexOf((UiButton)Current!) + direction;
+            if (next >= 0 && next < _tabs.Count && Usable(_tabs[next]))
+            {
+                FocusOn(_tabs[next]);
+                _tabs[next].Press();
+            }
+        }
+        else if (Current is UiSlider slider)
             slider.Value = Math.Clamp(slider.Value + direction * slider_step * (slider.MaxValue - slider.MinValue), slider.MinValue, slider.MaxValue);
         else if (columns > 1)
             Move(direction);

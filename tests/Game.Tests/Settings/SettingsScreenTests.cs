@@ -52,6 +52,40 @@ public sealed class SettingsScreenTests : FreshProgress, IDisposable
     }
 
     [Fact]
+    public void TheArrowsGoAlongTheTabsShowingEachPageAndDownAndUpGoBetweenTheTabAndItsPage()
+    {
+        _scene.Load(MenuController.SceneName);
+        var screen = _scene.Menu.settings!;
+        screen.Open(_scene.Menu.MainMenu);
+        _scene.Step();
+        var navigation = screen.navigation!;
+        string Focused() => navigation.Current!.GameObject.Name;
+        bool PageShown(string page) => screen.Transform.FindDeep(page)!.GameObject.ActiveSelf;
+        Assert.Equal("GeneralTab", Focused());
+
+        _scene.Tap(Key.Right);
+        _scene.Tap(Key.Right);
+        Assert.Equal("AccessibilityTab", Focused());
+        Assert.True(PageShown("Accessibility"));
+        Assert.False(PageShown("General"));
+
+        _scene.Tap(Key.Down);
+        Assert.Equal("Palette", Focused());
+        _scene.Tap(Key.Enter);
+        Assert.Equal(PaletteChoice.RedGreenSafe, SettingsStore.Current.Palette);
+
+        _scene.Tap(Key.Up);
+        Assert.Equal("AccessibilityTab", Focused());
+        _scene.Tap(Key.Left);
+        _scene.Tap(Key.Left);
+        _scene.Tap(Key.Left);
+        Assert.Equal("GeneralTab", Focused());
+        Assert.True(PageShown("General"));
+        _scene.Tap(Key.Down);
+        Assert.Equal("Master", Focused());
+    }
+
+    [Fact]
     public void TheGeneralPageChangesAndResetsWhatItShows()
     {
         _scene.Load(MenuController.SceneName);
