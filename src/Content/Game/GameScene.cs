@@ -71,7 +71,11 @@ public static class GameScene
         CaptionStrip.Build(world, look.music);
         world.CreateObject("TextSize").AddComponent<TextSize>();
         DevTools.Build(world, hud);
-        ThreatMarks.Build(world, hud.Transform);
+        var threats = ThreatMarks.Build(world, hud.Transform);
+        // The bite readout keeps off what may hide a hunter: the controls and the panels.
+        var readout = world.FindObjectOfType<BiteReadout>()!;
+        readout.keep_clear = threats.controls;
+        readout.panels = threats.panels;
         GameHud.RaiseWindows(hud);
         HudBuilder.Arrange(hud, controller.Tutor);
     }

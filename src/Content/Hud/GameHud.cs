@@ -32,7 +32,7 @@ public static class GameHud
         player.hunger_indicator = bars[2];
         player.water_indicator = bars[3];
         BreathReadout.Build(world, root, player, bars[3]);
-        var readout = BiteReadoutLabel.Build(world, player);
+        BiteReadoutLabel.Build(world, player);
         EatPromptLabel.Build(world, player);
 
         var pad = ActionPad.Build(world, root);
@@ -73,7 +73,6 @@ public static class GameHud
         // Escape leaves the map as it leaves the whale menu.
         keys.Add(Key.Escape, map.Transform.Find("Title/Close")!.GameObject.GetComponent<UiButton>()!);
         PlayScreens.Build(world, hud, controller, pad, bars, menu, keys);
-        readout.keep_clear = HudParts.Controls(root);
     }
 
     /// <summary>

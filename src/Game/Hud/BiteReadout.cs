@@ -19,6 +19,8 @@ public class BiteReadout : Component
     private const float FarAhead = 2f;
     private const float EvenBelow = 0.8f;
     private const float SmallestCooldown = 0.02f;
+    // What covering a panel costs against covering as much of a control.
+    private const float PanelShare = 0.25f;
 
     public PlayerController player = null!;
     public WorldText text = null!;
@@ -26,13 +28,25 @@ public class BiteReadout : Component
     public WorldSprite? backing;
     /// <summary>The gap between the health bar's right end and the readout, in world units.</summary>
     public float side_gap = 1.5f;
-    /// <summary>The HUD's controls, which the readout never covers: it moves left of the bar, or under it, instead.</summary>
+    /// <summary>
+    /// The HUD's controls, which the readout keeps off: it moves left of the bar, under or over it
+    /// instead, and where every place covers something (large text on a small window), it takes
+    /// the one that covers least.
+    /// </summary>
     public List<RectTransform> keep_clear = new();
+    /// <summary>
+    /// The HUD's panels, kept clear like the controls, but where something must be covered a
+    /// panel is covered before a control: a panel is read at a glance, a control is pressed.
+    /// </summary>
+    public List<RectTransform> panels = new();
 
     private NPCBehaviour? _shown;
     private int _shownBites = -1;
     private int _shownWhaleHealth = -1;
     private readonly StringBuilder _builder = new();
+    // The places tried, in order of preference: beside the bar on its right, on its left, under
+    // either side, under its middle, over either side.
+    private readonly Vector3[] _places = new Vector3[7];
     // The texts made so far, by what they say: a creature like one seen before reuses its text,
     // so that the readout stops making garbage once the sea's texts are made.
     private readonly Dictionary<ReadoutKey, string> _texts = new();
@@ -92,29 +106,55 @@ public class BiteReadout : Component
         var right = eye is not null ? eye.Transform.Right : Vector3.UnitX;
         var beside = anchor + right * (halfBar + side_gap);
         Transform.Position = beside;
-        if (eye is null || backing is null || !Blocked(eye, beside))
+        if (eye is null || backing is null)
             return;
         float width = backing.Size.X;
         var left = anchor - right * (halfBar + side_gap + width);
-        var under = beside - eye.Transform.Up * backing.Size.Y;
-        var place = !Blocked(eye, left) ? left : !Blocked(eye, under) ? under : anchor - right * (width * 0.5f) - eye.Transform.Up * backing.Size.Y;
-        Transform.Position = IntoScreen(eye, place);
+        var up = eye.Transform.Up * backing.Size.Y;
+        var centred = anchor - right * (width * 0.5f);
+        _places[0] = beside;
+        _places[1] = left;
+        _places[2] = beside - up;
+        _places[3] = left - up;
+        _places[4] = centred - up;
+        _places[5] = beside + up;
+        _places[6] = left + up;
+        var best = beside;
+        float least = float.MaxValue;
+        foreach (var place in _places)
+        {
+            float covered = Covered(eye, place);
+            if (covered < least)
+            {
+                (best, least) = (place, covered);
+                if (covered == 0f)
+                    break;
+            }
+        }
+        Transform.Position = IntoScreen(eye, best);
     }
 
-    // Whether the panel, placed at position, covers one of the controls on the screen or reaches
-    // past its edge (large text makes it wide enough to).
-    private bool Blocked(Camera eye, Vector3 position)
+    // How much of the HUD the readout, placed at position, covers on the screen, with what of it
+    // reaches past the screen's edge (large text makes it wide enough to), in square pixels, a
+    // panel's counted at a quarter; nothing when part of it is behind the camera.
+    private float Covered(Camera eye, Vector3 position)
     {
-        if (ScreenRect(eye, position) is not { } panel)
-            return false;
-        if (panel.Left < 0f || panel.Top < 0f || panel.Right > eye.ScreenSize.X || panel.Bottom > eye.ScreenSize.Y)
-            return true;
-        foreach (var control in keep_clear)
+        if (ScreenRect(eye, position) is not { } readout)
+            return 0f;
+        var screen = UiRect.FromMinMax(Vector2.Zero, eye.ScreenSize);
+        return Area(readout) - Area(Intersection(readout, screen))
+            + Covered(eye, readout, keep_clear) + PanelShare * Covered(eye, readout, panels);
+    }
+
+    private static float Covered(Camera eye, UiRect readout, List<RectTransform> pieces)
+    {
+        float covered = 0f;
+        foreach (var piece in pieces)
         {
-            if (control.GameObject.ActiveInHierarchy && Overlap(panel, control.GetScreenRect(eye.ScreenSize)))
-                return true;
+            if (piece.GameObject.ActiveInHierarchy)
+                covered += Area(Intersection(readout, piece.GetScreenRect(eye.ScreenSize)));
         }
-        return false;
+        return covered;
     }
 
     // Where the panel would be drawn, placed at position; none when part of it is behind the camera.
@@ -150,7 +190,10 @@ public class BiteReadout : Component
         return position + eye.Transform.Right * (dx * size.X / panel.Width) - eye.Transform.Up * (dy * size.Y / panel.Height);
     }
 
-    private static bool Overlap(UiRect a, UiRect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+    private static UiRect Intersection(UiRect a, UiRect b) =>
+        UiRect.FromMinMax(new Vector2(MathF.Max(a.Left, b.Left), MathF.Max(a.Top, b.Top)), new Vector2(MathF.Min(a.Right, b.Right), MathF.Min(a.Bottom, b.Bottom)));
+
+    private static float Area(UiRect rect) => MathF.Max(0f, rect.Width) * MathF.Max(0f, rect.Height);
 
     private void Show(bool shown)
     {

@@ -37,6 +37,38 @@ public sealed class BiteReadoutPlacementTests : FreshProgress
         Assert.True(Vector3.Dot(readout.Transform.Position - bar, eye.Transform.Right) < 0f, "moved to the bar's left");
     }
 
+    // The panels count too, but less: with a panel over the screen's right half the readout moves
+    // to the bar's left; with a control over the left half as well, covering the panel is the
+    // lesser harm, and it goes back beside the bar.
+    [Fact]
+    public void TheReadoutKeepsOffAPanelButCoversOneBeforeAControl()
+    {
+        ReturningPlayer();
+        var host = new HeadlessHost(seed: 1);
+        GalleryScenes.RegisterAll(host.World);
+        host.Load(AidsGallery.BiteShark);
+        host.Step(20);
+        var readout = host.World.FindObjectOfType<BiteReadout>()!;
+        var eye = Camera.MainOf(host.World)!;
+        var bar = MainConroller.Instance!.player.BiteTarget!.indicator!.Transform.Position;
+        Assert.Contains(readout.panels, panel => panel.GameObject.Name == "MissionPanel");
+        var hud = host.World.FindObjectOfType<Canvas>()!;
+        RectTransform Half(string name, float from, float to)
+        {
+            var half = host.World.CreateObject(name, hud.Transform).AddComponent<RectTransform>();
+            half.AnchorMin = new Vector2(from, 0f);
+            half.AnchorMax = new Vector2(to, 1f);
+            return half;
+        }
+        readout.panels.Add(Half("Panel", 0.5f, 1f));
+        host.Step();
+        Assert.True(Vector3.Dot(readout.Transform.Position - bar, eye.Transform.Right) < 0f, "moved to the bar's left, off the panel");
+
+        readout.keep_clear.Add(Half("Control", 0f, 0.5f));
+        host.Step();
+        Assert.True(Vector3.Dot(readout.Transform.Position - bar, eye.Transform.Right) > 0f, "over the panel rather than the control");
+    }
+
     // At twice the text size the readout is wide enough to reach past the screen's edge from any
     // place beside the bar; it is then moved in, so it is read whole.
     [Theory]
