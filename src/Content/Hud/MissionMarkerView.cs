@@ -16,7 +16,7 @@ internal static class MissionMarkerView
     private const float Size = 64f;
     private static Sprite? ring, dot, tip;
 
-    public static MissionMarker Build(World world, Transform parent, TaskController missions, Camera? eye, float margin)
+    public static MissionMarker Build(World world, Transform parent, TaskController missions, Camera? eye, float margin, List<RectTransform>? keepClear = null)
     {
         var area = HudParts.Fill(world, "MissionMarker", parent);
         var mark = HudParts.Rect(world, "Mark", area.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(Size));
@@ -42,6 +42,8 @@ internal static class MissionMarkerView
         marker.label_box = backing;
         marker.edge_margin = margin;
         marker.tinted = [rim, middle, point];
+        if (keepClear is not null)
+            marker.keep_clear = keepClear;
         mark.GameObject.SetActive(false);
         return marker;
     }

@@ -15,7 +15,8 @@ namespace Duzev.Content.Hud;
 internal static class ThreatMarks
 {
     private const int Marks = 6;
-    private static readonly string[] Panels = ["Stats", "Level", "BreathReadout", "MissionPanel", "Message"];
+    /// <summary>The HUD's panels, by name under the HUD; the mission's edge mark keeps off them too.</summary>
+    public static readonly string[] Panels = ["Stats", "Level", "BreathReadout", "MissionPanel", "Message"];
     private static Sprite? tip;
 
     public static ThreatView Build(World world, Transform hud)

@@ -38,7 +38,16 @@ public static class MissionSetup
         controller.task_box = MissionPanel.Build(world, hud.Transform);
         controller.arrow = MissionArrow.Build(world, game.player.Transform);
         // Clear of the bars and the buttons at the corners, over the game's view and over the map's.
-        MissionMarkerView.Build(world, hud.Transform, controller, null, 90f);
+        var keepClear = HudParts.Controls(hud.Transform);
+        // The stick's place and its key hint.
+        if (hud.GameObject.GetComponentInChildren<JoystickArea>() is { } stick)
+            keepClear.AddRange(stick.GameObject.GetComponentsInChildren<RectTransform>());
+        foreach (var name in ThreatMarks.Panels)
+        {
+            if (hud.Transform.Find(name)?.GameObject.GetComponent<RectTransform>() is { } panel)
+                keepClear.Add(panel);
+        }
+        MissionMarkerView.Build(world, hud.Transform, controller, null, 90f, keepClear);
         if (hud.Transform.Find("MapWindow")?.GameObject.GetComponent<MapBox>() is { } map)
             MissionMarkerView.Build(world, map.Transform, controller, map.map_camera.GetComponent<Camera>(), 110f);
         game.task_controller = controller;

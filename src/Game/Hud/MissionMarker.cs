@@ -34,6 +34,8 @@ public class MissionMarker : Component
     public float label_offset = 62f;
     /// <summary>Canvas units kept between the mark and the area's edge.</summary>
     public float edge_margin = 70f;
+    /// <summary>What the mark and its label slide along the edge to stay off (the bars, the panels, the controls), while shown.</summary>
+    public List<RectTransform> keep_clear = new();
 
     private PlayerController? _whale;
     private Canvas? _canvas;
@@ -100,6 +102,7 @@ public class MissionMarker : Component
         if (!inside)
         {
             point = ScreenEdge.Toward(point, screen.Z <= 0f, margin, out var toward);
+            point = KeepClear(point, size, margin);
             if (pointer is not null)
             {
                 pointer.GameObject.SetActive(true);
@@ -111,6 +114,11 @@ public class MissionMarker : Component
             pointer.GameObject.SetActive(false);
         }
         Place = point;
+        PlaceAt(point, inside);
+    }
+
+    private void PlaceAt(Vector2 point, bool inside)
+    {
         mark.AnchorMin = mark.AnchorMax = point;
         mark.AnchoredPosition = Vector2.Zero;
         // At the edge toward the middle, so the edge never cuts the words off; over the zone away
@@ -119,6 +127,48 @@ public class MissionMarker : Component
         if (label_box is not null)
             label_box.AnchoredPosition = new Vector2(0f, lower == inside ? label_offset : -label_offset);
     }
+
+    // An edge mark over a control or a panel would hide its key or its figures: it slides along its
+    // edge toward the middle, past each one it meets, staying within the margins.
+    private Vector2 KeepClear(Vector2 point, Vector2 size, Vector2 margin)
+    {
+        bool onTopOrBottom = MathF.Abs(MathF.Abs(point.Y - 0.5f) - (0.5f - margin.Y)) < 1e-4f;
+        for (int pass = 0; pass < keep_clear.Count; pass++)
+        {
+            PlaceAt(point, inside: false);
+            var footprint = Footprint(size);
+            if (Blocking(footprint, size) is not { } rect)
+                break;
+            if (onTopOrBottom)
+                point.X += (point.X < 0.5f ? rect.Right - footprint.Left : rect.Left - footprint.Right) / size.X;
+            else
+                point.Y += (point.Y < 0.5f ? rect.Bottom - footprint.Top : rect.Top - footprint.Bottom) / size.Y;
+            point = Vector2.Clamp(point, margin, Vector2.One - margin);
+        }
+        return point;
+    }
+
+    private UiRect? Blocking(UiRect footprint, Vector2 size)
+    {
+        foreach (var part in keep_clear)
+        {
+            if (Alive(part) && part.GameObject.ActiveInHierarchy && part.GetScreenRect(size) is var rect && Overlap(rect, footprint))
+                return rect;
+        }
+        return null;
+    }
+
+    private UiRect Footprint(Vector2 size)
+    {
+        var own = mark.GetScreenRect(size);
+        if (label_box is null)
+            return own;
+        var words = label_box.GetScreenRect(size);
+        return UiRect.FromMinMax(Vector2.Min(own.Min, words.Min), Vector2.Max(own.Max, words.Max));
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.Width > 0f && a.Height > 0f && a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 
     // The area's size in canvas units: its rectangle on the screen over the canvas's scale.
     private Vector2 AreaUnits(Vector2 screen)

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Duzev.Content;
+using Duzev.Engine.Input;
+using Duzev.Engine.Rendering;
+using Duzev.Engine.UI;
 
 namespace Duzev.Game.Tests;
 
@@ -54,6 +57,42 @@ public sealed class MissionMarkerTests : FreshProgress
         Assert.False(Marker.OnScreen);
         Assert.True(Marker.Place.Y > 0.85f, $"behind, at {Marker.Place}");
         Assert.Contains("behind · your depth", Marker.Text); // the same edge as below, never the same words
+    }
+
+    // Toward a corner, the edge mark would sit on the bite and dash buttons or the bars and cover
+    // their keys and figures: it slides along the edge until neither it nor its label touches one.
+    [Theory]
+    [InlineData(1f, 1f)]   // below and to the right: the buttons' corner
+    [InlineData(-1f, -1f)] // above and to the left: the bars' corner
+    [InlineData(-1f, 1f)]  // below and to the left: the stick's corner
+    public void AnEdgeMarkKeepsItselfAndItsLabelOffTheControlsAndPanels(float right, float down)
+    {
+        Start(1);
+        var missions = MainConroller.Instance!.task_controller!;
+        var whale = MainConroller.Instance.player;
+        var eye = ViewPoint.Of(_scene.Host.World)!;
+        missions.Transform.Position = eye.Position + eye.Forward * 40f + eye.Right * (right * 120f) - eye.Up * (down * 70f);
+        _scene.Step(2);
+
+        Assert.True(Marker.Shown);
+        Assert.False(Marker.OnScreen);
+        var size = _scene.Host.World.GetSystem<UiEventSystem>()!.ScreenSize;
+        var footprint = new[] { Marker.mark, Marker.label_box! }.Select(part => part.GetScreenRect(size)).ToArray();
+        var hud = Marker.Transform.Parent!;
+        var parts = hud.GameObject.GetComponentsInChildren<UiButton>().Select(button => button.GetComponent<RectTransform>()!)
+            .Concat(new[] { "Stats", "Level", "MissionPanel", "Depth", "RadarHolder" }.Select(name => hud.Find(name)!.GameObject.GetComponent<RectTransform>()!))
+            .Where(part => part.GameObject.ActiveInHierarchy)
+            .Select(part => (part.GameObject.Name, Rect: part.GetScreenRect(size))).ToList();
+        var stick = _scene.Host.World.GetSystem<InputSystem>()!.Joystick;
+        Assert.True(stick.Visible);
+        parts.Add(("stick", new UiRect(stick.Center.X - stick.Radius, stick.Center.Y - stick.Radius, 2f * stick.Radius, 2f * stick.Radius)));
+        Assert.Contains(parts, part => part.Name == "Bite");
+        foreach (var (name, rect) in parts)
+        {
+            foreach (var own in footprint)
+                Assert.False(own.Left < rect.Right && rect.Left < own.Right && own.Top < rect.Bottom && rect.Top < own.Bottom,
+                    $"the mark at {Marker.Place} ({own}) covers {name} ({rect})");
+        }
     }
 
     // The radar's ring: on the zone within range, on the rim toward it beyond.
