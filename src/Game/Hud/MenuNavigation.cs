@@ -8,10 +8,11 @@ namespace Duzev.Game;
 /// Lets the keyboard (and the gamepad's pad, which presses the arrows) work a panel of buttons and
 /// sliders: the arrows move a highlight among the active, interactable items (Up and Down by a row
 /// of <see cref="columns"/>), Enter presses the highlighted button, and Left and Right move a
-/// highlighted slider by <see cref="slider_step"/>. Works while the game is paused. A row of
-/// tabs among the items (<see cref="SetTabs"/>) is worked as a row: Left and Right go along it and
-/// show each tab's page as they reach it, Down goes into the page, and Up from the page's top comes
-/// back to the tab whose page is shown.
+/// highlighted slider by <see cref="slider_step"/> and otherwise go to the nearest item beside the
+/// highlighted one on the screen (a row of <see cref="columns"/> steps along it). Works while the
+/// game is paused. A row of tabs among the items (<see cref="SetTabs"/>) is worked as a row: Left
+/// and Right go along it and show each tab's page as they reach it, Down goes into the page, and Up
+/// from the page's top comes back to the tab whose page is shown.
 /// </summary>
 public class MenuNavigation : Component
 {
@@ -165,6 +166,32 @@ public class MenuNavigation : Component
             slider.Value = Math.Clamp(slider.Value + direction * slider_step * (slider.MaxValue - slider.MinValue), slider.MinValue, slider.MaxValue);
         else if (columns > 1)
             Move(direction);
+        else
+            FocusOn(Beside(direction));
+    }
+
+    // The nearest item on the same row of the screen to that side: a panel laid out in columns
+    // (the key bindings, the accessibility choices, two buttons side by side) is crossed as it looks.
+    private Component? Beside(int direction)
+    {
+        if (Current?.GetComponent<RectTransform>() is not { } from)
+            return null;
+        var screen = World.GetSystem<UiEventSystem>()?.ScreenSize ?? UiEventSystem.DefaultScreenSize;
+        var here = from.GetScreenRect(screen);
+        Component? nearest = null;
+        float nearestGap = float.MaxValue;
+        foreach (var item in items)
+        {
+            if (item == Current || !Usable(item) || item.GetComponent<RectTransform>() is not { } rect)
+                continue;
+            var there = rect.GetScreenRect(screen);
+            if (there.Top >= here.Bottom || there.Bottom <= here.Top)
+                continue;
+            float gap = (there.Center.X - here.Center.X) * direction;
+            if (gap > 0f && gap < nearestGap)
+                (nearest, nearestGap) = (item, gap);
+        }
+        return nearest;
     }
 
     private void ShowHighlight()

@@ -52,7 +52,7 @@ public sealed class SettingsScreenTests : FreshProgress, IDisposable
     }
 
     [Fact]
-    public void TheArrowsGoAlongTheTabsShowingEachPageAndDownAndUpGoBetweenTheTabAndItsPage()
+    public void TheArrowsGoAlongTheTabsIntoTheirPagesAndAcrossThePagesColumns()
     {
         _scene.Load(MenuController.SceneName);
         var screen = _scene.Menu.settings!;
@@ -73,6 +73,13 @@ public sealed class SettingsScreenTests : FreshProgress, IDisposable
         Assert.Equal("Palette", Focused());
         _scene.Tap(Key.Enter);
         Assert.Equal(PaletteChoice.RedGreenSafe, SettingsStore.Current.Palette);
+        // The page's two columns are crossed as they look.
+        _scene.Tap(Key.Right);
+        Assert.Equal("DashMode", Focused());
+        _scene.Tap(Key.Right);
+        Assert.Equal("DashMode", Focused());
+        _scene.Tap(Key.Left);
+        Assert.Equal("Palette", Focused());
 
         _scene.Tap(Key.Up);
         Assert.Equal("AccessibilityTab", Focused());
@@ -83,6 +90,14 @@ public sealed class SettingsScreenTests : FreshProgress, IDisposable
         Assert.True(PageShown("General"));
         _scene.Tap(Key.Down);
         Assert.Equal("Master", Focused());
+
+        // The bindings: a row's key, its gamepad button, then the other column's key.
+        Control(screen, "ControlsTab").Press();
+        navigation.Move(navigation.items.IndexOf(Control(screen, "Bite key")) - navigation.focus);
+        _scene.Tap(Key.Right);
+        Assert.Equal("Bite pad", Focused());
+        _scene.Tap(Key.Right);
+        Assert.Equal("Map key", Focused());
     }
 
     [Fact]
