@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     // are being shaded while the rest are still worked out; each hand-over costs a pass over the frame's tiles.
     private const int MeshesPerSubmit = 32;
 
+    private readonly MeshRun _run = new();
     private readonly SkyPass _sky = new();
     private readonly WaterPass _water = new();
     private readonly WorldUiPass _worldUi;
@@ -188,6 +189,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             while (submits < frame.SubmittedAt.Count && frame.SubmittedAt[submits] == i)
             {
+                _run.End();
                 GpuSubmit.Flush();
                 submits++;
             }
@@ -208,10 +210,16 @@ internal sealed class SceneRenderer : IDisposable
             {
                 program.SetDraw(draw.Lit, draw.Caustics, draw.Visibility, draw.Tint);
                 CullFrontFaces(draw.FrontFaces);
+                _run.Draw(draw.Mesh, draw.Material, draw.Matrix);
             }
-            Raylib.DrawMesh(draw.Mesh, draw.Material, draw.Matrix);
+            else
+            {
+                _run.End();
+                Raylib.DrawMesh(draw.Mesh, draw.Material, draw.Matrix);
+            }
             DrawCalls++;
         }
+        _run.End();
         SetSides(ref bothSides, ref writesDepth, false, true);
         CullFrontFaces(false);
         Raylib.EndMode3D();
@@ -322,11 +330,15 @@ internal sealed class SceneRenderer : IDisposable
             CullFrontFaces(frontFaces);
             var gpu = _meshes.Get(renderer.Mesh!);
             var matrix = SpaceConversion.ModelMatrix(localToWorld);
-            Raylib.DrawMesh(gpu, program.Material, matrix);
+            _run.Draw(gpu, program.Material, matrix);
             Record(new RecordedDraw(gpu, program.Material, matrix, program, lit, caustics, visibility, Tint: tint, FrontFaces: frontFaces));
             if (n % MeshesPerSubmit == MeshesPerSubmit - 1)
+            {
+                _run.End();
                 Submit();
+            }
         }
+        _run.End();
         CullFrontFaces(false);
     }
 
