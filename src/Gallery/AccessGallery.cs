@@ -11,8 +11,8 @@ namespace Duzev.Gallery;
 /// <summary>
 /// Scenes for looking at the accessibility options (<c>--scene NAME</c>): the same fight in each
 /// danger palette (the radar's dots, the bars and the pre-bite readout), the edge glow in place of
-/// the damage flash, sound captions, the HUD at 200 % (in a fight, low on air, and in the tutorial's whale window step), the settings' Accessibility page and the
-/// first start's screen. Each sets the settings it shows, in memory, as it is built.
+/// the damage flash, sound captions, the HUD at 200 % (in a fight, low on air, and in the tutorial's whale window step), the settings' Accessibility page,
+/// the first start's screen, and the main menu and the first start's screen at 200 %. Each sets the settings it shows, in memory, as it is built.
 /// </summary>
 public static class AccessGallery
 {
@@ -24,6 +24,8 @@ public static class AccessGallery
     public const string LargeTextTutorial = "access-text-200-tutorial";
     public const string Settings = "access-settings";
     public const string FirstStart = "access-first-start";
+    public const string LargeTextMenuScene = "access-text-200-menu";
+    public const string LargeTextFirstStart = "access-text-200-first-start";
 
     /// <summary>The palette scenes' names after the prefix, in the palettes' order.</summary>
     public static readonly string[] PaletteScenes = ["standard", "red-green", "blue-yellow", "high-contrast"];
@@ -61,23 +63,14 @@ public static class AccessGallery
             Sounder.Instance?.Play(SoundNames.CreatureBite, 1f, shark);
             Sounder.Instance?.Play(SoundNames.Drink);
         }));
-        world.Scenes.Register(Settings, w =>
+        world.Scenes.Register(Settings, w => SettingsPage(w, new GameSettings()));
+        world.Scenes.Register(FirstStart, w => FirstStartScreen(w, new GameSettings()));
+        world.Scenes.Register(LargeTextMenuScene, w =>
         {
-            SettingsStore.Preview(new GameSettings(), null);
+            SettingsStore.Preview(new GameSettings { TextScale = GameSettings.LargestTextScale }, null);
             MenuScene.Build(w);
-            var menu = w.FindObjectOfType<MenuController>()!;
-            w.CreateObject("Gallery").AddComponent<StartAction>().action = () =>
-            {
-                menu.settings!.Open(menu.MainMenu);
-                menu.settings.Transform.FindDeep("AccessibilityTab")!.GameObject.GetComponent<UiButton>()!.Press();
-            };
         });
-        world.Scenes.Register(FirstStart, w =>
-        {
-            SettingsStore.Preview(new GameSettings(), null);
-            MenuScene.Build(w);
-            w.FindObjectOfType<AccessibilityOffer>()!.forced = true;
-        });
+        world.Scenes.Register(LargeTextFirstStart, w => FirstStartScreen(w, new GameSettings { TextScale = GameSettings.LargestTextScale }));
     }
 
     // A fight under water: a shark in reach with its readout, a hurt dolphin's bar, and the radar
@@ -90,6 +83,25 @@ public static class AccessGallery
         HudGallery.Opponent(controller, "Fish", new Vector3(25f, 0f, 20f));
         HudGallery.Opponent(controller, "Dolphin", new Vector3(-14f, 1f, 16f))?.TakeDamage(12f);
     });
+
+    private static void SettingsPage(World world, GameSettings settings)
+    {
+        SettingsStore.Preview(settings, null);
+        MenuScene.Build(world);
+        var menu = world.FindObjectOfType<MenuController>()!;
+        world.CreateObject("Gallery").AddComponent<StartAction>().action = () =>
+        {
+            menu.settings!.Open(menu.MainMenu);
+            menu.settings.Transform.FindDeep("AccessibilityTab")!.GameObject.GetComponent<UiButton>()!.Press();
+        };
+    }
+
+    private static void FirstStartScreen(World world, GameSettings settings)
+    {
+        SettingsStore.Preview(settings, null);
+        MenuScene.Build(world);
+        world.FindObjectOfType<AccessibilityOffer>()!.forced = true;
+    }
 
     private static void With(World world, GameSettings settings, Action<MainConroller> stage)
     {

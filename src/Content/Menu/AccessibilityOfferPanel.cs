@@ -14,11 +14,13 @@ internal static class AccessibilityOfferPanel
 {
     private const int SortOrder = 40;
     private const float RowHeight = 92f;
+    private static readonly Vector2 LayoutMinimum = new(1260f, 860f);
 
     public static AccessibilityOffer Build(World world, Transform root, bool forced = false)
     {
         var holder = world.CreateObject("AccessibilityOffer", root);
-        TextScaling.Follow(holder.AddComponent<Canvas>(), new Vector2(1260f, 860f)).SortOrder = SortOrder;
+        var canvas = TextScaling.Follow(holder.AddComponent<Canvas>(), LayoutMinimum);
+        canvas.SortOrder = SortOrder;
         HudParts.Image(HudParts.Fill(world, "Shade", holder.Transform), HudPalette.Shade, hit: true);
         var panel = MenuParts.Panel(world, "Panel", holder.Transform, new Vector2(1200f, 820f));
         panel.GameObject.GetComponent<UiImage>()!.Color = HudPalette.Panel.WithAlpha(0.97f);
@@ -51,6 +53,7 @@ internal static class AccessibilityOfferPanel
         items.Add(skip);
         items.Add(done);
         MenuParts.Navigation(world, panel.GameObject, 1, items.ToArray());
+        LargeTextMenu.AccessibilityOffer(canvas, LayoutMinimum);
         return offer;
     }
 }

@@ -22,6 +22,8 @@ public static class MenuScene
     public const string Name = MenuController.SceneName;
     private const float WaterLevel = 100f;
     private static readonly Vector2 ButtonSize = new(560f, 92f);
+    private static readonly Vector2 LayoutMinimum = new(1400f, 1080f);
+    private static readonly Vector2 ClearQuestionMinimum = new(960f, 480f);
 
     public static void Build(World world)
     {
@@ -32,7 +34,7 @@ public static class MenuScene
         Backdrop(world);
 
         var canvasObject = world.CreateObject("MenuUI");
-        var canvas = TextScaling.Follow(canvasObject.AddComponent<Canvas>(), new Vector2(1400f, 1080f));
+        var canvas = TextScaling.Follow(canvasObject.AddComponent<Canvas>(), LayoutMinimum);
         var root = canvas.Transform;
         // A dark copy under the title keeps it readable against the bright sky.
         MenuParts.Label(world, "TitleShadow", root, new Vector2(0.5f, 0f), new Vector2(5f, 75f), new Vector2(1600f, 150f),
@@ -54,6 +56,7 @@ public static class MenuScene
         AdsBuilder.Build(world);
         CrossPromoBuilder.Build(world);
         SocialButtonsBuilder.Build(world, root, new Vector2(0f, 1f), new Vector2(40f, -40f));
+        LargeTextMenu.Menu(canvas, LayoutMinimum);
         AccessibilityOfferPanel.Build(world, root);
         world.CreateObject("TextSize").AddComponent<TextSize>();
     }
@@ -106,7 +109,8 @@ public static class MenuScene
     {
         // A canvas of its own above the menu, shading what lies below so that only its answers can be pressed.
         var holder = world.CreateObject("ClearQuestion", root);
-        TextScaling.Follow(holder.AddComponent<Canvas>(), new Vector2(960f, 480f)).SortOrder = 10;
+        var canvas = TextScaling.Follow(holder.AddComponent<Canvas>(), ClearQuestionMinimum);
+        canvas.SortOrder = 10;
         HudParts.Image(HudParts.Fill(world, "Shade", holder.Transform), HudPalette.Shade, hit: true);
         var panel = MenuParts.Panel(world, "Panel", holder.Transform, new Vector2(900f, 420f));
         MenuParts.Label(world, "Question", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(820f, 80f),
@@ -120,6 +124,7 @@ public static class MenuScene
             "Delete", HudPalette.AttackFace);
         delete.OnClick.AddListener(menu.ClearData);
         MenuParts.Navigation(world, panel.GameObject, 1, keep, delete);
+        LargeTextMenu.ClearQuestion(canvas, ClearQuestionMinimum);
         holder.SetActive(false);
         return holder;
     }

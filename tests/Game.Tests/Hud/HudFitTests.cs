@@ -172,7 +172,7 @@ public sealed class HudFitTests(ITestOutputHelper output) : FreshProgress
     }
 
     // What a graphic draws on the screen: nothing when it is off, a text's lines only.
-    private static UiRect Shown(UiGraphic graphic, RectTransform rect, Vector2 screen)
+    internal static UiRect Shown(UiGraphic graphic, RectTransform rect, Vector2 screen)
     {
         if (!graphic.Enabled || graphic.DrawColor.A <= 0f)
             return default;

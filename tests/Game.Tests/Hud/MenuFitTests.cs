@@ -1,0 +1,122 @@
+using System.Numerics;
+using Duzev.Content;
+using Duzev.Content.Menu;
+using Duzev.Engine.Core;
+using Duzev.Engine.Hosting;
+using Duzev.Engine.UI;
+using Duzev.Gallery;
+
+namespace Duzev.Game.Tests;
+
+/// <summary>The menu's screens at every text size on the common windows: grown in full, inside the window, nothing over another, no text cut.</summary>
+public sealed class MenuFitTests : FreshProgress
+{
+    private const string OfferShown = "test-menu-with-offer";
+
+    public static TheoryData<int, int, int> Cases()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach (var (width, height) in new[] { (1280, 720), (800, 600), (1920, 1080) })
+            foreach (int scale in AccessibilityChoices.TextScales)
+                cases.Add(width, height, scale);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryMenuScreenFitsAtTheSizeChosen(int width, int height, int textScale)
+    {
+        var screen = new Vector2(width, height);
+        SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
+        var host = new HeadlessHost(seed: 3);
+        GalleryScenes.RegisterAll(host.World);
+        host.World.Scenes.Register(OfferShown, w =>
+        {
+            MenuScene.Build(w);
+            w.FindObjectOfType<AccessibilityOffer>()!.forced = true;
+        });
+        host.Load(OfferShown);
+        host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        host.Step(2);
+        var menu = host.World.FindObjectOfType<MenuController>()!;
+        var root = menu.Transform.Parent!;
+
+        // The shadow lies under the title by design: the two are one piece.
+        AssertFits("menu", root, screen, textScale,
+            [["Title", "TitleShadow"], ["Subtitle"], ["MainMenu/Continue"], ["MainMenu/Levels"], ["MainMenu/FreePlay"],
+             ["MainMenu/Settings"], ["MainMenu/Quit"], ["MainMenu/ClearData"], ["SocialButtons/Privacy"], ["SocialButtons/Facebook"],
+             ["SocialButtons/VK"]], "MainMenu");
+
+        var offer = host.World.FindObjectOfType<AccessibilityOffer>()!.Transform;
+        Assert.True(offer.GameObject.ActiveInHierarchy);
+        AssertFits("first start", offer, screen, textScale,
+            [["Panel/Title"], ["Panel/Detail"], ["Panel/Danger colours"], ["Panel/Palette"], ["Panel/Text and HUD size"], ["Panel/TextScale"],
+             ["Panel/Fewer flashes, calm motion"], ["Panel/Flashes"], ["Panel/Sound captions"], ["Panel/Captions"], ["Panel/Skip"], ["Panel/Done"]],
+            "Panel");
+        offer.GameObject.SetActive(false);
+
+        menu.clear_confirm!.SetActive(true);
+        host.Step(2);
+        AssertFits("delete question", menu.clear_confirm.Transform, screen, textScale,
+            [["Panel/Question"], ["Panel/Detail"], ["Panel/Keep"], ["Panel/Delete"]], "Panel");
+        menu.clear_confirm.SetActive(false);
+
+        menu.MainMenu!.SetActive(false);
+        menu.Loading!.SetActive(true);
+        host.Step(2);
+        AssertFits("loading", root, screen, textScale, [["Loading/Title"], ["Loading/ProgressBar"], ["Loading/Tip"]], "Loading");
+    }
+
+    // Each piece (with what is drawn below it) inside the window and inside the panel it sits on,
+    // no piece over another, every text's lines inside its rectangle, and the screen's canvas
+    // grown to the size chosen.
+    private static void AssertFits(string screenName, Transform root, Vector2 screen, int textScale, string[][] pieces, string panelPath)
+    {
+        var window = new UiRect(0f, 0f, screen.X, screen.Y);
+        var canvas = root.GameObject.GetComponent<Canvas>() ?? root.GameObject.GetComponentInParent<Canvas>()!;
+        Assert.Equal(textScale / 100f, canvas.ContentScaleFor(screen.X, screen.Y), 2);
+        var panel = Find(root, panelPath).GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen);
+        Assert.True(Inside(panel, window), $"{screenName}: {panelPath} {Show(panel)} leaves the window");
+
+        var drawn = pieces.Select(names => (Name: names[0], Rects: names.SelectMany(name => Drawn(Find(root, name), screen)).ToList())).ToList();
+        foreach (var (name, rects) in drawn)
+        {
+            Assert.NotEmpty(rects);
+            foreach (var (part, rect) in rects)
+            {
+                Assert.True(Inside(rect, window), $"{screenName}: {name}: {part} {Show(rect)} leaves the window");
+                bool onPanel = name.StartsWith(panelPath + "/", StringComparison.Ordinal);
+                Assert.True(!onPanel || Inside(rect, panel), $"{screenName}: {name}: {part} {Show(rect)} leaves its panel {Show(panel)}");
+            }
+        }
+        for (int i = 0; i < drawn.Count; i++)
+            for (int j = i + 1; j < drawn.Count; j++)
+                foreach (var (part, a) in drawn[i].Rects)
+                    foreach (var (other, b) in drawn[j].Rects)
+                        Assert.False(Overlap(a, b), $"{screenName}: {drawn[i].Name}: {part} {Show(a)} over {drawn[j].Name}: {other} {Show(b)}");
+
+        foreach (var text in pieces.SelectMany(names => names).SelectMany(name => Find(root, name).GameObject.GetComponentsInChildren<UiText>()))
+        {
+            var box = text.GameObject.GetComponent<RectTransform>()!.GetRect(screen);
+            var lines = text.GetLayout(ApproximateTextMeasurer.Instance, box.Width);
+            Assert.True(lines.Height <= box.Height + 0.5f && lines.LineWidths.All(w => w <= box.Width + 0.5f),
+                $"{screenName}: \"{text.Text}\" needs {lines.LineWidths.DefaultIfEmpty().Max():0}x{lines.Height:0} in {box.Width:0}x{box.Height:0}");
+        }
+    }
+
+    private static Transform Find(Transform root, string path) => root.Find(path) ?? throw new InvalidOperationException($"no {path}");
+
+    // What draws, of the piece and below it (a text its lines), but the keyboard's highlight, which frames what it marks.
+    private static IEnumerable<(string Part, UiRect Rect)> Drawn(Transform piece, Vector2 screen) =>
+        piece.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+            .Where(rect => rect.GameObject.ActiveInHierarchy && rect.GetComponent<UiGraphic>() is not null && rect.GameObject.Name != "Highlight")
+            .Select(rect => (rect.GameObject.Name, HudFitTests.Shown(rect.GetComponent<UiGraphic>()!, rect, screen)))
+            .Where(drawn => drawn.Item2.Width >= 0.5f && drawn.Item2.Height >= 0.5f);
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
+    private static bool Inside(UiRect inner, UiRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+    private static string Show(UiRect r) => $"({r.X:0},{r.Y:0})-({r.Max.X:0},{r.Max.Y:0})";
+}
