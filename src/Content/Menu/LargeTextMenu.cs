@@ -22,16 +22,17 @@ internal static class LargeTextMenu
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 
-    // The menu's pieces are laid out in a block of Minimum's size around the canvas's centre.
+    // The menu's panels are laid out in a block of Minimum's size around the canvas's centre.
     private const float BlockTop = -270f;
 
     /// <summary>The main menu, its loading panel and the links row, on the menu's canvas.</summary>
     public static HudArrangement Menu(Canvas canvas, Vector2 builtMinimum)
     {
         var (arrangement, place) = Arrangement(canvas, builtMinimum);
-        place("TitleShadow", Centre, Centre, new Vector2(3f, BlockTop + 52f), new Vector2(1500f, 150f), new Vector2(0.55f));
-        place("Title", Centre, Centre, new Vector2(0f, BlockTop + 49f), new Vector2(1500f, 150f), new Vector2(0.55f));
-        place("Subtitle", Centre, Centre, new Vector2(0f, BlockTop + 113f), new Vector2(1100f, 60f), new Vector2(0.7f));
+        // The title keeps to the top, clear of the level select (on a canvas of its own) on a taller canvas.
+        place("TitleShadow", TopCentre, Centre, new Vector2(3f, 52f), new Vector2(1500f, 150f), new Vector2(0.55f));
+        place("Title", TopCentre, Centre, new Vector2(0f, 49f), new Vector2(1500f, 150f), new Vector2(0.55f));
+        place("Subtitle", TopCentre, Centre, new Vector2(0f, 113f), new Vector2(1100f, 60f), new Vector2(0.7f));
 
         const float panelTop = 146f, panelHeight = 382f;
         place("MainMenu", Centre, Centre, new Vector2(0f, BlockTop + panelTop + panelHeight * 0.5f), new Vector2(790f, panelHeight), null);
@@ -46,6 +47,11 @@ internal static class LargeTextMenu
         const float bottomRow = 300f;
         place("MainMenu/ClearData", TopCentre, TopCentre, new Vector2(-240f, bottomRow + 2f), new Vector2(270f, 60f), null);
         place("SocialButtons", Centre, Centre, new Vector2(140f, BlockTop + panelTop + bottomRow + 32f), new Vector2(470f, 64f), null);
+        // Placed on the main panel, the links would show through the level select over it.
+        var links = canvas.Transform.Find("SocialButtons")!.GameObject.AddComponent<GivesWay>();
+        links.arrangement = arrangement;
+        links.from_layout = HudLayout.Compact;
+        links.others.Add(canvas.Transform.Find("LevelSelect/LevelsContainer")!.GameObject);
 
         place("Loading", Centre, Centre, new Vector2(0f, 0f), new Vector2(800f, 340f), null);
         place("Loading/Title", null, null, null, new Vector2(760f, 80f), null);

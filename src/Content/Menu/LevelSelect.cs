@@ -17,13 +17,17 @@ internal static class LevelSelect
     private static readonly Vector2 ViewSize = new(1340f, 480f);
     private static readonly Vector2 ButtonCell = new(236f, 140f);
     private static readonly Vector2 ButtonGap = new(30f, 30f);
+    private static readonly Vector2 LayoutMinimum = new(1640f, 1060f);
     // Far wider than a page: a swipe's step is the cell less half the screen, so it stays a forward step on any window.
     private const float StripCellWidth = 4000f;
     private const float PageGap = 40f;
 
-    public static void Build(World world, Transform canvas, MenuController menu)
+    public static void Build(World world, Transform parent, MenuController menu)
     {
-        var panel = MenuParts.Panel(world, "LevelsContainer", canvas, PanelSize, new Vector2(0f, 130f));
+        // A canvas of its own: the menu's grows further with the text size than this panel's layout fits.
+        var holder = world.CreateObject("LevelSelect", parent);
+        var canvas = TextScaling.Follow(holder.AddComponent<Canvas>(), LayoutMinimum);
+        var panel = MenuParts.Panel(world, "LevelsContainer", canvas.Transform, PanelSize, new Vector2(0f, 130f));
         menu.LevelsContainer = panel.GameObject;
         MenuParts.Label(world, "Title", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1200f, 80f),
             "Choose a mission", 60f, TextAlignment.MiddleCenter);

@@ -65,6 +65,17 @@ public sealed class MenuFitTests : FreshProgress
         menu.Loading!.SetActive(true);
         host.Step(2);
         AssertFits("loading", root, screen, textScale, [["Loading/Title"], ["Loading/ProgressBar"], ["Loading/Tip"]], "Loading");
+        menu.Loading.SetActive(false);
+
+        // The level select keeps its layout on a canvas of its own, as large as that fits.
+        menu.ShowLevels();
+        host.Step(2);
+        var levels = menu.LevelsContainer.GetComponent<RectTransform>()!.GetScreenRect(screen);
+        Assert.True(Inside(levels, new UiRect(0f, 0f, width, height)), $"the level select {Show(levels)} leaves the window");
+        var title = Find(root, "Subtitle").GameObject.GetComponent<RectTransform>()!;
+        Assert.False(Overlap(levels, HudFitTests.Shown(title.GetComponent<UiText>()!, title, screen)), "the level select covers the subtitle");
+        // The links, on the main panel in the large-text layout, do not show through it.
+        Assert.Equal(textScale == 100, Find(root, "SocialButtons").GameObject.GetComponent<RectTransform>()!.Scale != Vector2.Zero);
     }
 
     // Each piece (with what is drawn below it) inside the window and inside the panel it sits on,
