@@ -21,6 +21,8 @@ internal struct FrameLook
     public Vector3 ScreenWarp;
     /// <summary>The colour grade's multiplier, alpha 1 while a grade applies.</summary>
     public Vector4 GradeTint;
+    /// <summary>Whether a colour grade applies; frames without one are drawn with the shaders' UNGRADED builds.</summary>
+    public readonly bool Graded => GradeTint.W >= 0.5f;
     /// <summary>The colour grade's saturation, contrast and vignette.</summary>
     public Vector3 GradeShape;
     /// <summary>Pixels of the target the frame is drawn into.</summary>

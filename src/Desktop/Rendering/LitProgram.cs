@@ -5,7 +5,8 @@ namespace Duzev.Desktop.Rendering;
 
 /// <summary>
 /// One build of the mesh shader (lit.vs.glsl, lit.fs.glsl): with the caustic net for meshes that
-/// catch it where it falls, or without for all else, so no other pixel pays for the net. Keeps the
+/// catch it where it falls, or without for all else, so no other pixel pays for the net; with the
+/// colour grade, or without (UNGRADED) for frames that have none. Keeps the
 /// per-draw settings it was last given, so a draw sends only what changed.
 /// </summary>
 internal sealed class LitProgram : IDisposable
@@ -15,9 +16,10 @@ internal sealed class LitProgram : IDisposable
     private readonly int _ambient, _lit, _caustics, _causticsScale, _causticsFade, _visibility;
     private float _currentLit, _currentCaustics, _currentVisibility;
 
-    public unsafe LitProgram(bool caustics)
+    public unsafe LitProgram(bool caustics, bool graded)
     {
-        _program = caustics ? new ShaderProgram("lit.vs.glsl", "lit.fs.glsl", "CAUSTICS") : new ShaderProgram("lit.vs.glsl", "lit.fs.glsl");
+        string[] defines = [.. caustics ? ["CAUSTICS"] : Array.Empty<string>(), .. graded ? Array.Empty<string>() : ["UNGRADED"]];
+        _program = new ShaderProgram("lit.vs.glsl", "lit.fs.glsl", defines);
         // The net's cells take their random values from a lookup, not a sine each; the material frees it.
         if (caustics)
             _program.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = LatticeTexture.Create([new(127.1f, 311.7f), new(269.5f, 183.3f)], filtered: false);

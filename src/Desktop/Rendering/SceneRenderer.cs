@@ -22,8 +22,13 @@ namespace Duzev.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
-    private readonly LitProgram _lit = new(caustics: false);
-    private readonly LitProgram _litWithCaustics = new(caustics: true);
+    // The mesh shader's builds by the frame's grade (graded first) and by caustics (without first).
+    private readonly LitProgram[,] _litBuilds =
+    {
+        { new(caustics: false, graded: true), new(caustics: true, graded: true) },
+        { new(caustics: false, graded: false), new(caustics: true, graded: false) },
+    };
+    private LitProgram _lit, _litWithCaustics;
     // How long a mesh that appears mid-scene (a creature out of the pool) takes to come out of the murk.
     private const float EmergeSeconds = 0.6f;
     // The last share of a layer's own cull distance, over which its meshes fade into the view behind.
@@ -51,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(FontSet fonts, TextureCache textures)
     {
         _worldUi = new WorldUiPass(fonts, textures);
+        (_lit, _litWithCaustics) = (_litBuilds[0, 0], _litBuilds[0, 1]);
     }
 
     /// <summary>Draws issued in the last frame: meshes (sky and water included), world sprites and texts, the tint.</summary>
@@ -257,8 +263,8 @@ internal sealed class SceneRenderer : IDisposable
         _worldUi.Dispose();
         _water.Dispose();
         _sky.Dispose();
-        _lit.Dispose();
-        _litWithCaustics.Dispose();
+        foreach (var build in _litBuilds)
+            build.Dispose();
     }
 
     private static FrameLook Look(World world, EngineCamera camera, RenderSettings settings, RenderRegistry registry, WaterSurface? water)
@@ -344,6 +350,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetLitFrameUniforms(RenderSettings settings, in FrameLook look)
     {
+        int grade = look.Graded ? 0 : 1;
+        _lit = _litBuilds[grade, 0];
+        _litWithCaustics = _litBuilds[grade, 1];
         _lit.SetFrame(settings, look);
         _litWithCaustics.SetFrame(settings, look);
     }

@@ -13,8 +13,8 @@ namespace Duzev.Desktop.Rendering;
 /// behind the camera. Tiles, and cells within a tile, go nearest the camera first and write depth,
 /// so where far waves fold behind near crests at a grazing view the hidden ones are not shaded
 /// and blended over them again. The shader comes in a build for each side of the surface the camera is on,
-/// so neither side's pixels pay for the other's look, and for each water detail; a detail's two
-/// builds are made when it is first drawn.
+/// so neither side's pixels pay for the other's look, for each water detail, and with or without
+/// the colour grade; a detail's four builds are made when it is first drawn.
 /// </summary>
 internal sealed class WaterPass : IDisposable
 {
@@ -25,8 +25,8 @@ internal sealed class WaterPass : IDisposable
     /// <summary>The most tiles one frame draws.</summary>
     public const int MostTiles = TilesPerSide * TilesPerSide;
 
-    // By water detail, then above (0) or below (1).
-    private readonly Side?[,] _sides = new Side?[Enum.GetValues<WaterDetail>().Length, 2];
+    // By water detail, then above (0) or below (1), then with the colour grade (0) or without (1).
+    private readonly Side?[,,] _sides = new Side?[Enum.GetValues<WaterDetail>().Length, 2, 2];
     private readonly Mesh[] _tiles = new Mesh[MostTiles];
     // Each tile's box on the calm surface, in the engine's space, relative to the grid's centre.
     private readonly Bounds[] _tileBounds = new Bounds[MostTiles];
@@ -71,13 +71,16 @@ internal sealed class WaterPass : IDisposable
     /// <summary>The frame's settings of the water's program for the camera's side; returns the material that draws through it.</summary>
     public Material SetUniforms(WaterSurface water, in FrameLook look, WaterDetail detail)
     {
-        // Both sides at once, so diving never waits for a build.
-        if (_sides[(int)detail, 0] is null)
+        // Both sides and grades at once, so diving (which brings the grade) never waits for a build.
+        if (_sides[(int)detail, 0, 0] is null)
         {
-            _sides[(int)detail, 0] = new Side(new ShaderProgram("water.vs.glsl", "water.fs.glsl", Defines(detail, above: true)));
-            _sides[(int)detail, 1] = new Side(new ShaderProgram("water.vs.glsl", "water.fs.glsl", Defines(detail, above: false)));
+            for (int above = 0; above < 2; above++)
+            {
+                for (int graded = 0; graded < 2; graded++)
+                    _sides[(int)detail, above, graded] = new Side(new ShaderProgram("water.vs.glsl", "water.fs.glsl", Defines(detail, above == 0, graded == 0)));
+            }
         }
-        var side = _sides[(int)detail, look.CameraAbove ? 0 : 1]!;
+        var side = _sides[(int)detail, look.CameraAbove ? 0 : 1, look.Graded ? 0 : 1]!;
         side.Apply(water, look);
         return side.Program.Material;
     }
@@ -89,13 +92,17 @@ internal sealed class WaterPass : IDisposable
             side?.Program.Dispose();
     }
 
-    private static string[] Defines(WaterDetail detail, bool above) => (detail, above) switch
+    private static string[] Defines(WaterDetail detail, bool above, bool graded)
     {
-        (_, false) => [],
-        (WaterDetail.High, true) => ["ABOVE", "GLINT", "RIPPLES"],
-        (WaterDetail.Medium, true) => ["ABOVE", "GLINT"],
-        _ => ["ABOVE"],
-    };
+        string[] look = (detail, above) switch
+        {
+            (_, false) => [],
+            (WaterDetail.High, true) => ["ABOVE", "GLINT", "RIPPLES"],
+            (WaterDetail.Medium, true) => ["ABOVE", "GLINT"],
+            _ => ["ABOVE"],
+        };
+        return graded ? look : [.. look, "UNGRADED"];
+    }
 
     private void Unload()
     {

@@ -116,22 +116,32 @@ vec3 alongEndlessRay(vec3 sky, vec3 view)
 
 // The colour grade of the whole picture (under water: a cooler, softer view) but for its
 // darker corners: an affine map of the colour, so per vertex it gives what it would per pixel.
+// A build with UNGRADED is for frames without a grade: a software renderer works out both sides
+// of a branch, so the check alone would leave every vertex and pixel paying for the grade.
 vec3 gradedColor(vec3 c)
 {
+#ifdef UNGRADED
+    return c;
+#else
     if (gradeTint.a < 0.5)
         return c;
     c *= gradeTint.rgb;
     float luma = dot(c, vec3(0.299, 0.587, 0.114));
     c = mix(vec3(luma), c, gradeShape.x);
     return (c - 0.5) * gradeShape.y + 0.5;
+#endif
 }
 
 // The grade's linear part alone, for light a fragment adds to a colour graded already.
 vec3 gradedLight(vec3 c)
 {
+#ifdef UNGRADED
+    return c;
+#else
     if (gradeTint.a < 0.5)
         return c;
     c *= gradeTint.rgb;
     float luma = dot(c, vec3(0.299, 0.587, 0.114));
     return mix(vec3(luma), c, gradeShape.x) * gradeShape.y;
+#endif
 }

@@ -4,8 +4,12 @@
 
 vec3 vignetted(vec3 c)
 {
+#ifdef UNGRADED
+    return max(c, vec3(0.0));
+#else
     vec2 uv = gl_FragCoord.xy / screenSize - 0.5;
     return max(c * (1.0 - gradeShape.z * dot(uv, uv) * 2.0), vec3(0.0));
+#endif
 }
 
 vec3 graded(vec3 c)
