@@ -14,12 +14,13 @@ namespace Duzev.Content.Hud;
 internal static class LoseScreen
 {
     private const int SortOrder = 20;
+    private static readonly Vector2 LayoutMinimum = new(880f, 680f);
 
     public static GameObject Build(World world, MainConroller controller)
     {
         var screen = world.CreateObject("LoseScreen");
         screen.AddComponent<LooseScrin>();
-        var canvas = TextScaling.Follow(screen.AddComponent<Canvas>(), new Vector2(880f, 680f));
+        var canvas = TextScaling.Follow(screen.AddComponent<Canvas>(), LayoutMinimum);
         canvas.SortOrder = SortOrder;
         // The shade takes the pointer, so nothing of the HUD below can be pressed.
         HudParts.Image(HudParts.Fill(world, "Shade", screen.Transform), HudPalette.Shade, hit: true);
@@ -50,6 +51,7 @@ internal static class LoseScreen
         keys.Add(Key.Enter, restart);
         keys.Add(Key.M, menu);
         keys.Add(Key.Escape, menu);
+        LargeTextScreens.Lose(canvas, LayoutMinimum);
         screen.SetActive(false);
         return screen;
     }

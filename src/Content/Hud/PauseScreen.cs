@@ -10,6 +10,7 @@ namespace Duzev.Content.Hud;
 internal static class PauseScreen
 {
     private const int SortOrder = 25;
+    private static readonly Vector2 LayoutMinimum = new(740f, 700f);
 
     public static PauseMenu Build(World world, MainConroller controller, TutorialController tutorial, GameObject whaleWindow)
     {
@@ -20,7 +21,8 @@ internal static class PauseScreen
         menu.whale_window = whaleWindow;
 
         var panel = world.CreateObject("PausePanel", screen.Transform);
-        TextScaling.Follow(panel.AddComponent<Canvas>(), new Vector2(740f, 700f)).SortOrder = SortOrder;
+        var canvas = TextScaling.Follow(panel.AddComponent<Canvas>(), LayoutMinimum);
+        canvas.SortOrder = SortOrder;
         HudParts.Image(HudParts.Fill(world, "Shade", panel.Transform), HudPalette.Shade, hit: true);
         var box = MenuParts.Panel(world, "Box", panel.Transform, new Vector2(680f, 640f));
         MenuParts.Label(world, "Title", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 90f),
@@ -38,6 +40,7 @@ internal static class PauseScreen
         Add("Settings", "Settings", 2, menu.OpenSettings);
         Add("Menu", "Menu", 3, menu.ToMenu);
         MenuParts.Navigation(world, box.GameObject, 1, buttons.ToArray());
+        LargeTextScreens.Pause(canvas, LayoutMinimum);
         menu.panel = panel;
         menu.settings = SettingsPanel.Build(world, screen.Transform);
         panel.SetActive(false);

@@ -1,34 +1,28 @@
 using System.Numerics;
-using Duzev.Engine.Core;
+using Duzev.Content.Hud;
 using Duzev.Engine.UI;
 using Duzev.Game;
 
 namespace Duzev.Content.Menu;
 
 /// <summary>
-/// The menu's layouts for a large text size, used while a screen's canvas holds fewer units than
-/// the layout it was built with needs (above 100 % on a 16:9 or 4:3 window). Each is made for
-/// <see cref="Minimum"/>, so the text grows to the size chosen up to 200 % on 1280 × 720 and
-/// 800 × 600. The texts keep their size in units; the pieces move closer together: the title
+/// The menu's layouts for a large text size (<see cref="LargeTextLayout"/>): the title
 /// smaller above the buttons, the buttons in two columns under a wide Continue, the links beside
 /// "Delete progress…", the first start's choices in narrower rows. Keyboard order is the built
 /// one, which still reads top to bottom, left to right.
 /// </summary>
 internal static class LargeTextMenu
 {
-    /// <summary>The least canvas the large-text layouts fit in: 200 % on a 1280 × 720 and on an 800 × 600 window.</summary>
-    public static readonly Vector2 Minimum = new(830f, 540f);
-
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 
-    // The menu's panels are laid out in a block of Minimum's size around the canvas's centre.
+    // The menu's panels are laid out in a block of LargeTextLayout.Minimum's size around the canvas's centre.
     private const float BlockTop = -270f;
 
     /// <summary>The main menu, its loading panel and the links row, on the menu's canvas.</summary>
     public static HudArrangement Menu(Canvas canvas, Vector2 builtMinimum)
     {
-        var (arrangement, place) = Arrangement(canvas, builtMinimum);
+        var (arrangement, place) = LargeTextLayout.On(canvas, builtMinimum);
         // The title keeps to the top, clear of the level select (on a canvas of its own) on a taller canvas.
         place("TitleShadow", TopCentre, Centre, new Vector2(3f, 52f), new Vector2(1500f, 150f), new Vector2(0.55f));
         place("Title", TopCentre, Centre, new Vector2(0f, 49f), new Vector2(1500f, 150f), new Vector2(0.55f));
@@ -64,7 +58,7 @@ internal static class LargeTextMenu
     /// <summary>The first start's accessibility screen, on its own canvas.</summary>
     public static HudArrangement AccessibilityOffer(Canvas canvas, Vector2 builtMinimum)
     {
-        var (arrangement, place) = Arrangement(canvas, builtMinimum);
+        var (arrangement, place) = LargeTextLayout.On(canvas, builtMinimum);
         place("Panel", null, null, null, new Vector2(810f, 512f), null);
         place("Panel/Title", null, null, new Vector2(0f, 8f), new Vector2(770f, 62f), null);
         place("Panel/Detail", null, null, new Vector2(0f, 72f), new Vector2(770f, 62f), null);
@@ -89,31 +83,12 @@ internal static class LargeTextMenu
     /// <summary>The question before deleting the progress, on its own canvas: narrower, for a 4:3 window.</summary>
     public static HudArrangement ClearQuestion(Canvas canvas, Vector2 builtMinimum)
     {
-        var (arrangement, place) = Arrangement(canvas, builtMinimum);
+        var (arrangement, place) = LargeTextLayout.On(canvas, builtMinimum);
         place("Panel", null, null, null, new Vector2(800f, 420f), null);
         place("Panel/Question", null, null, null, new Vector2(740f, 80f), null);
         place("Panel/Detail", null, null, null, new Vector2(740f, 110f), null);
         place("Panel/Keep", null, null, new Vector2(40f, -40f), new Vector2(340f, 96f), null);
         place("Panel/Delete", null, null, new Vector2(-40f, -40f), new Vector2(340f, 96f), null);
         return arrangement;
-    }
-
-    private delegate void Place(string path, Vector2? anchor, Vector2? pivot, Vector2? position, Vector2? size, Vector2? scale);
-
-    // An arrangement on the canvas that switches to the large-text layout below the built layout's least size.
-    private static (HudArrangement, Place) Arrangement(Canvas canvas, Vector2 builtMinimum)
-    {
-        canvas.MinimumSize = Minimum;
-        var arrangement = canvas.GameObject.AddComponent<HudArrangement>();
-        arrangement.canvas = canvas;
-        arrangement.full_minimum = builtMinimum;
-        var root = canvas.Transform;
-        void Add(string path, Vector2? anchor, Vector2? pivot, Vector2? position, Vector2? size, Vector2? scale)
-        {
-            var rect = root.Find(path)?.GameObject.GetComponent<RectTransform>()
-                ?? throw new InvalidOperationException($"the menu has no {path} to place");
-            arrangement.compact.Add(new Placement { Rect = rect, Anchor = anchor, Pivot = pivot, Position = position, Size = size, Scale = scale });
-        }
-        return (arrangement, Add);
     }
 }

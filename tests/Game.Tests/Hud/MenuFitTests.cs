@@ -78,6 +78,39 @@ public sealed class MenuFitTests : FreshProgress
         Assert.Equal(textScale == 100, Find(root, "SocialButtons").GameObject.GetComponent<RectTransform>()!.Scale != Vector2.Zero);
     }
 
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ThePauseAndLoseScreensFitAtTheSizeChosen(int width, int height, int textScale)
+    {
+        var screen = new Vector2(width, height);
+        SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
+        var host = new HeadlessHost(seed: 3);
+        GalleryScenes.RegisterAll(host.World);
+        ReturningPlayer();
+        StaticData.MissionLevel = 1;
+        host.Load(GameScene.Name);
+        host.World.GetSystem<UiEventSystem>()!.ScreenSize = screen;
+        host.Step(2);
+
+        var pause = host.World.FindObjectOfType<PauseMenu>()!.panel!;
+        pause.SetActive(true);
+        host.Step(2);
+        AssertFits("pause", pause.Transform, screen, textScale,
+            [["Box/Title"], ["Box/Resume"], ["Box/Restart"], ["Box/Settings"], ["Box/Menu"]], "Box");
+        pause.SetActive(false);
+
+        var lose = MainConroller.Instance!.lose_screen!;
+        lose.SetActive(true);
+        host.Step(2);
+        // Long texts of the kinds it shows (the built layout has room for two lines of the hint).
+        var summary = lose.GetComponent<LoseSummary>()!;
+        summary.cause.Text = "Bitten by a great white shark";
+        summary.hint.Text = "Come up to the surface, or swim into silver bubbles, before the oxygen bar runs out.";
+        summary.record.Text = "Time 12:34    Kills 123    Gold +4567";
+        AssertFits("lose", lose.Transform, screen, textScale,
+            [["Panel/Title"], ["Panel/Cause"], ["Panel/Hint"], ["Panel/Record"], ["Panel/Restart"], ["Panel/Menu"]], "Panel");
+    }
+
     // Each piece (with what is drawn below it) inside the window and inside the panel it sits on,
     // no piece over another, every text's lines inside its rectangle, and the screen's canvas
     // grown to the size chosen.
