@@ -3,6 +3,7 @@ using Duzev.Content;
 using Duzev.Content.Menu;
 using Duzev.Engine.Core;
 using Duzev.Engine.Hosting;
+using Duzev.Engine.Input;
 using Duzev.Engine.UI;
 using Duzev.Gallery;
 
@@ -109,6 +110,35 @@ public sealed class MenuFitTests : FreshProgress
         summary.record.Text = "Time 12:34    Kills 123    Gold +4567";
         AssertFits("lose", lose.Transform, screen, textScale,
             [["Panel/Title"], ["Panel/Cause"], ["Panel/Hint"], ["Panel/Record"], ["Panel/Restart"], ["Panel/Menu"]], "Panel");
+    }
+
+    // Down reads the two columns row by row, Right and Left cross them, as they look.
+    [Fact]
+    public void TheKeysGoThroughTheLargeTextMenuInTheOrderItReads()
+    {
+        SettingsStore.Preview(new GameSettings { TextScale = 200 }, null);
+        var scene = new MenuSceneFixture();
+        scene.Load(MenuScene.Name);
+        scene.Host.World.GetSystem<UiEventSystem>()!.ScreenSize = new Vector2(1280f, 720f);
+        scene.Step(2);
+        var navigation = scene.Menu.MainMenu.GetComponent<MenuNavigation>()!;
+        Assert.Equal(HudLayout.Compact, scene.Menu.Transform.Parent!.GameObject.GetComponent<HudArrangement>()!.Layout);
+        string Current() => navigation.Current!.GameObject.Name;
+
+        var down = new List<string> { Current() };
+        for (int i = 0; i < 5; i++)
+        {
+            scene.Tap(Key.Down);
+            down.Add(Current());
+        }
+        Assert.Equal(["Continue", "Levels", "FreePlay", "Settings", "Quit", "ClearData"], down);
+        scene.Tap(Key.Up);
+        scene.Tap(Key.Up);
+        Assert.Equal("Settings", Current());
+        scene.Tap(Key.Right);
+        Assert.Equal("Quit", Current());
+        scene.Tap(Key.Left);
+        Assert.Equal("Settings", Current());
     }
 
     // Each piece (with what is drawn below it) inside the window and inside the panel it sits on,
