@@ -18,6 +18,8 @@ public class InGamePopup : Component
 
     /// <summary>Draws the number over other world sprites.</summary>
     private const int SortingOrderOnTop = 10;
+    /// <summary>Room kept between the number's edge and the sea's surface, for the waves.</summary>
+    private const float SurfaceClearance = 1f;
 
     public WorldText text = null!;
     public float TTL;
@@ -26,9 +28,23 @@ public class InGamePopup : Component
     public Color color;
     public float special_ttl;
 
+    // The highest the number rises to: just under the surface when shown under water.
+    private float _ceiling = float.PositiveInfinity;
+
     /// <summary>Shows <paramref name="val"/> at <paramref name="point"/> for <paramref name="ttl"/> seconds, or <see cref="TTL"/> when it is 0.</summary>
     public void Show(Vector3 point, Color col, string val, float ttl)
     {
+        // The number stays wholly on the side of the sea's surface it is shown on: the surface
+        // hides whatever part of it reaches through (a bitten fish near the top lost the upper
+        // half of its damage number), so one under water rises no higher than just under it.
+        _ceiling = float.PositiveInfinity;
+        if (MainConroller.Instance is { } controller && Alive(controller.water))
+        {
+            float surface = controller.water.Position.Y, half = text.FontSize * 0.5f + SurfaceClearance;
+            if (point.Y < surface)
+                _ceiling = surface - half;
+            point.Y = point.Y < surface ? MathF.Min(point.Y, _ceiling) : MathF.Max(point.Y, surface + half);
+        }
         Transform.Position = point;
         text.Color = col;
         text.Text = val;
@@ -50,7 +66,9 @@ public class InGamePopup : Component
         {
             FaceCamera();
             t += Time.DeltaTime;
-            Transform.Translate(new Vector3(0f, speed * Time.DeltaTime, 0f));
+            var position = Transform.Position;
+            position.Y = MathF.Min(position.Y + speed * Time.DeltaTime, MathF.Max(position.Y, _ceiling));
+            Transform.Position = position;
             float alpha = t < special_ttl - fade_time ? 1f : (special_ttl - t) / fade_time;
             text.Color = tint.WithAlpha(alpha);
             yield return null;
