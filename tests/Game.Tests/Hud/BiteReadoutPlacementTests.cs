@@ -10,31 +10,56 @@ namespace Duzev.Game.Tests.Hud;
 
 public sealed class BiteReadoutPlacementTests : FreshProgress
 {
-    // A shark in reach, its readout right of its bar; a control laid over the right half of the
-    // screen sends the readout to the bar's left, clear of it.
+    // A returning player's whale with a shark in reach, its readout shown beside its bar; and
+    // strips of the HUD over the screen from one share of its width to another.
+    private sealed class SharkInReach
+    {
+        public SharkInReach()
+        {
+            Host = new HeadlessHost(seed: 1);
+            GalleryScenes.RegisterAll(Host.World);
+            Host.Load(AidsGallery.BiteShark);
+            Host.Step(20);
+            Readout = Host.World.FindObjectOfType<BiteReadout>()!;
+            Eye = Camera.MainOf(Host.World)!;
+            Bar = MainConroller.Instance!.player.BiteTarget!.indicator!.Transform.Position;
+        }
+
+        public HeadlessHost Host { get; }
+        public BiteReadout Readout { get; }
+        public Camera Eye { get; }
+        public Vector3 Bar { get; }
+
+        public bool RightOfTheBar => Vector3.Dot(Readout.Transform.Position - Bar, Eye.Transform.Right) > 0f;
+
+        public RectTransform Strip(string name, float from, float to)
+        {
+            var hud = Host.World.FindObjectOfType<Canvas>()!;
+            var strip = Host.World.CreateObject(name, hud.Transform).AddComponent<RectTransform>();
+            strip.AnchorMin = new Vector2(from, 0f);
+            strip.AnchorMax = new Vector2(to, 1f);
+            return strip;
+        }
+    }
+
+    private SharkInReach Sea()
+    {
+        ReturningPlayer();
+        return new SharkInReach();
+    }
+
+    // A control laid over the right half of the screen sends the readout to the bar's left, clear of it.
     [Fact]
     public void TheReadoutMovesOffAControlItWouldCover()
     {
-        ReturningPlayer();
-        var host = new HeadlessHost(seed: 1);
-        GalleryScenes.RegisterAll(host.World);
-        host.Load(AidsGallery.BiteShark);
-        host.Step(20);
-        var readout = host.World.FindObjectOfType<BiteReadout>()!;
-        var eye = Camera.MainOf(host.World)!;
-        var shark = MainConroller.Instance!.player.BiteTarget!;
-        var bar = shark.indicator!.Transform.Position;
-        Assert.True(readout.text.Enabled);
-        Assert.True(Vector3.Dot(readout.Transform.Position - bar, eye.Transform.Right) > 0f, "beside the bar on its right");
+        var sea = Sea();
+        Assert.True(sea.Readout.text.Enabled);
+        Assert.True(sea.RightOfTheBar, "beside the bar on its right");
 
-        var hud = host.World.FindObjectOfType<Canvas>()!;
-        var control = host.World.CreateObject("Control", hud.Transform).AddComponent<RectTransform>();
-        control.AnchorMin = new Vector2(0.5f, 0f);
-        control.AnchorMax = Vector2.One;
-        readout.keep_clear.Add(control);
-        host.Step();
+        sea.Readout.keep_clear.Add(sea.Strip("Control", 0.5f, 1f));
+        sea.Host.Step();
 
-        Assert.True(Vector3.Dot(readout.Transform.Position - bar, eye.Transform.Right) < 0f, "moved to the bar's left");
+        Assert.False(sea.RightOfTheBar, "moved to the bar's left");
     }
 
     // The panels count too, but less: with a panel over the screen's right half the readout moves
@@ -43,30 +68,16 @@ public sealed class BiteReadoutPlacementTests : FreshProgress
     [Fact]
     public void TheReadoutKeepsOffAPanelButCoversOneBeforeAControl()
     {
-        ReturningPlayer();
-        var host = new HeadlessHost(seed: 1);
-        GalleryScenes.RegisterAll(host.World);
-        host.Load(AidsGallery.BiteShark);
-        host.Step(20);
-        var readout = host.World.FindObjectOfType<BiteReadout>()!;
-        var eye = Camera.MainOf(host.World)!;
-        var bar = MainConroller.Instance!.player.BiteTarget!.indicator!.Transform.Position;
-        Assert.Contains(readout.panels, panel => panel.GameObject.Name == "MissionPanel");
-        var hud = host.World.FindObjectOfType<Canvas>()!;
-        RectTransform Half(string name, float from, float to)
-        {
-            var half = host.World.CreateObject(name, hud.Transform).AddComponent<RectTransform>();
-            half.AnchorMin = new Vector2(from, 0f);
-            half.AnchorMax = new Vector2(to, 1f);
-            return half;
-        }
-        readout.panels.Add(Half("Panel", 0.5f, 1f));
-        host.Step();
-        Assert.True(Vector3.Dot(readout.Transform.Position - bar, eye.Transform.Right) < 0f, "moved to the bar's left, off the panel");
+        var sea = Sea();
+        Assert.Contains(sea.Readout.panels, panel => panel.GameObject.Name == "MissionPanel");
 
-        readout.keep_clear.Add(Half("Control", 0f, 0.5f));
-        host.Step();
-        Assert.True(Vector3.Dot(readout.Transform.Position - bar, eye.Transform.Right) > 0f, "over the panel rather than the control");
+        sea.Readout.panels.Add(sea.Strip("Panel", 0.5f, 1f));
+        sea.Host.Step();
+        Assert.False(sea.RightOfTheBar, "moved to the bar's left, off the panel");
+
+        sea.Readout.keep_clear.Add(sea.Strip("Control", 0f, 0.5f));
+        sea.Host.Step();
+        Assert.True(sea.RightOfTheBar, "over the panel rather than the control");
     }
 
     // At twice the text size the readout is wide enough to reach past the screen's edge from any
