@@ -26,6 +26,7 @@ public static class AccessGallery
     public const string FirstStart = "access-first-start";
     public const string LargeTextMenuScene = "access-text-200-menu";
     public const string LargeTextFirstStart = "access-text-200-first-start";
+    public const string LargeTextSettings = "access-text-200-settings";
 
     /// <summary>The palette scenes' names after the prefix, in the palettes' order.</summary>
     public static readonly string[] PaletteScenes = ["standard", "red-green", "blue-yellow", "high-contrast"];
@@ -71,6 +72,7 @@ public static class AccessGallery
             MenuScene.Build(w);
         });
         world.Scenes.Register(LargeTextFirstStart, w => FirstStartScreen(w, new GameSettings { TextScale = GameSettings.LargestTextScale }));
+        world.Scenes.Register(LargeTextSettings, w => SettingsPage(w, new GameSettings { TextScale = GameSettings.LargestTextScale }));
     }
 
     // A fight under water: a shark in reach with its readout, a hurt dolphin's bar, and the radar

@@ -80,7 +80,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         for (int c = 160; c <= 255; c++) list.Add(c);
         // Punctuation and symbols a game's labels use: dashes, quotes, bullet, ellipsis, euro, arrows, star, heart, tick, cross,
         // and the danger marks (triangle, diamond, circle).
-        foreach (var c in "–—‘’“”•…€←↑→↓★♥✓✗▲◆●")
+        foreach (var c in "–—‘’“”•…€←↑→↓★♥✓✗▲▼◆●")
             list.Add(c);
         return list.ToArray();
     }

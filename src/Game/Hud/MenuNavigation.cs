@@ -28,6 +28,9 @@ public class MenuNavigation : Component
     /// <summary>While set (a key is being captured for a binding), the keys are left alone.</summary>
     public bool hold;
 
+    /// <summary>Shows the rows of a long page a screen at a time; the highlight reaches rows off the screen through it.</summary>
+    public RowPager? pager;
+
     private readonly List<UiButton> _tabs = new();
     private UiButton? _shownTab;
 
@@ -111,6 +114,7 @@ public class MenuNavigation : Component
                 return;
         }
         focus = target;
+        pager?.Reveal(items[focus]);
         Focused?.Invoke(items[focus]);
         ShowHighlight();
     }
@@ -141,12 +145,16 @@ public class MenuNavigation : Component
             FocusOn(_shownTab);
     }
 
+    /// <summary>Moves the highlight to <paramref name="item"/> when it can take it.</summary>
+    public void Highlight(Component item) => FocusOn(item);
+
     private void FocusOn(Component? item)
     {
         int index = item is null ? -1 : items.IndexOf(item);
         if (index < 0 || !Usable(items[index]))
             return;
         focus = index;
+        pager?.Reveal(items[focus]);
         Focused?.Invoke(items[focus]);
         ShowHighlight();
     }
@@ -182,7 +190,8 @@ public class MenuNavigation : Component
         float nearestGap = float.MaxValue;
         foreach (var item in items)
         {
-            if (item == Current || !Usable(item) || item.GetComponent<RectTransform>() is not { } rect)
+            // A row off the screen lies where the shown rows are.
+            if (item == Current || !Usable(item) || !item.GameObject.ActiveInHierarchy || item.GetComponent<RectTransform>() is not { } rect)
                 continue;
             var there = rect.GetScreenRect(screen);
             if (there.Top >= here.Bottom || there.Bottom <= here.Top)
@@ -209,7 +218,7 @@ public class MenuNavigation : Component
         highlight.OffsetMax = new System.Numerics.Vector2(6f);
     }
 
-    private static bool Usable(Component item) => item.GameObject.ActiveInHierarchy && item switch
+    private bool Usable(Component item) => (item.GameObject.ActiveInHierarchy || pager is not null && pager.Holds(item)) && item switch
     {
         UiButton button => button.Interactable,
         UiSlider slider => slider.Interactable,

@@ -112,6 +112,79 @@ public sealed class MenuFitTests : FreshProgress
             [["Panel/Title"], ["Panel/Cause"], ["Panel/Hint"], ["Panel/Record"], ["Panel/Restart"], ["Panel/Menu"]], "Panel");
     }
 
+    public static TheoryData<int, int, int> LargeCases()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach (var (width, height) in new[] { (1280, 720), (800, 600), (1920, 1080) })
+            foreach (int scale in new[] { 150, 200 })
+                cases.Add(width, height, scale);
+        return cases;
+    }
+
+    // Each tab a screen of rows at a time: the shown rows fit, and Down from the tab reaches every
+    // row of the page (turning its screens) before Reset.
+    [Theory]
+    [MemberData(nameof(LargeCases))]
+    public void EverySettingsTabFitsAndEveryRowIsReachedAtTheSizeChosen(int width, int height, int textScale)
+    {
+        var screenSize = new Vector2(width, height);
+        SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
+        var scene = new MenuSceneFixture();
+        scene.Load(MenuScene.Name);
+        scene.Host.World.GetSystem<UiEventSystem>()!.ScreenSize = screenSize;
+        scene.Step(2);
+        var settings = scene.Menu.settings!;
+        settings.Open(scene.Menu.MainMenu);
+        scene.Step(2);
+        var root = settings.Transform;
+        var navigation = settings.navigation!;
+        var pager = navigation.pager!;
+        string[] fixedPieces = ["Panel/Title", "Panel/GeneralTab", "Panel/ControlsTab", "Panel/AccessibilityTab", "Panel/GraphicsTab",
+            "Panel/ResetControls", "Panel/Back", "Panel/PageUp", "Panel/PageDown"];
+        string[] tabs = ["General", "Controls", "Accessibility", "Graphics"];
+        foreach (var tab in tabs)
+        {
+            Find(root, "Panel/" + tab + "Tab").GameObject.GetComponent<UiButton>()!.Press();
+            scene.Step(1);
+            var page = Find(root, "Panel/" + tab).GameObject;
+            var rows = pager.rows.Where(row => row.page == page).ToList();
+            int screens = rows.Max(row => row.screen) + 1;
+            Assert.True(screens > 1, $"{tab}: one screen only");
+            for (int shown = 0; shown < screens; shown++)
+            {
+                pager.Turn(shown - pager.Screen(page));
+                scene.Step(1);
+                // A volume's name and slider share a name: the path finds one of them.
+                var pieces = fixedPieces.Select(path => new[] { path })
+                    .Concat(rows.Where(row => row.screen == shown).SelectMany(row => row.pieces)
+                        .Select(piece => "Panel/" + tab + "/" + piece.Name).Distinct().Select(path => new[] { path }))
+                    .ToArray();
+                AssertFits($"settings {tab} screen {shown}", root, screenSize, textScale, pieces, "Panel");
+            }
+
+            // From the tab, Down goes through each reachable item of the page in order, then to Reset.
+            pager.Turn(-screens);
+            navigation.focus = navigation.items.IndexOf(Find(root, "Panel/" + tab + "Tab").GameObject.GetComponent<UiButton>()!);
+            var reached = new List<Component>();
+            for (int i = 0; i < 40 && navigation.Current?.GameObject.Name != "ResetControls"; i++)
+            {
+                scene.Tap(Key.Down);
+                var current = navigation.Current!;
+                Assert.True(current.GameObject.ActiveInHierarchy, $"{tab}: {current.GameObject.Name} highlighted off the screen");
+                reached.Add(current);
+            }
+            var everyRow = rows.SelectMany(row => row.items.Take(1)).ToList();
+            Assert.Equal(everyRow, reached.Where(everyRow.Contains).Distinct().ToList());
+
+            // "▼" turns the highlight with the screen: Enter never presses a row out of sight.
+            navigation.Highlight(everyRow[0]);
+            Find(root, "Panel/PageDown").GameObject.GetComponent<UiButton>()!.Press();
+            scene.Step(1);
+            Assert.Equal(1, pager.Screen(page));
+            Assert.True(navigation.Current!.GameObject.ActiveInHierarchy, $"{tab}: the highlight stays on a row turned away");
+        }
+    }
+
     // Down reads the two columns row by row, Right and Left cross them, as they look.
     [Fact]
     public void TheKeysGoThroughTheLargeTextMenuInTheOrderItReads()
@@ -144,7 +217,7 @@ public sealed class MenuFitTests : FreshProgress
     // Each piece (with what is drawn below it) inside the window and inside the panel it sits on,
     // no piece over another, every text's lines inside its rectangle, and the screen's canvas
     // grown to the size chosen.
-    private static void AssertFits(string screenName, Transform root, Vector2 screen, int textScale, string[][] pieces, string panelPath)
+    internal static void AssertFits(string screenName, Transform root, Vector2 screen, int textScale, string[][] pieces, string panelPath)
     {
         var window = new UiRect(0f, 0f, screen.X, screen.Y);
         var canvas = root.GameObject.GetComponent<Canvas>() ?? root.GameObject.GetComponentInParent<Canvas>()!;
