@@ -14,9 +14,12 @@ namespace Duzev.Content.Hud;
 /// </summary>
 internal static class LargeTextSettings
 {
-    public const int RowsPerScreen = 4;
-    private const float RowsTop = 128f;
-    private const float RowStep = 60f;
+    public const int RowsPerScreen = 5;
+
+    /// <summary>The height of a row's name and control; the rows are <see cref="RowStep"/> apart.</summary>
+    public const float RowHeight = 48f;
+    public const float RowStep = 52f;
+    private const float RowsTop = 124f;
     private const float SmallestFont = 20f;
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
@@ -40,7 +43,7 @@ internal static class LargeTextSettings
             x += width + 8f;
         }
         // Room for two lines of the longest message.
-        place("Panel/Message", null, null, new Vector2(16f, -80f), new Vector2(778f, 72f), null);
+        place("Panel/Message", null, null, new Vector2(16f, -80f), new Vector2(778f, 68f), null);
         place("Panel/ResetControls", null, null, new Vector2(16f, -12f), new Vector2(270f, 64f), null);
         place("Panel/Back", null, null, new Vector2(-16f, -12f), new Vector2(270f, 64f), null);
 
@@ -51,11 +54,12 @@ internal static class LargeTextSettings
         pager.down = PageButton(world, "PageDown", panel, 52f, "▼");
         pager.built_only.AddRange(builtOnly);
         var slotOf = new Dictionary<GameObject, int>();
-        foreach (var row in rows)
+        for (int index = 0; index < rows.Count; index++)
         {
+            var row = rows[index];
             int slot = slotOf.GetValueOrDefault(row.Page);
-            // A row that would run past the screen's last row starts the next screen.
-            if (slot % RowsPerScreen + row.Height > RowsPerScreen)
+            int textAfter = rows.Skip(index + 1).TakeWhile(next => next.Page == row.Page && next.Items.Length == 0).Sum(next => next.Height);
+            if (StartsNextScreen(slot % RowsPerScreen, row, textAfter))
                 slot += RowsPerScreen - slot % RowsPerScreen;
             slotOf[row.Page] = slot + row.Height;
             float top = RowsTop + slot % RowsPerScreen * RowStep;
@@ -73,6 +77,13 @@ internal static class LargeTextSettings
         }
         return pager;
     }
+
+    // A row goes to the next screen when it would run past this one's last row, or when the rows
+    // without controls after it (a hint) would: it takes them along, since the keyboard shows a
+    // screen only by reaching a control on it.
+    private static bool StartsNextScreen(int line, Row row, int textAfter) =>
+        line + row.Height > RowsPerScreen
+        || row.Items.Length > 0 && line > 0 && line + row.Height + textAfter > RowsPerScreen && row.Height + textAfter <= RowsPerScreen;
 
     private static UiButton PageButton(World world, string name, Transform panel, float x, string arrow)
     {

@@ -77,8 +77,7 @@ internal static class SettingsPanel
         screen.navigation = MenuParts.Navigation(world, panel.GameObject, 1, items.ToArray());
         screen.navigation.SetTabs(tabs.ToArray());
         screen.navigation.pager = LargeTextSettings.Arrange(world, canvas, BuiltMinimum, panel.Transform, screen.navigation, rows,
-            [controls.Transform.Find("Keys 2")!.GameObject, controls.Transform.Find("Pad 2")!.GameObject,
-             controls.Transform.Find("Keys")!.GameObject, controls.Transform.Find("Pad")!.GameObject]);
+            [controls.Transform.Find("Keys 2")!.GameObject, controls.Transform.Find("Pad 2")!.GameObject]);
         holder.SetActive(false);
         return screen;
     }
@@ -97,7 +96,7 @@ internal static class SettingsPanel
             value = MenuParts.Label(world, name + " value", page, Vector2.Zero, At(row) + new Vector2(430f, 0f), new Vector2(120f, ControlSize.Y),
                 "", 32f, TextAlignment.MiddleRight);
             items.Add(slider);
-            rows.Add(new(page.GameObject, 1, [slider], [NamePiece(label), Piece(slider, 486f, 14f, 190f, 28f), Piece(value, 690f, 0f, 104f, 56f)]));
+            rows.Add(new(page.GameObject, 1, [slider], [NamePiece(label), Piece(slider, 486f, 10f, 190f, 28f), Piece(value, 690f, 0f, 104f)]));
             row++;
             return slider;
         }
@@ -189,8 +188,10 @@ internal static class SettingsPanel
     {
         var actions = Enum.GetValues<PlayerAction>();
         int perColumn = (actions.Length + 1) / 2;
-        MenuParts.Label(world, "Keys", page, Vector2.Zero, new Vector2(330f, 120f), new Vector2(200f, 40f), "Key", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
-        MenuParts.Label(world, "Pad", page, Vector2.Zero, new Vector2(540f, 120f), new Vector2(200f, 40f), "Gamepad", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        var keys = MenuParts.Label(world, "Keys", page, Vector2.Zero, new Vector2(330f, 120f), new Vector2(200f, 40f), "Key", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        var pads = MenuParts.Label(world, "Pad", page, Vector2.Zero, new Vector2(540f, 120f), new Vector2(200f, 40f), "Gamepad", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
+        // In one column the headings are a row of their own over the first screen.
+        rows.Add(new(page.GameObject, 1, [], [Piece(keys, 330f, 8f, 220f, 40f), Piece(pads, 564f, 8f, 220f, 40f)]));
         MenuParts.Label(world, "Keys 2", page, Vector2.Zero, new Vector2(1060f, 120f), new Vector2(200f, 40f), "Key", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
         MenuParts.Label(world, "Pad 2", page, Vector2.Zero, new Vector2(1270f, 120f), new Vector2(200f, 40f), "Gamepad", 28f, TextAlignment.MiddleCenter, HudPalette.DimText);
         for (int i = 0; i < actions.Length; i++)
@@ -204,7 +205,7 @@ internal static class SettingsPanel
             key.OnClick.AddListener(() => screen.Rebind(action, pad: false));
             row.key_label = keyLabel;
             items.Add(key);
-            var pieces = new List<LargeTextSettings.Piece> { Piece(name, 16f, 0f, 300f, 56f), Piece(key, 330f, 0f, 220f, 56f) };
+            var pieces = new List<LargeTextSettings.Piece> { Piece(name, 16f, 0f, 300f), Piece(key, 330f, 0f, 220f) };
             var reached = new List<Component> { key };
             if (InputBindings.DefaultPad().ContainsKey(action))
             {
@@ -212,7 +213,7 @@ internal static class SettingsPanel
                 pad.OnClick.AddListener(() => screen.Rebind(action, pad: true));
                 row.pad_label = padLabel;
                 items.Add(pad);
-                pieces.Add(Piece(pad, 564f, 0f, 220f, 56f));
+                pieces.Add(Piece(pad, 564f, 0f, 220f));
                 reached.Add(pad);
             }
             screen.bindings.Add(row);
@@ -221,14 +222,14 @@ internal static class SettingsPanel
     }
 
     // Where a row's pieces go in the large-text layout's one column.
-    private static LargeTextSettings.Piece Piece(Component part, float x, float y, float width, float height) =>
+    private static LargeTextSettings.Piece Piece(Component part, float x, float y, float width, float height = LargeTextSettings.RowHeight) =>
         new(part.GetComponent<RectTransform>()!, new Vector2(x, y), new Vector2(width, height));
 
-    private static LargeTextSettings.Piece NamePiece(Component name) => Piece(name, 16f, 0f, 460f, 56f);
+    private static LargeTextSettings.Piece NamePiece(Component name) => Piece(name, 16f, 0f, 460f);
 
-    private static LargeTextSettings.Piece ControlPiece(Component control) => Piece(control, 486f, 0f, 308f, 56f);
+    private static LargeTextSettings.Piece ControlPiece(Component control) => Piece(control, 486f, 0f, 308f);
 
     private static LargeTextSettings.Row HintRow(Transform page, int height, Component hint) =>
-        new(page.GameObject, height, [], [Piece(hint, 16f, 0f, 778f, height * 60f - 4f)]);
+        new(page.GameObject, height, [], [Piece(hint, 16f, 0f, 778f, height * LargeTextSettings.RowStep - 4f)]);
 
 }

@@ -166,15 +166,19 @@ public sealed class MenuFitTests : FreshProgress
             pager.Turn(-screens);
             navigation.focus = navigation.items.IndexOf(Find(root, "Panel/" + tab + "Tab").GameObject.GetComponent<UiButton>()!);
             var reached = new List<Component>();
+            var shownScreens = new HashSet<int>();
             for (int i = 0; i < 40 && navigation.Current?.GameObject.Name != "ResetControls"; i++)
             {
                 scene.Tap(Key.Down);
                 var current = navigation.Current!;
                 Assert.True(current.GameObject.ActiveInHierarchy, $"{tab}: {current.GameObject.Name} highlighted off the screen");
                 reached.Add(current);
+                shownScreens.Add(pager.Screen(page));
             }
             var everyRow = rows.SelectMany(row => row.items.Take(1)).ToList();
             Assert.Equal(everyRow, reached.Where(everyRow.Contains).Distinct().ToList());
+            // A screen of text only (a hint) would never show.
+            Assert.Equal(Enumerable.Range(0, screens), shownScreens.Order());
 
             // "▼" turns the highlight with the screen: Enter never presses a row out of sight.
             navigation.Highlight(everyRow[0]);
