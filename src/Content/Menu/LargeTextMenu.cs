@@ -41,11 +41,12 @@ internal static class LargeTextMenu
         const float bottomRow = 300f;
         place("MainMenu/ClearData", TopCentre, TopCentre, new Vector2(-240f, bottomRow + 2f), new Vector2(270f, 60f), null);
         place("SocialButtons", Centre, Centre, new Vector2(140f, BlockTop + panelTop + bottomRow + 32f), new Vector2(470f, 64f), null);
-        // Placed on the main panel, the links would show through the level select over it.
+        // Placed on the main panel, the links would show through the level select or the settings over it.
         var links = canvas.Transform.Find("SocialButtons")!.GameObject.AddComponent<GivesWay>();
         links.arrangement = arrangement;
         links.from_layout = HudLayout.Compact;
         links.others.Add(canvas.Transform.Find("LevelSelect/LevelsContainer")!.GameObject);
+        links.others.Add(canvas.Transform.Find("Settings")!.GameObject);
 
         place("Loading", Centre, Centre, new Vector2(0f, 0f), new Vector2(800f, 340f), null);
         place("Loading/Title", null, null, null, new Vector2(760f, 80f), null);

@@ -75,8 +75,15 @@ public sealed class MenuFitTests : FreshProgress
         Assert.True(Inside(levels, new UiRect(0f, 0f, width, height)), $"the level select {Show(levels)} leaves the window");
         var title = Find(root, "Subtitle").GameObject.GetComponent<RectTransform>()!;
         Assert.False(Overlap(levels, HudFitTests.Shown(title.GetComponent<UiText>()!, title, screen)), "the level select covers the subtitle");
-        // The links, on the main panel in the large-text layout, do not show through it.
-        Assert.Equal(textScale == 100, Find(root, "SocialButtons").GameObject.GetComponent<RectTransform>()!.Scale != Vector2.Zero);
+        // The links, on the main panel in the large-text layout, do not show through it, nor through the settings.
+        var links = Find(root, "SocialButtons").GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(textScale == 100, links.Scale != Vector2.Zero);
+        menu.HideLevels();
+        host.Step(2);
+        Assert.NotEqual(Vector2.Zero, links.Scale);
+        menu.settings!.Open(menu.MainMenu);
+        host.Step(2);
+        Assert.Equal(textScale == 100, links.Scale != Vector2.Zero);
     }
 
     [Theory]
