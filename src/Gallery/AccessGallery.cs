@@ -27,6 +27,7 @@ public static class AccessGallery
     public const string LargeTextMenuScene = "access-text-200-menu";
     public const string LargeTextFirstStart = "access-text-200-first-start";
     public const string LargeTextSettings = "access-text-200-settings";
+    public const string LargeTextLevels = "access-text-200-levels";
 
     /// <summary>The palette scenes' names after the prefix, in the palettes' order.</summary>
     public static readonly string[] PaletteScenes = ["standard", "red-green", "blue-yellow", "high-contrast"];
@@ -73,6 +74,13 @@ public static class AccessGallery
         });
         world.Scenes.Register(LargeTextFirstStart, w => FirstStartScreen(w, new GameSettings { TextScale = GameSettings.LargestTextScale }));
         world.Scenes.Register(LargeTextSettings, w => SettingsPage(w, new GameSettings { TextScale = GameSettings.LargestTextScale }));
+        world.Scenes.Register(LargeTextLevels, w =>
+        {
+            SettingsStore.Preview(new GameSettings { TextScale = GameSettings.LargestTextScale }, null);
+            MenuScene.Build(w);
+            var menu = w.FindObjectOfType<MenuController>()!;
+            w.CreateObject("Gallery").AddComponent<StartAction>().action = menu.ShowLevels;
+        });
     }
 
     // A fight under water: a shark in reach with its readout, a hurt dolphin's bar, and the radar

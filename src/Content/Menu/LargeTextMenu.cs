@@ -47,6 +47,14 @@ internal static class LargeTextMenu
         links.from_layout = HudLayout.Compact;
         links.others.Add(canvas.Transform.Find("LevelSelect/LevelsContainer")!.GameObject);
         links.others.Add(canvas.Transform.Find("Settings")!.GameObject);
+        // The level select fills the canvas at large text: the title would show through it.
+        foreach (var title in new[] { "TitleShadow", "Title", "Subtitle" })
+        {
+            var gives = canvas.Transform.Find(title)!.GameObject.AddComponent<GivesWay>();
+            gives.arrangement = arrangement;
+            gives.from_layout = HudLayout.Compact;
+            gives.others.Add(canvas.Transform.Find("LevelSelect/LevelsContainer")!.GameObject);
+        }
 
         place("Loading", Centre, Centre, new Vector2(0f, 0f), new Vector2(800f, 340f), null);
         place("Loading/Title", null, null, null, new Vector2(760f, 80f), null);

@@ -18,6 +18,11 @@ internal static class LevelSelect
     private static readonly Vector2 ButtonCell = new(236f, 140f);
     private static readonly Vector2 ButtonGap = new(30f, 30f);
     private static readonly Vector2 LayoutMinimum = new(1640f, 1060f);
+    // At large text the numbers keep their size in cells that fit a 200 % canvas.
+    private static readonly Vector2 LargeTextCell = new(124f, 84f);
+    private static readonly Vector2 LargeTextGap = new(12f, 12f);
+    // Five cells across with the strip's padding of half a page gap at each side, three down.
+    private static readonly Vector2 LargeTextView = new(5 * 124f + 4 * 12f + PageGap, 3 * 84f + 2 * 12f);
     // Far wider than a page: a swipe's step is the cell less half the screen, so it stays a forward step on any window.
     private const float StripCellWidth = 4000f;
     private const float PageGap = 40f;
@@ -59,7 +64,30 @@ internal static class LevelSelect
         pages.track = track;
         pages.navigation = navigation;
         pages.back = back;
+        LargeText(canvas, levels.Transform);
         panel.GameObject.SetActive(false);
+    }
+
+    // Above 100 % the panel fills a 200 % canvas: the title and the hint over the view, the pages'
+    // cells smaller in units (the numbers keep theirs), the arrows slimmer at the view's sides.
+    private static void LargeText(Canvas canvas, Transform pages)
+    {
+        var (arrangement, place) = LargeTextLayout.On(canvas, LayoutMinimum);
+        var top = new Vector2(0.5f, 0f);
+        place("LevelsContainer", null, null, Vector2.Zero, new Vector2(810f, 530f), null);
+        place("LevelsContainer/Title", null, null, new Vector2(0f, 12f), new Vector2(780f, 76f), null);
+        place("LevelsContainer/Hint", top, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(700f, 40f), null);
+        place("LevelsContainer/View", null, null, new Vector2(0f, 140f), LargeTextView, null);
+        place("LevelsContainer/View/Track", null, null, null, LargeTextView, null);
+        place("LevelsContainer/View/Track/Levels", null, null, null, LargeTextView, null);
+        place("LevelsContainer/Prew", null, null, new Vector2(4f, -12f), new Vector2(44f, 150f), null);
+        place("LevelsContainer/Forw", null, null, new Vector2(-4f, -12f), new Vector2(44f, 150f), null);
+        place("LevelsContainer/Back", null, null, new Vector2(0f, -18f), new Vector2(300f, 76f), null);
+        var cells = canvas.GameObject.AddComponent<GridCellsByLayout>();
+        cells.arrangement = arrangement;
+        cells.grids = pages;
+        (cells.built_cell, cells.built_spacing) = (ButtonCell, ButtonGap);
+        (cells.compact_cell, cells.compact_spacing) = (LargeTextCell, LargeTextGap);
     }
 
     // A tall button at the panel's side with a triangle turned to point out of it.

@@ -68,13 +68,22 @@ public sealed class MenuFitTests : FreshProgress
         AssertFits("loading", root, screen, textScale, [["Loading/Title"], ["Loading/ProgressBar"], ["Loading/Tip"]], "Loading");
         menu.Loading.SetActive(false);
 
-        // The level select keeps its layout on a canvas of its own, as large as that fits.
+        // The level select, on a canvas of its own, at the size chosen too: its first page whole
+        // beside the arrows; the menu's title gives way to it.
         menu.ShowLevels();
         host.Step(2);
+        // (The built layout's hint touches Back on a 4:3 window at 100 %, as it always has; it is
+        // held clear at large text.)
+        string[][] levelPieces = [["LevelsContainer/Title"], ["LevelsContainer/View/Track/Levels/Block_1"], ["LevelsContainer/Prew"],
+            ["LevelsContainer/Forw"], ["LevelsContainer/Back"]];
+        AssertFits("level select", Find(root, "LevelSelect"), screen, textScale,
+            textScale > 100 ? [.. levelPieces, ["LevelsContainer/Hint"]] : levelPieces, "LevelsContainer");
         var levels = menu.LevelsContainer.GetComponent<RectTransform>()!.GetScreenRect(screen);
-        Assert.True(Inside(levels, new UiRect(0f, 0f, width, height)), $"the level select {Show(levels)} leaves the window");
-        var title = Find(root, "Subtitle").GameObject.GetComponent<RectTransform>()!;
-        Assert.False(Overlap(levels, HudFitTests.Shown(title.GetComponent<UiText>()!, title, screen)), "the level select covers the subtitle");
+        var subtitle = Find(root, "Subtitle").GameObject.GetComponent<RectTransform>()!;
+        if (textScale > 100)
+            Assert.Equal(Vector2.Zero, subtitle.Scale);
+        else
+            Assert.False(Overlap(levels, HudFitTests.Shown(subtitle.GetComponent<UiText>()!, subtitle, screen)), "the level select covers the subtitle");
         // The links, on the main panel in the large-text layout, do not show through it, nor through the settings.
         var links = Find(root, "SocialButtons").GameObject.GetComponent<RectTransform>()!;
         Assert.Equal(textScale == 100, links.Scale != Vector2.Zero);
