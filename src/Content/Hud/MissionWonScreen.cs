@@ -16,12 +16,13 @@ internal static class MissionWonScreen
 {
     private const int SortOrder = 19;
     private const float SwellSeconds = 0.5f;
+    private static readonly Vector2 LayoutMinimum = new(920f, 700f);
     private static readonly Color RewardColor = new(1f, 0.86f, 0.25f);
 
     public static WinScreen Build(World world, MainConroller controller)
     {
         var root = world.CreateObject("WinScreen");
-        var canvas = TextScaling.Follow(root.AddComponent<Canvas>(), new Vector2(920f, 700f));
+        var canvas = TextScaling.Follow(root.AddComponent<Canvas>(), LayoutMinimum);
         canvas.SortOrder = SortOrder;
         HudParts.Image(HudParts.Fill(world, "Shade", root.Transform), HudPalette.Shade.WithAlpha(0.55f), hit: true);
 
@@ -39,16 +40,16 @@ internal static class MissionWonScreen
         var next = WideButton.Build(world, "Next", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -264f), size,
             HudPalette.EatFace, NextIcon, "Next mission", "N");
         next.OnClick.AddListener(controller.NextLevel);
-        // After the last mission there is no next one: the panel closes up over its row.
-        var row = next.GameObject.AddComponent<CollapsingRow>();
-        row.panel = panel;
-        row.height = 112f; // the buttons stand 112 apart
         var restart = WideButton.Build(world, "Restart", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -152f), size,
             HudPalette.ButtonFace, HudIcons.Restart, "Play again", "R");
         restart.OnClick.AddListener(controller.Restart);
         var menu = WideButton.Build(world, "Menu", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), size,
             HudPalette.ButtonFace, HudIcons.Menu, "Menu", "M");
         menu.OnClick.AddListener(controller.Menu);
+        // After the last mission there is no next one: the panel closes up over its row.
+        var row = next.GameObject.AddComponent<CollapsingRow>();
+        row.panel = panel;
+        row.next_row = restart.GameObject.GetComponent<RectTransform>()!;
 
         var keys = root.AddComponent<HudShortcuts>();
         keys.Add(Key.N, next);
@@ -56,6 +57,8 @@ internal static class MissionWonScreen
         keys.Add(Key.R, restart);
         keys.Add(Key.M, menu);
         keys.Add(Key.Escape, menu);
+
+        row.Follow(LargeTextScreens.Won(canvas, LayoutMinimum));
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Animation();

@@ -38,6 +38,12 @@ public class HudArrangement : Component
     private float _held = 1f;
     private bool _arranged;
 
+    /// <summary>Raised before the rectangles change layout, for what sizes a rectangle from the layout in use (a row that closes up) to undo that.</summary>
+    public event Action? Rearranging;
+
+    /// <summary>Raised once the rectangles are in the new layout.</summary>
+    public event Action? Rearranged;
+
     /// <summary>The layout in use.</summary>
     public HudLayout Layout => _layout;
 
@@ -65,6 +71,7 @@ public class HudArrangement : Component
     /// </summary>
     public void Use(HudLayout layout, float held = 1f)
     {
+        Rearranging?.Invoke();
         // Back to the built layout first, in the reverse order of applying, so each placement
         // puts back what it found.
         for (int i = tight.Count - 1; i >= 0; i--)
@@ -72,13 +79,15 @@ public class HudArrangement : Component
         for (int i = compact.Count - 1; i >= 0; i--)
             compact[i].Apply(false, 1f);
         (_layout, _held, _arranged) = (layout, held, true);
-        if (layout == HudLayout.Full)
-            return;
-        foreach (var placement in compact)
-            placement.Apply(true, 1f);
-        if (layout == HudLayout.Tight)
-            foreach (var placement in tight)
-                placement.Apply(true, held);
+        if (layout != HudLayout.Full)
+        {
+            foreach (var placement in compact)
+                placement.Apply(true, 1f);
+            if (layout == HudLayout.Tight)
+                foreach (var placement in tight)
+                    placement.Apply(true, held);
+        }
+        Rearranged?.Invoke();
     }
 
     private static bool Below(Vector2 size, Vector2 minimum) => size.X < minimum.X || size.Y < minimum.Y;

@@ -97,7 +97,7 @@ public sealed class MenuFitTests : FreshProgress
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ThePauseAndLoseScreensFitAtTheSizeChosen(int width, int height, int textScale)
+    public void ThePauseLoseAndWonScreensFitAtTheSizeChosen(int width, int height, int textScale)
     {
         var screen = new Vector2(width, height);
         SettingsStore.Preview(new GameSettings { TextScale = textScale }, null);
@@ -126,6 +126,38 @@ public sealed class MenuFitTests : FreshProgress
         summary.record.Text = "Time 12:34    Kills 123    Gold +4567";
         AssertFits("lose", lose.Transform, screen, textScale,
             [["Panel/Title"], ["Panel/Cause"], ["Panel/Hint"], ["Panel/Record"], ["Panel/Restart"], ["Panel/Menu"]], "Panel");
+        lose.SetActive(false);
+
+        // With a next mission, then after the last one, where the panel closes up over the next
+        // mission's row. The built layout's key badges reach 4 units over the button above, as
+        // they always have: in it only the size and the window are checked.
+        var won = host.World.FindObjectOfType<WinScreen>(includeInactive: true)!;
+        var arrangement = won.GetComponent<HudArrangement>()!;
+        foreach (int mission in new[] { 1, StaticData.MaxLevel })
+        {
+            StaticData.MissionLevel = mission;
+            // The screen pauses the game once the reward is counted.
+            MainConroller.Instance!.Play(showStick: false);
+            won.Show(100);
+            host.RunSeconds(2.0);
+            // A long reward, counted up.
+            won.money.Text = "88888";
+            host.Step(1);
+            if (!arrangement.Compact)
+            {
+                // The built layout, grown to the size chosen where it fits.
+                var canvas = won.GetComponent<Canvas>()!;
+                Assert.Equal(textScale / 100f, canvas.ContentScaleFor(screen.X, screen.Y), 2);
+                var panel = won.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect(screen);
+                Assert.True(panel.X >= 0f && panel.Y >= 0f && panel.Max.X <= width && panel.Max.Y <= height, $"won {mission}: the panel leaves the window");
+                won.GameObject.SetActive(false);
+                continue;
+            }
+            string[][] pieces = [["Panel/Title"], ["Panel/RewardCaption"], ["Panel/Money"], ["Panel/Restart"], ["Panel/Menu"]];
+            AssertFits($"won {mission}", won.Transform, screen, textScale, mission == 1 ? [.. pieces, ["Panel/Next"]] : pieces, "Panel");
+            Assert.Equal(mission != StaticData.MaxLevel, won.Next.ActiveSelf);
+            won.GameObject.SetActive(false);
+        }
     }
 
     public static TheoryData<int, int, int> LargeCases()
