@@ -14,17 +14,8 @@ public sealed class MenuFitTests : FreshProgress
 {
     private const string OfferShown = "test-menu-with-offer";
 
-    public static TheoryData<int, int, int> Cases()
-    {
-        var cases = new TheoryData<int, int, int>();
-        foreach (var (width, height) in new[] { (1280, 720), (800, 600), (1920, 1080) })
-            foreach (int scale in AccessibilityChoices.TextScales)
-                cases.Add(width, height, scale);
-        return cases;
-    }
-
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(HudFitTests.Cases), MemberType = typeof(HudFitTests))]
     public void EveryMenuScreenFitsAtTheSizeChosen(int width, int height, int textScale)
     {
         var screen = new Vector2(width, height);
@@ -96,7 +87,7 @@ public sealed class MenuFitTests : FreshProgress
     }
 
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(HudFitTests.Cases), MemberType = typeof(HudFitTests))]
     public void ThePauseLoseAndWonScreensFitAtTheSizeChosen(int width, int height, int textScale)
     {
         var screen = new Vector2(width, height);
